@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace Downtown;
+
+/// <summary>The command line of the game.</summary>
+public sealed record LaunchOptions
+{
+    public const string Usage =
+        "usage: Downtown [--data-dir DIR] [--fresh] [--seed N] [--headless --seconds S]";
+
+    public string? DataDir { get; init; }
+
+    public bool Fresh { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public bool Headless { get; init; }
+
+    /// <summary>Game seconds a headless run lasts.</summary>
+    public double? Seconds { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Parses the arguments; null with <paramref name="error"/> set when they are wrong.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count)
+                {
+                    throw new FormatException($"{arg} needs a value");
+                }
+                return args[++i];
+            }
+            try
+            {
+                options = arg switch
+                {
+                    "--data-dir" => options with { DataDir = Value() },
+                    "--fresh" => options with { Fresh = true },
+                    "--seed" => options with { Seed = int.Parse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture) },
+                    "--headless" => options with { Headless = true },
+                    "--seconds" => options with { Seconds = PositiveSeconds(Value()) },
+                    "--help" or "-h" => options with { Help = true },
+                    _ => throw new FormatException($"unknown option {arg}"),
+                };
+            }
+            catch (Exception e) when (e is FormatException or OverflowException)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        if (options.Seconds is not null && !options.Headless)
+        {
+            error = "--seconds needs --headless";
+            return null;
+        }
+        return options;
+    }
+
+    private static double PositiveSeconds(string text)
+    {
+        var value = double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (!(value > 0) || double.IsInfinity(value))
+        {
+            throw new FormatException("--seconds needs a positive number");
+        }
+        return value;
+    }
+}

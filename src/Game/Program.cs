@@ -1,0 +1,45 @@
+using Downtown.Platform.Core;
+using Downtown.Platform.Hosting;
+using Downtown.Scenes;
+
+namespace Downtown;
+
+/// <summary>Reads the command line and starts the game on the host it asks for.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Report.Error($"Downtown: {error}");
+            Report.Error(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Report.Out(LaunchOptions.Usage);
+            return 0;
+        }
+        var run = new RunOptions
+        {
+            DataDir = DataFolder.Resolve(options.DataDir),
+            Fresh = options.Fresh,
+            Seed = options.Seed,
+        };
+        if (options.Headless)
+        {
+            return RunHeadless(run, options.Seconds ?? 10.0);
+        }
+        Report.Error("Downtown: the window host is not available in this build; run with --headless.");
+        return 1;
+    }
+
+    private static int RunHeadless(RunOptions run, double seconds)
+    {
+        using var host = new HeadlessHost(run, GameScenes.Create());
+        host.Run.Scenes.Load(SceneIndex.Splash);
+        host.RunFor(seconds);
+        return 0;
+    }
+}

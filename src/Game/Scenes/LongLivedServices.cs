@@ -1,0 +1,23 @@
+using Downtown.Platform.Core;
+using Downtown.Progress;
+
+namespace Downtown.Scenes;
+
+/// <summary>The services that every scene brings along; the first copy stays for the whole run, later ones remove themselves.</summary>
+public static class LongLivedServices
+{
+    /// <summary>Coins for completing each level, 0 to 9.</summary>
+    public static readonly int[] RewardPerLevels = [500, 600, 700, 800, 900, 1000, 1100, 1200, 1300, 1500];
+
+    /// <summary>Price of each character of the store.</summary>
+    public static readonly int[] CharacterPrices = [0, 2000, 5000, 8000, 12000];
+
+    public static void Add()
+    {
+        new SceneObject("StoreScriptHandler").Add<StoreScriptHandler>(s =>
+        {
+            s.rewardPerLevels = [.. RewardPerLevels];
+            s.costOfProduct = [.. CharacterPrices];
+        });
+    }
+}

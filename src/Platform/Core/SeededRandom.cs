@@ -1,0 +1,16 @@
+namespace Downtown.Platform.Core;
+
+/// <summary>The one random source of a run, seeded so the same seed and input give the same run.</summary>
+public sealed class SeededRandom(int seed)
+{
+    private readonly Random random = new(seed);
+
+    /// <summary>A whole number in [min, max).</summary>
+    public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+
+    /// <summary>A number in [min, max].</summary>
+    public float Range(float min, float max) => min + ((max - min) * (float)random.NextDouble());
+
+    /// <summary>A number in [0, 1].</summary>
+    public float Value => (float)random.NextDouble();
+}
