@@ -79,6 +79,19 @@ public sealed partial class EngineRun : IDisposable
 
     public void AddModule(IFrameModule module) => modules.Add(module);
 
+    /// <summary>The first host module of the given kind, or null when the host has none.</summary>
+    public T? Module<T>() where T : class
+    {
+        foreach (var module in modules)
+        {
+            if (module is T found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
     /// <summary>Runs one frame. Every step of the game happens inside one of the numbered steps below, in this order.</summary>
     public void Frame()
     {

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Downtown.Platform.Input;
+
+/// <summary>Everything held or pointed at in one frame: what an input source reports.</summary>
+public sealed class InputSnapshot
+{
+    /// <summary>Key codes run below this bound.</summary>
+    public const int KeySlots = 512;
+
+    public readonly bool[] Keys = new bool[KeySlots];
+    public readonly bool[] PointerButtons = new bool[3];
+    public readonly bool[] PadButtons = new bool[8];
+
+    /// <summary>Pointer position in window pixels, top-left origin.</summary>
+    public Vector2 PointerPosition;
+
+    public float Wheel;
+
+    public bool PadConnected;
+
+    /// <summary>Left stick: x right, y up, each -1..1.</summary>
+    public Vector2 Stick;
+
+    /// <summary>Right stick, for looking around.</summary>
+    public Vector2 LookStick;
+
+    public void CopyTo(InputSnapshot other)
+    {
+        Array.Copy(Keys, other.Keys, KeySlots);
+        Array.Copy(PointerButtons, other.PointerButtons, PointerButtons.Length);
+        Array.Copy(PadButtons, other.PadButtons, PadButtons.Length);
+        other.PointerPosition = PointerPosition;
+        other.Wheel = Wheel;
+        other.PadConnected = PadConnected;
+        other.Stick = Stick;
+        other.LookStick = LookStick;
+    }
+}

@@ -1,0 +1,89 @@
+namespace Downtown.Platform.Rendering;
+
+/// <summary>Draws the procedural textures into plain pixel arrays (rows top to bottom), so any back end can upload them.</summary>
+public static class TexturePixels
+{
+    public const int Size = 128;
+
+    public static Rgba[] Generate(ProceduralTexture kind)
+    {
+        var pixels = new Rgba[Size * Size];
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                pixels[(y * Size) + x] = Pixel(kind, x, y);
+            }
+        }
+        return pixels;
+    }
+
+    private static Rgba Pixel(ProceduralTexture kind, int x, int y) => kind switch
+    {
+        ProceduralTexture.Checker => ((x / 16) + (y / 16)) % 2 == 0 ? new Rgba(235, 235, 235) : new Rgba(120, 120, 120),
+        ProceduralTexture.Windows => Window(x, y),
+        ProceduralTexture.RoadMarkings => Road(x, y),
+        ProceduralTexture.Concrete => Grey(200 + Noise(x, y, 24)),
+        ProceduralTexture.Circle => Disc(x, y, 1.5f),
+        ProceduralTexture.SoftDot => Dot(x, y),
+        _ => Rgba.White,
+    };
+
+    // A facade tile of four by four windows: frame, glass with a lit or dark pane, a sill.
+    private static Rgba Window(int x, int y)
+    {
+        const int cell = Size / 4;
+        int cx = x % cell, cy = y % cell;
+        var wall = Grey(215 + Noise(x, y, 12));
+        if (cx < 5 || cx >= cell - 5 || cy < 6 || cy >= cell - 4)
+        {
+            return wall;
+        }
+        var lit = Hash((x / cell) + 7, (y / cell) + 3) % 5 == 0;
+        var glass = lit ? new Rgba(255, 226, 150) : new Rgba(70, 95, 125);
+        return cx == cell / 2 ? new Rgba(60, 60, 66) : glass;
+    }
+
+    // Asphalt with a dashed centre line and solid edge lines; the texture runs along V.
+    private static Rgba Road(int x, int y)
+    {
+        var asphalt = Grey(70 + Noise(x, y, 14));
+        var centre = Math.Abs(x - (Size / 2)) <= 2 && (y % 64) < 36;
+        var edge = (x >= 6 && x <= 9) || (x >= Size - 10 && x <= Size - 7);
+        return centre ? new Rgba(240, 200, 40) : edge ? new Rgba(230, 230, 230) : asphalt;
+    }
+
+    private static Rgba Disc(int x, int y, float edge)
+    {
+        var d = Distance(x, y);
+        var alpha = Math.Clamp(((Size / 2f) - d) / edge, 0f, 1f);
+        return Rgba.White.WithAlpha(alpha);
+    }
+
+    private static Rgba Dot(int x, int y)
+    {
+        var t = Math.Clamp(1f - (Distance(x, y) / (Size / 2f)), 0f, 1f);
+        return Rgba.White.WithAlpha(t * t);
+    }
+
+    private static float Distance(int x, int y)
+    {
+        float dx = x + 0.5f - (Size / 2f), dy = y + 0.5f - (Size / 2f);
+        return MathF.Sqrt((dx * dx) + (dy * dy));
+    }
+
+    private static Rgba Grey(int v)
+    {
+        var b = (byte)Math.Clamp(v, 0, 255);
+        return new Rgba(b, b, b);
+    }
+
+    private static int Noise(int x, int y, int amplitude) => (int)(Hash(x, y) % (uint)amplitude) - (amplitude / 2);
+
+    private static uint Hash(int x, int y)
+    {
+        var h = (uint)((x * 374761393) + (y * 668265263));
+        h = (h ^ (h >> 13)) * 1274126177u;
+        return h ^ (h >> 16);
+    }
+}

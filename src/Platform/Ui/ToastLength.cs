@@ -1,0 +1,8 @@
+namespace Downtown.Platform.Ui;
+
+/// <summary>How long a toast stays.</summary>
+public enum ToastLength
+{
+    Short,
+    Long,
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Downtown.Platform.Core;
+using Downtown.Platform.Input;
+
+namespace Downtown.Platform.Ui;
+
+/// <summary>
+/// The screen interface of a run: lays out every live canvas for the window size, finds what the
+/// pointer is over, and turns presses, releases and bound keys into button clicks. It draws nothing;
+/// the window host's renderer walks <see cref="DrawOrder"/>.
+/// </summary>
+public sealed class UiSystem(EngineRun run) : IFrameModule
+{
+    private readonly List<UiCanvas> canvases = [];
+    private readonly List<UiRect> drawOrder = [];
+    private bool canvasesDirty;
+    private UiRect? pressedOn;
+
+    /// <summary>The window size in pixels; the window host updates it, tests set it.</summary>
+    public Vector2 ScreenSize { get; set; } = new(UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight);
+
+    public ITextMeasurer Measurer { get; set; } = new ApproxTextMeasurer();
+
+    /// <summary>Visible elements from the back to the front, as of the last layout.</summary>
+    public IReadOnlyList<UiRect> DrawOrder => drawOrder;
+
+    /// <summary>The top-most element under the pointer that takes clicks, as of this frame.</summary>
+    public UiRect? Hovered { get; private set; }
+
+    /// <summary>The element the held pointer went down on, while it is held.</summary>
+    public UiRect? PressedOn => pressedOn;
+
+    public static UiSystem? Of(EngineRun run) => run.Module<UiSystem>();
+
+    public float CanvasScale => UiCanvas.ScaleFor(ScreenSize.X, ScreenSize.Y);
+
+    public void FrameStart()
+    {
+        Layout();
+        var input = run.Module<InputSystem>();
+        if (input is null)
+        {
+            return;
+        }
+        UpdatePointer(input);
+        PressBoundKeys(input);
+    }
+
+    /// <summary>Layout again for the picture: objects made during the frame must show in it.</summary>
+    public void FrameEnd() => Layout();
+
+    /// <summary>Lays out every live canvas and rebuilds the draw order.</summary>
+    public void Layout()
+    {
+        if (canvasesDirty)
+        {
+            // Stable by sort order: canvases of equal order keep the order they went live in.
+            for (var i = 1; i < canvases.Count; i++)
+            {
+                var c = canvases[i];
+                var j = i - 1;
+                while (j >= 0 && canvases[j].sortOrder > c.sortOrder)
+                {
+                    canvases[j + 1] = canvases[j];
+                    j--;
+                }
+                canvases[j + 1] = c;
+            }
+            canvasesDirty = false;
+        }
+        foreach (var r in drawOrder)
+        {
+            r.Visible = false;
+        }
+        drawOrder.Clear();
+        var scale = CanvasScale;
+        var screen = new ScreenRect(0f, 0f, ScreenSize.X, ScreenSize.Y);
+        foreach (var canvas in canvases)
+        {
+            var root = canvas.Owner;
+            var own = root.Get<UiRect>();
+            if (own is not null)
+            {
+                own.Screen = screen;
+                own.PixelScale = new Vector2(scale);
+                own.Visible = true;
+                drawOrder.Add(own);
+            }
+            LayoutChildren(root, screen, new Vector2(scale));
+        }
+    }
+
+    /// <summary>The top-most visible element at a window position that takes clicks (a button or a click blocker).</summary>
+    public UiRect? HitTest(Vector2 point)
+    {
+        for (var i = drawOrder.Count - 1; i >= 0; i--)
+        {
+            var r = drawOrder[i];
+            if ((r.blocksClicks || r.Owner.Get<UiButton>() is not null || r.Owner.Get<OnScreenJoystick>() is not null)
+                && r.Screen.Contains(point))
+            {
+                return r;
+            }
+        }
+        return null;
+    }
+
+    internal void Add(UiCanvas canvas)
+    {
+        canvases.Add(canvas);
+        canvasesDirty = true;
+    }
+
+    internal void Remove(UiCanvas canvas) => canvases.Remove(canvas);
+
+    private void LayoutChildren(SceneObject parent, ScreenRect parentRect, Vector2 parentScale)
+    {
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
+            var rect = child.Get<UiRect>();
+            if (rect is null)
+            {
+                // A plain grouping object: its children lay out in the parent's rectangle.
+                LayoutChildren(child, parentRect, parentScale);
+                continue;
+            }
+            var own = new Vector2(child.LocalScale.X, child.LocalScale.Y);
+            if (own.X == 0f || own.Y == 0f)
+            {
+                continue;
+            }
+            var min = parentRect.At(rect.anchorMin) + (rect.offsetMin * parentScale);
+            var max = parentRect.At(rect.anchorMax) + (rect.offsetMax * parentScale);
+            var size = max - min;
+            var pivotPoint = min + (size * rect.pivot);
+            var scaled = size * own;
+            var topLeft = pivotPoint - (scaled * rect.pivot);
+            rect.Screen = new ScreenRect(topLeft.X, topLeft.Y, scaled.X, scaled.Y);
+            rect.PixelScale = parentScale * own;
+            rect.Visible = true;
+            drawOrder.Add(rect);
+            LayoutChildren(child, rect.Screen, rect.PixelScale);
+        }
+    }
+
+    private void UpdatePointer(InputSystem input)
+    {
+        var point = input.PointerPosition;
+        var hit = HitTest(point);
+        Hovered = hit;
+        if (input.PointerDown(PointerButton.Left))
+        {
+            pressedOn = hit;
+        }
+        var clicked = input.PointerUp(PointerButton.Left) && hit is not null && ReferenceEquals(pressedOn, hit)
+            ? hit.Owner.Get<UiButton>()
+            : null;
+        if (!input.PointerHeld(PointerButton.Left))
+        {
+            pressedOn = null;
+        }
+        foreach (var r in drawOrder)
+        {
+            var button = r.Owner.Get<UiButton>();
+            if (button is null)
+            {
+                continue;
+            }
+            button.Hovered = ReferenceEquals(r, hit) && button.Clickable;
+            button.Pressed = button.Hovered && ReferenceEquals(r, pressedOn);
+        }
+        if (clicked is not null)
+        {
+            Dispatch(clicked);
+        }
+    }
+
+    // A bound key clicks the top-most visible button it is bound to.
+    private void PressBoundKeys(InputSystem input)
+    {
+        for (var i = drawOrder.Count - 1; i >= 0; i--)
+        {
+            var button = drawOrder[i].Owner.Get<UiButton>();
+            if (button is not null && button.boundKey != Key.None && button.Clickable && input.KeyDown(button.boundKey))
+            {
+                Dispatch(button);
+                return;
+            }
+        }
+    }
+
+    private void Dispatch(UiButton button)
+    {
+        try
+        {
+            button.Click();
+        }
+        catch (Exception error) when (!run.Options.StrictErrors)
+        {
+            run.Log.Line($"Click on '{button.Owner.Name}' failed: {error}");
+        }
+    }
+}
