@@ -1,5 +1,6 @@
 using Downtown.Platform.Core;
 using Downtown.Platform.Scenes;
+using Downtown.Scenes.Gameplay;
 
 namespace Downtown.Scenes;
 
@@ -11,7 +12,7 @@ public static class GameScenes
         .Register(SceneIndex.MainMenu, SceneIndex.MainMenuName, () => Slot(SceneIndex.MainMenuName))
         .Register(SceneIndex.LevelSelection, SceneIndex.LevelSelectionName, () => Slot(SceneIndex.LevelSelectionName))
         .Register(SceneIndex.CharacterStore, SceneIndex.CharacterStoreName, () => Slot(SceneIndex.CharacterStoreName))
-        .Register(SceneIndex.Gameplay, SceneIndex.GameplayName, () => Slot(SceneIndex.GameplayName));
+        .Register(SceneIndex.Gameplay, SceneIndex.GameplayName, GameplayScene.Build);
 
     // Each scene brings the long-lived services, so that any scene can be the first one; copies remove themselves.
     private static void Slot(string name)

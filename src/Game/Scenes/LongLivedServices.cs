@@ -1,3 +1,4 @@
+using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Progress;
 
@@ -14,6 +15,21 @@ public static class LongLivedServices
 
     public static void Add()
     {
+        var sound = new SceneObject("SoundManager");
+        var music = sound.Add<AudioSource>();
+        var effects = sound.Add<AudioSource>();
+        var jingles = sound.Add<AudioSource>();
+        sound.Add<SoundManager>(m =>
+        {
+            m.mainMenuSound = SoundClips.MenuMusic;
+            m.gamePlaySound = SoundClips.GameplayMusic;
+            m.buttonClick = SoundClips.ButtonClick;
+            m.levelComplete = SoundClips.LevelComplete;
+            m.levelFailed = SoundClips.LevelFailed;
+            m.musicSource = music;
+            m.sfxSource = effects;
+            m.levelFail_CompleteSource = jingles;
+        });
         new SceneObject("StoreScriptHandler").Add<StoreScriptHandler>(s =>
         {
             s.rewardPerLevels = [.. RewardPerLevels];

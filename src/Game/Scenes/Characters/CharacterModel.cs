@@ -1,0 +1,114 @@
+using System.Numerics;
+using Downtown.Platform.Core;
+using Downtown.Platform.Rendering;
+using Downtown.Store;
+
+namespace Downtown.Scenes.Characters;
+
+/// <summary>Builds the low-poly humanoid of every character: head, torso, arms and legs, with props that can be worn.</summary>
+public static class CharacterModel
+{
+    private static readonly Dictionary<string, Mesh> Meshes = [];
+
+    /// <summary>A model standing on its object's origin, facing +Z. The body parts take <paramref name="outfit"/>.</summary>
+    public static CharacterRig Build(string name, CharacterInfo look, Material outfit, SceneObject? parent = null)
+    {
+        var root = new SceneObject(name, parent);
+        var h = look.Height;
+        var w = look.Width;
+        var rig = new SceneObject("Rig", root);
+        var body = new SceneObject("Body", root);
+        var skin = new Material("Skin", look.Skin);
+        var trousers = new Material("Trousers", look.Trousers);
+
+        Part(body, "Torso", new Vector3(0, 0.9f * h, 0), Box(new Vector3(0.46f * w, 0.56f * h, 0.26f * w), new Vector3(0, 0.28f * h, 0)), outfit);
+        var armLeft = Part(body, "ArmLeft", new Vector3(-0.3f * w, 1.42f * h, 0), Limb(0.13f * w, 0.6f * h), outfit);
+        var armRight = Part(body, "ArmRight", new Vector3(0.3f * w, 1.42f * h, 0), Limb(0.13f * w, 0.6f * h), outfit);
+        var legLeft = Part(rig, "LegLeft", new Vector3(-0.12f * w, 0.9f * h, 0), Limb(0.17f * w, 0.9f * h), trousers);
+        var legRight = Part(rig, "LegRight", new Vector3(0.12f * w, 0.9f * h, 0), Limb(0.17f * w, 0.9f * h), trousers);
+        var head = Part(rig, "Head", new Vector3(0, 1.5f * h, 0), Box(new Vector3(0.24f, 0.27f, 0.25f), new Vector3(0, 0.14f, 0)), skin);
+        Part(head, "Hair", new Vector3(0, 0.27f, -0.02f), Box(new Vector3(0.26f, 0.06f, 0.27f), Vector3.Zero), new Material("Hair", new Rgba(30, 22, 18)));
+        Part(armLeft, "Hand", new Vector3(0, -0.62f * h, 0), Box(new Vector3(0.1f, 0.1f, 0.1f), Vector3.Zero), skin);
+        Part(armRight, "Hand", new Vector3(0, -0.62f * h, 0), Box(new Vector3(0.1f, 0.1f, 0.1f), Vector3.Zero), skin);
+        var props = new SceneObject("Props", rig);
+        return new CharacterRig(root, body, armLeft, armRight, legLeft, legRight, head, props);
+    }
+
+    /// <summary>Adds the props of <paramref name="owner"/> to a model, all taken off; returns them in prop-index order.</summary>
+    public static SceneObject[] AddProps(CharacterRig rig, CharacterInfo owner, CharacterInfo wearer)
+    {
+        var group = new SceneObject(owner.Name, rig.PropHolder);
+        var result = new SceneObject[owner.Props.Length];
+        for (var k = 0; k < owner.Props.Length; k++)
+        {
+            result[k] = Prop(group, rig, owner.Props[k], wearer);
+            result[k].SetActive(false);
+        }
+        return result;
+    }
+
+    private static SceneObject Prop(SceneObject group, CharacterRig rig, PropInfo prop, CharacterInfo look)
+    {
+        var h = look.Height;
+        var w = look.Width;
+        var material = new Material(prop.Name, prop.Color);
+        var obj = new SceneObject(prop.Name, group);
+        switch (prop.Kind)
+        {
+            case PropKind.Hat:
+                obj.SetParent(rig.Head, false);
+                Part(obj, "Brim", new Vector3(0, 0.27f, 0.03f), Box(new Vector3(0.32f, 0.03f, 0.34f), Vector3.Zero), material);
+                Part(obj, "Crown", new Vector3(0, 0.36f, 0), Box(new Vector3(0.25f, 0.16f, 0.26f), Vector3.Zero), material);
+                break;
+            case PropKind.Glasses:
+                obj.SetParent(rig.Head, false);
+                Part(obj, "Lenses", new Vector3(0, 0.16f, 0.13f), Box(new Vector3(0.24f, 0.06f, 0.02f), Vector3.Zero), material);
+                break;
+            case PropKind.Chain:
+                Part(obj, "Chain", new Vector3(0, 1.36f * h, 0.135f * w), Box(new Vector3(0.22f * w, 0.025f, 0.01f), Vector3.Zero), material);
+                Part(obj, "Pendant", new Vector3(0, 1.27f * h, 0.14f * w), Box(new Vector3(0.06f, 0.08f, 0.02f), Vector3.Zero), material);
+                break;
+            case PropKind.Backpack:
+                Part(obj, "Pack", new Vector3(0, 1.15f * h, -0.22f * w), Box(new Vector3(0.36f * w, 0.42f * h, 0.18f), Vector3.Zero), material);
+                break;
+            case PropKind.Jacket:
+                Part(obj, "Jacket", new Vector3(0, 0.86f * h, 0), Box(new Vector3(0.52f * w, 0.62f * h, 0.32f * w), new Vector3(0, 0.31f * h, 0)), material);
+                break;
+        }
+        return obj;
+    }
+
+    private static SceneObject Part(SceneObject parent, string name, Vector3 at, Mesh mesh, Material material)
+    {
+        var part = new SceneObject(name, parent) { LocalPosition = at };
+        part.Add<MeshRenderer>(r =>
+        {
+            r.mesh = mesh;
+            r.material = material;
+        });
+        return part;
+    }
+
+    /// <summary>A limb hanging from its joint: the object's origin is the shoulder or the hip.</summary>
+    private static Mesh Limb(float thickness, float length) =>
+        Box(new Vector3(thickness, length, thickness), new Vector3(0, -length / 2f, 0));
+
+    /// <summary>A box whose centre sits at <paramref name="centre"/> in the part's space; equal boxes share one mesh.</summary>
+    private static Mesh Box(Vector3 size, Vector3 centre)
+    {
+        var key = FormattableString.Invariant($"{size.X:F3},{size.Y:F3},{size.Z:F3},{centre.X:F3},{centre.Y:F3},{centre.Z:F3}");
+        if (Meshes.TryGetValue(key, out var cached))
+        {
+            return cached;
+        }
+        var mesh = MeshShapes.Box(size);
+        var vertices = mesh.Vertices;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            vertices[i] += centre;
+        }
+        mesh.MarkChanged();
+        Meshes[key] = mesh;
+        return mesh;
+    }
+}

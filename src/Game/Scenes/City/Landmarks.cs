@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Downtown.Scenes.City;
+
+/// <summary>Where the city's places are. Blocks are 60 m with 14 m streets: block (i, j) is centred on (74 i, 0, 74 j), streets run halfway between.</summary>
+public static class Landmarks
+{
+    public const float BlockPitch = 74f;
+    public const float BlockSize = 60f;
+    public const int BlocksFromCentre = 3;
+
+    /// <summary>Radius of the ring road's centre line (a square ring, as the grid is square).</summary>
+    public const float RingRoad = 300f;
+
+    public static Vector3 Block(int i, int j) => new(i * BlockPitch, 0f, j * BlockPitch);
+
+    /// <summary>The crossing of the streets south-west of block (i, j).</summary>
+    public static Vector3 Crossing(int i, int j) => Block(i, j) - new Vector3(BlockPitch / 2f, 0f, BlockPitch / 2f);
+
+    public static readonly Vector3 Plaza = Vector3.Zero;
+    public static readonly Vector3 ApartmentTower = Block(-1, -1);
+    public static readonly Vector3 PhoneBooth = Crossing(0, 0) + new Vector3(-6f, 0f, -8f);
+    public static readonly Vector3 PawnShop = Block(1, -1);
+    public static readonly Vector3 Club = Block(2, -1);
+    public static readonly Vector3 GangAlley = Block(-2, 1);
+    public static readonly Vector3 WarehouseYard = Block(-2, 2);
+    public static readonly Vector3 AllianceYard = Block(-3, -2);
+    public static readonly Vector3 Hospital = Block(2, 2);
+    public static readonly Vector3 HerHouse = Block(-1, 2);
+    public static readonly Vector3 Restaurant = Block(0, -2);
+    public static readonly Vector3 Market = Block(1, 1);
+    public static readonly Vector3 Showroom = Block(2, -2);
+    public static readonly Vector3 GearStash = Crossing(2, -1) + new Vector3(8f, 0f, 0f);
+    public static readonly Vector3 SafeZone = Block(2, -3);
+    public static readonly Vector3 PoliceStation = Block(-2, -1);
+    public static readonly Vector3 RaceStart = new(RingRoad, 0f, 0f);
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Downtown.Platform.Core;
+using Downtown.Platform.Rendering;
+using Downtown.Platform.Ui;
+
+namespace Downtown.Scenes.Gameplay;
+
+/// <summary>Cut-scene objects of the gameplay scene: a camera flight with a caption, played when activated.</summary>
+public static class CutScenes
+{
+    /// <summary>The letterbox bars and caption every cut scene shows.</summary>
+    public static (SceneObject Frame, UiText Caption) BuildFrame(SceneObject canvas)
+    {
+        var frame = new SceneObject("CutSceneFrame", canvas);
+        frame.Add<UiRect>(r => r.Stretch());
+        UiBuild.Image(frame, "TopBar", new Vector2(0.5f, 0f), new Vector2(0, 45), new Vector2(4000, 90), Rgba.Black);
+        UiBuild.Image(frame, "BottomBar", new Vector2(0.5f, 1f), new Vector2(0, -45), new Vector2(4000, 90), Rgba.Black);
+        var caption = UiBuild.Text(frame, "Caption", "", new Vector2(0.5f, 1f), new Vector2(0, -45), new Vector2(1100, 60), UiStyle.HeadingSize * 0.8f);
+        frame.SetActive(false);
+        return (frame, caption);
+    }
+
+    /// <summary>A flight that starts high and wide and ends close on <paramref name="focus"/>, lasting <paramref name="seconds"/>.</summary>
+    public static SceneObject Flight(string name, Vector3 focus, float seconds, string caption, (SceneObject Frame, UiText Caption) view, float fromYaw = 35f)
+    {
+        var away = new Vector3(MathF.Sin(fromYaw * MathUtil.Deg2Rad), 0f, MathF.Cos(fromYaw * MathUtil.Deg2Rad));
+        var side = new Vector3(away.Z, 0f, -away.X);
+        var target = focus + new Vector3(0, 4, 0);
+        CutSceneShot[] shots =
+        [
+            new(0f, focus + (away * 120f) + new Vector3(0, 70, 0), target),
+            new(seconds * 0.55f, focus + (away * 55f) + (side * 30f) + new Vector3(0, 28, 0), target),
+            new(seconds, focus + (away * 22f) + (side * 12f) + new Vector3(0, 8, 0), target),
+        ];
+        return Build(name, shots, caption, view);
+    }
+
+    public static SceneObject Build(string name, CutSceneShot[] shots, string caption, (SceneObject Frame, UiText Caption) view)
+    {
+        var obj = new SceneObject(name);
+        obj.Add<Camera>(c =>
+        {
+            c.depth = 10;
+            c.fieldOfView = 55f;
+        });
+        obj.Add<CutScenePlayer>(p =>
+        {
+            p.shots = shots;
+            p.captionText = caption;
+            p.caption = view.Caption;
+            p.frame = view.Frame;
+        });
+        obj.SetActive(false);
+        return obj;
+    }
+}
