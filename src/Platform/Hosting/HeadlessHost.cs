@@ -1,9 +1,18 @@
+using System.Numerics;
+using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
+using Downtown.Platform.Input;
+using Downtown.Platform.Rendering;
 using Downtown.Platform.Scenes;
+using Downtown.Platform.Ui;
 
 namespace Downtown.Platform.Hosting;
 
-/// <summary>Runs the engine without a window on a manual clock: tests, bots and benchmarks step it frame by frame.</summary>
+/// <summary>
+/// Runs the engine without a window on a manual clock: tests, bots and benchmarks step it frame by frame.
+/// Input comes from a script, the interface lays out and takes clicks as in the window, sound is silent,
+/// and nothing is drawn.
+/// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     /// <summary>The frame length of headless runs: 60 frames per second.</summary>
@@ -13,11 +22,52 @@ public sealed class HeadlessHost : IDisposable
     {
         Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
         Run = new EngineRun(options, Clock, scenes);
+        Run.AddModule(new InputSystem(Run, Input));
+        Ui = new UiSystem(Run);
+        Run.AddModule(Ui);
+        Run.AddModule(new RenderWorld());
+        Run.AddModule(new AudioSystem(Run, new SilentAudio()));
     }
+
+    /// <summary>Frames a scripted pointer or key press is held, as a player's click lasts several frames.</summary>
+    public const int PressFrames = 3;
 
     public ManualClock Clock { get; }
 
     public EngineRun Run { get; }
+
+    /// <summary>The keys, pointer and gamepad the run reads.</summary>
+    public ScriptedInput Input { get; } = new();
+
+    public UiSystem Ui { get; }
+
+    /// <summary>Moves the pointer to a window position and clicks there: held for a few frames, then released.</summary>
+    public void ClickAt(Vector2 position)
+    {
+        Input.MovePointer(position);
+        Step();
+        Input.Hold(PointerButton.Left);
+        Step(PressFrames);
+        Input.Release(PointerButton.Left);
+        Step();
+    }
+
+    /// <summary>Clicks the middle of a button as laid out now.</summary>
+    public void Click(UiButton button)
+    {
+        Ui.Layout();
+        var rect = button.Owner.Get<UiRect>() ?? throw new InvalidOperationException($"'{button.Owner.Name}' has no UiRect");
+        ClickAt(rect.Screen.Center);
+    }
+
+    /// <summary>Presses a key for a few frames and lets go.</summary>
+    public void Tap(Key key)
+    {
+        Input.Hold(key);
+        Step(PressFrames);
+        Input.Release(key);
+        Step();
+    }
 
     /// <summary>Runs frames of <paramref name="seconds"/> real time each.</summary>
     public void Step(int frames = 1, double seconds = FrameSeconds)
@@ -53,5 +103,9 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
-    public void Dispose() => Run.Dispose();
+    public void Dispose()
+    {
+        Run.Dispose();
+        Run.Module<AudioSystem>()?.Dispose();
+    }
 }

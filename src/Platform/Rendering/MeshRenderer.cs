@@ -1,0 +1,17 @@
+using Downtown.Platform.Core;
+
+namespace Downtown.Platform.Rendering;
+
+/// <summary>Draws a mesh with a material at its object's pose.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? mesh;
+    public Material material = new();
+
+    /// <summary>Never moves: the static batcher may merge it into a shared mesh.</summary>
+    public bool isStatic;
+
+    protected internal override void OnActivated() => RenderWorld.Of(Run)?.Renderers.Add(this);
+
+    protected internal override void OnDeactivated() => RenderWorld.Of(Run)?.Renderers.Remove(this);
+}

@@ -1,0 +1,45 @@
+using Downtown.Platform.Core;
+
+namespace Downtown.Platform.Rendering;
+
+/// <summary>
+/// Everything there is to draw in a run: renderers, cameras, lights, particle emitters, 3D texts, the sky.
+/// It holds no graphics resources; the window host's back end draws it, the headless host only keeps it.
+/// </summary>
+public sealed class RenderWorld : IFrameModule
+{
+    public List<MeshRenderer> Renderers { get; } = [];
+
+    /// <summary>Live cameras in drawing order (by depth).</summary>
+    public List<Camera> Cameras { get; } = [];
+
+    public List<Light> Lights { get; } = [];
+
+    public List<ParticleEmitter> Emitters { get; } = [];
+
+    public List<Text3D> Texts { get; } = [];
+
+    public SkySettings Sky { get; } = new();
+
+    public RenderStats Stats { get; } = new();
+
+    public static RenderWorld? Of(EngineRun run) => run.Module<RenderWorld>();
+
+    public void FrameStart()
+    {
+    }
+
+    public void FrameEnd()
+    {
+    }
+
+    internal void AddCamera(Camera camera)
+    {
+        var at = Cameras.Count;
+        while (at > 0 && Cameras[at - 1].depth > camera.depth)
+        {
+            at--;
+        }
+        Cameras.Insert(at, camera);
+    }
+}
