@@ -223,7 +223,11 @@ public sealed partial class GameplayScript_Handler
         {
             timer.time += timeToBeAlotedAfterRewardedVideo;
             timer.stopTimer = false;
-            timer.StartRoutine(timer.StartCoundownTimer());
+            // The offer comes while the countdown still runs; a second chain would count down twice as fast.
+            if (!timer.IsCounting)
+            {
+                timer.isOnTimes();
+            }
         }
         rewardedAd?.SetActive(false);
         if (spinnerImage is not null)
@@ -304,6 +308,8 @@ public sealed partial class GameplayScript_Handler
                 totalCoinsEarned.text = shown.ToString(CultureInfo.InvariantCulture);
             }
         }
+        // One more step before the final value, so the last count (125 on the way to 130) is on screen for a frame.
+        yield return CountUpStep;
         if (totalCoinsEarned is not null)
         {
             totalCoinsEarned.text = totalCoins.ToString(CultureInfo.InvariantCulture);

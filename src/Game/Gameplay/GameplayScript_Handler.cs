@@ -1,15 +1,12 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Downtown.Ads;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
-using Downtown.Platform.Scenes;
 using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
-using Downtown.Scenes;
 
 namespace Downtown.Gameplay;
 
@@ -223,7 +220,6 @@ public sealed partial class GameplayScript_Handler : Component
                 break;
             case 4:
                 AITraffic?.SetActive(false);
-                DisableTraffic();
                 break;
             case 8:
                 inventory = 1f;

@@ -24,7 +24,12 @@ public sealed class TimerScript : Component
 
     private static GameplayScript_Handler Gsh => GameplayScript_Handler.gsh!;
 
-    public void isOnTimes() => StartRoutine(StartCoundownTimer());
+    private Routine? chain;
+
+    /// <summary>True while a chain of countdown steps is running.</summary>
+    public bool IsCounting => chain is { IsDone: false };
+
+    public void isOnTimes() => chain = StartRoutine(StartCoundownTimer());
 
     /// <summary>One chain of countdown steps: every frame the frame's game time comes off, until stopped.</summary>
     public IEnumerator StartCoundownTimer()

@@ -31,7 +31,7 @@ public sealed class CutScenePlayer : Component
 
     public bool Finished => elapsed >= Length;
 
-    protected override void OnActivated()
+    protected internal override void OnActivated()
     {
         elapsed = 0f;
         if (caption is not null)
@@ -42,9 +42,9 @@ public sealed class CutScenePlayer : Component
         Apply();
     }
 
-    protected override void OnDeactivated() => frame?.SetActive(false);
+    protected internal override void OnDeactivated() => frame?.SetActive(false);
 
-    protected override void OnLateFrame()
+    protected internal override void OnLateFrame()
     {
         elapsed += GameTime.Delta;
         Apply();

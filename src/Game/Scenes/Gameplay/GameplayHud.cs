@@ -2,7 +2,6 @@ using System.Numerics;
 using Downtown.Gameplay;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
-using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
 
