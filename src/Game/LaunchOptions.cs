@@ -6,7 +6,7 @@ namespace Downtown;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Downtown [--data-dir DIR] [--fresh] [--seed N] [--headless --seconds S]";
+        "usage: Downtown [--data-dir DIR] [--fresh] [--seed N] [--level N] [--character N] [--headless --seconds S]";
 
     public string? DataDir { get; init; }
 
@@ -20,6 +20,12 @@ public sealed record LaunchOptions
     public double? Seconds { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Start straight in the gameplay scene on this level (0..9).</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Play as this character (0..4) when starting on a level.</summary>
+    public int? Character { get; init; }
 
     /// <summary>Parses the arguments; null with <paramref name="error"/> set when they are wrong.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -46,6 +52,8 @@ public sealed record LaunchOptions
                     "--seed" => options with { Seed = int.Parse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture) },
                     "--headless" => options with { Headless = true },
                     "--seconds" => options with { Seconds = PositiveSeconds(Value()) },
+                    "--level" => options with { Level = Index(Value(), 9) },
+                    "--character" => options with { Character = Index(Value(), 4) },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new FormatException($"unknown option {arg}"),
                 };
@@ -56,12 +64,27 @@ public sealed record LaunchOptions
                 return null;
             }
         }
+        if (options.Character is not null && options.Level is null)
+        {
+            error = "--character needs --level";
+            return null;
+        }
         if (options.Seconds is not null && !options.Headless)
         {
             error = "--seconds needs --headless";
             return null;
         }
         return options;
+    }
+
+    private static int Index(string text, int max)
+    {
+        var value = int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        if (value < 0 || value > max)
+        {
+            throw new FormatException($"the index must be 0 to {max.ToString(CultureInfo.InvariantCulture)}");
+        }
+        return value;
     }
 
     private static double PositiveSeconds(string text)

@@ -29,17 +29,17 @@ internal static class Program
         };
         if (options.Headless)
         {
-            return RunHeadless(run, options.Seconds ?? 10.0);
+            return RunHeadless(run, options);
         }
         Report.Error("Downtown: the window host is not available in this build; run with --headless.");
         return 1;
     }
 
-    private static int RunHeadless(RunOptions run, double seconds)
+    private static int RunHeadless(RunOptions run, LaunchOptions options)
     {
         using var host = new HeadlessHost(run, GameScenes.Create());
-        host.Run.Scenes.Load(SceneIndex.Splash);
-        host.RunFor(seconds);
+        GameStart.Begin(host.Run, options);
+        host.RunFor(options.Seconds ?? 10.0);
         return 0;
     }
 }

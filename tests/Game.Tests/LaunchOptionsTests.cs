@@ -8,6 +8,7 @@ public class LaunchOptionsTests
         var options = LaunchOptions.Parse(["--data-dir", "/tmp/x", "--fresh", "--seed", "7", "--headless", "--seconds", "2.5"], out var error);
         Assert.Null(error);
         Assert.Equal(new LaunchOptions { DataDir = "/tmp/x", Fresh = true, Seed = 7, Headless = true, Seconds = 2.5 }, options);
+        Assert.Equal(new LaunchOptions { Level = 7, Character = 2 }, LaunchOptions.Parse(["--level", "7", "--character", "2"], out _));
     }
 
     [Theory]
@@ -17,6 +18,10 @@ public class LaunchOptionsTests
     [InlineData("--headless", "--seconds", "-1")]
     [InlineData("--headless", "--seconds", "NaN")]
     [InlineData("--seconds", "3")]
+    [InlineData("--level", "10")]
+    [InlineData("--level", "-1")]
+    [InlineData("--character", "2")]
+    [InlineData("--level", "3", "--character", "5")]
     public void Refuses_what_it_cannot_use(params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));

@@ -1,0 +1,20 @@
+using Downtown.Platform.Core;
+using Downtown.Progress;
+
+namespace Downtown.Scenes;
+
+/// <summary>Opens the first scene of a run: the splash, or straight the gameplay on the level the command line asks for.</summary>
+public static class GameStart
+{
+    public static void Begin(EngineRun run, LaunchOptions options)
+    {
+        if (options.Level is { } level)
+        {
+            run.Settings.SetInt(SettingsKeys.SelectedLevel, level);
+            run.Settings.SetInt(SettingsKeys.CurrentSelectedPlayer, options.Character ?? 0);
+            run.Scenes.Load(SceneIndex.Gameplay);
+            return;
+        }
+        run.Scenes.Load(SceneIndex.Splash);
+    }
+}
