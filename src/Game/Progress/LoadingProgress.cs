@@ -8,7 +8,7 @@ namespace Downtown.Progress;
 /// <summary>The loading panel's percentage text and bar, kept up to date each frame until a scene load is done.</summary>
 public static class LoadingProgress
 {
-    public static IEnumerator Track(SceneLoad load, UiText? percentText, UiImage? bar)
+    public static IEnumerator Track(AsyncSceneLoad load, UiText? percentText, UiImage? bar)
     {
         while (!load.IsDone)
         {

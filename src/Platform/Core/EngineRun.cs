@@ -57,6 +57,9 @@ public sealed partial class EngineRun : IDisposable
 
     public SceneLoader Scenes { get; }
 
+    /// <summary>Opens outside web addresses; the window host puts the desktop's opener here.</summary>
+    public ILinkOpener Links { get; set; } = new RecordedLinks();
+
     /// <summary>The physics world, once the physics layer has joined the run.</summary>
     public IPhysicsSimulation? Physics { get; set; }
 

@@ -13,7 +13,7 @@ public static class Scene
 
     public static void Load(string name) => Loader.Load(name);
 
-    public static SceneLoad LoadAsync(int buildIndex) => Loader.LoadAsync(buildIndex);
+    public static AsyncSceneLoad LoadAsync(int buildIndex) => Loader.LoadAsync(buildIndex);
 
-    public static SceneLoad LoadAsync(string name) => Loader.LoadAsync(name);
+    public static AsyncSceneLoad LoadAsync(string name) => Loader.LoadAsync(name);
 }

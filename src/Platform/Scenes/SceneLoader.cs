@@ -7,7 +7,7 @@ public sealed class SceneLoader
 {
     private readonly EngineRun run;
     private SceneEntry? pending;
-    private SceneLoad? loading;
+    private AsyncSceneLoad? loading;
 
     internal SceneLoader(EngineRun run, SceneRegistry registry)
     {
@@ -31,9 +31,9 @@ public sealed class SceneLoader
 
     public void Load(string name) => Load(Resolve(name));
 
-    public SceneLoad LoadAsync(int buildIndex) => LoadAsync(Resolve(buildIndex));
+    public AsyncSceneLoad LoadAsync(int buildIndex) => LoadAsync(Resolve(buildIndex));
 
-    public SceneLoad LoadAsync(string name) => LoadAsync(Resolve(name));
+    public AsyncSceneLoad LoadAsync(string name) => LoadAsync(Resolve(name));
 
     private void Load(SceneEntry entry)
     {
@@ -47,9 +47,9 @@ public sealed class SceneLoader
         }
     }
 
-    private SceneLoad LoadAsync(SceneEntry entry)
+    private AsyncSceneLoad LoadAsync(SceneEntry entry)
     {
-        var load = new SceneLoad(entry, run.Time.Real);
+        var load = new AsyncSceneLoad(entry, run.Time.Real);
         if (loading is not null)
         {
             run.Log.Line($"Scene load of '{loading.Target.Name}' replaced by '{entry.Name}'");

@@ -109,7 +109,7 @@ public class SceneLoaderTests
         }
     }
 
-    private static IEnumerator WaitFor(SceneLoad load, Action done)
+    private static IEnumerator WaitFor(AsyncSceneLoad load, Action done)
     {
         yield return load;
         done();

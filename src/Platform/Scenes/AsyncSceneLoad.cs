@@ -3,9 +3,9 @@ using Downtown.Platform.Core;
 namespace Downtown.Platform.Scenes;
 
 /// <summary>An asynchronous scene load: progress rises from 0 to 1, then the scene switches and it is done.</summary>
-public sealed class SceneLoad : IAwaitable
+public sealed class AsyncSceneLoad : IAwaitable
 {
-    internal SceneLoad(SceneEntry target, double startedReal)
+    internal AsyncSceneLoad(SceneEntry target, double startedReal)
     {
         Target = target;
         StartedReal = startedReal;

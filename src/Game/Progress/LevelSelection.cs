@@ -1,0 +1,76 @@
+using System.Collections;
+using System.Globalization;
+using Downtown.Ads;
+using Downtown.Platform.Core;
+using Downtown.Platform.Scenes;
+using Downtown.Platform.Settings;
+using Downtown.Platform.Ui;
+using Downtown.Scenes;
+
+namespace Downtown.Progress;
+
+/// <summary>The level selection: ten level buttons, locked beyond the highest unlocked level.</summary>
+public sealed class LevelSelection : Component
+{
+    /// <summary>One entry per level; child 1 is its button, child 2 its lock image.</summary>
+    public SceneObject[] Levels = [];
+    public int totalLevelsUnlocked;
+    public UiText? UserCoinsText;
+    public UiImage? LoadingBar;
+    public UiText? loading_Text;
+    public SceneObject? loadingPanel;
+
+    protected override void OnFirstFrame()
+    {
+        foreach (var level in Levels)
+        {
+            Button(level).interactable = false;
+            level.Child(2).SetActive(true);
+        }
+        updateCoins();
+        initLevelSelection();
+        AdvertRequests.Interstitial(Adspref.JustStatic);
+    }
+
+    public void initLevelSelection()
+    {
+        totalLevelsUnlocked = GameSettings.GetInt(SettingsKeys.TotalLevelsUnlocked);
+        for (var i = 0; i <= totalLevelsUnlocked && i < Levels.Length; i++)
+        {
+            Button(Levels[i]).interactable = true;
+            Levels[i].Child(2).SetActive(false);
+        }
+    }
+
+    /// <summary>A level button: a locked level (its lock image shown) does nothing.</summary>
+    public void selectLevel(int temp)
+    {
+        if (Levels[temp].Child(2).ActiveSelf)
+        {
+            return;
+        }
+        GameSettings.SetInt(SettingsKeys.SelectedLevel, temp);
+        StartRoutine(LoadWithProgress(SceneIndex.CharacterStore));
+    }
+
+    public void updateCoins()
+    {
+        if (UserCoinsText is not null)
+        {
+            UserCoinsText.text = StoreScriptHandler.storeScript!.getTotalEarnedCoins().ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void PlayButtonClickSound() => SoundManager._SoundManager!.playButtonClickSound();
+
+    public void BackBtn() => Scene.LoadAsync(SceneIndex.MainMenu);
+
+    private static UiButton Button(SceneObject level) => level.Child(1).Get<UiButton>()!;
+
+    private IEnumerator LoadWithProgress(int scene)
+    {
+        AdvertRequests.Interstitial(Adspref.JustStatic);
+        loadingPanel?.SetActive(true);
+        yield return LoadingProgress.Track(Scene.LoadAsync(scene), loading_Text, LoadingBar);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Collections;
+using System.Globalization;
+using Downtown.Platform.Audio;
+using Downtown.Platform.Core;
+using Downtown.Platform.Scenes;
+using Downtown.Platform.Settings;
+using Downtown.Platform.Ui;
+using Downtown.Scenes;
+
+namespace Downtown.Progress;
+
+/// <summary>The main menu: coin label, music, settings, sound switch, shop, outside links, play and quit.</summary>
+public sealed class MainMenu_Manager : Component
+{
+    /// <summary>The live controller.</summary>
+    public static MainMenu_Manager? mmsh;
+
+    public bool isLoading;
+    public UiImage? LoadingBar;
+    public UiText? loading_Text;
+    public SceneObject? loadingPanel;
+    public SceneObject? mainMenu;
+    public SceneObject? settingsDialoug;
+    public SceneObject? Shop;
+    public UiImage? soundButton;
+    public Sprite? soundOn;
+    public Sprite? SoundOff;
+    public bool soundState = true;
+    public UiText? UserCoinsText;
+
+    protected override void OnFirstFrame()
+    {
+        if (!IsAlive(mmsh))
+        {
+            mmsh = this;
+        }
+        OnStart();
+    }
+
+    public void OnStart()
+    {
+        GameTime.Scale = 1f;
+        SoundManager._SoundManager!.playMainMenuSounds(1f);
+        if (GameSettings.GetInt(SettingsKeys.ComingFromGP) == 1)
+        {
+            GameSettings.SetInt(SettingsKeys.ComingFromGP, 0);
+        }
+        updateCoins();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!isLoading || LoadingBar is null)
+        {
+            return;
+        }
+        LoadingBar.fillAmount = Math.Min(1f, LoadingBar.fillAmount + 0.006f);
+        if (LoadingBar.fillAmount >= 1f)
+        {
+            isLoading = false;
+        }
+    }
+
+    public void updateCoins()
+    {
+        if (UserCoinsText is not null)
+        {
+            UserCoinsText.text = StoreScriptHandler.storeScript!.getTotalEarnedCoins().ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void PlayButtonClickSound() => SoundManager._SoundManager!.playButtonClickSound();
+
+    public void settingsDialougStatus(bool temp) => settingsDialoug?.SetActive(temp);
+
+    public void Play() => StartRoutine(LoadWithProgress(SceneIndex.LevelSelection));
+
+    /// <summary>Mutes or unmutes everything; the state is not stored, so each opening of the menu starts "on".</summary>
+    public void SoundToggle()
+    {
+        if (soundState)
+        {
+            if (soundButton is not null)
+            {
+                soundButton.sprite = SoundOff;
+            }
+            Mixer.MasterVolume = 0f;
+            soundState = false;
+        }
+        else
+        {
+            if (soundButton is not null)
+            {
+                soundButton.sprite = soundOn;
+            }
+            Mixer.MasterVolume = 1f;
+            soundState = true;
+        }
+    }
+
+    public void Exitbtn() => App.Quit();
+
+    public void GotoShop() => Shop?.SetActive(true);
+
+    public void OpenPrivacyLink() => WebLinks.Open(BuildSettings.PrivacyPolicyUrl);
+
+    public void OpenMoreapps() => WebLinks.Open(BuildSettings.DeveloperPageUrl);
+
+    public void rateUsApp() => WebLinks.Open(BuildSettings.StorePageUrl);
+
+    private IEnumerator LoadWithProgress(int scene)
+    {
+        loadingPanel?.SetActive(true);
+        yield return LoadingProgress.Track(Scene.LoadAsync(scene), loading_Text, LoadingBar);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Numerics;
+using Downtown.Gameplay;
+using Downtown.Platform.Core;
+using Downtown.Platform.Settings;
+using Downtown.Platform.Ui;
+using Downtown.Progress;
+
+namespace Downtown.Store;
+
+/// <summary>The props panel: the props of the character on show, with prices and buy buttons; owned ones are worn.</summary>
+public sealed class CustomPropsPlayer : Component
+{
+    /// <summary>The live props store.</summary>
+    public static CustomPropsPlayer? instance;
+
+    public int currentPlayer;
+    public UiText? UserCoinsText;
+    public PlayerProps[] playerObjects = [];
+    public int[] price_array = [];
+    public int tempPrice;
+
+    // The character store shows a character in its own first-frame hook, so the props store takes its slot
+    // when it is created, and a copy that finds a live one removes itself then.
+    protected override void OnCreated()
+    {
+        if (IsAlive(instance) && !ReferenceEquals(instance, this))
+        {
+            Owner.Destroy();
+            return;
+        }
+        instance = this;
+    }
+
+    public void OnComingFromSelect()
+    {
+        price_array = new int[playerObjects[currentPlayer].Dressings.Length];
+        Initialize();
+        updateCoins();
+        UnlockProps();
+    }
+
+    public void Initialize()
+    {
+        var player = playerObjects[currentPlayer];
+        if (player.playerText is not null)
+        {
+            player.playerText.text = player.playerName;
+        }
+        var dressings = player.Dressings;
+        for (var k = 0; k < dressings.Length; k++)
+        {
+            var prop = dressings[k];
+            if (prop.ObjectText is not null)
+            {
+                prop.ObjectText.text = prop.ObjectName;
+            }
+            if (prop.PriceText is not null)
+            {
+                prop.PriceText.text = "$ " + prop.PriceObject.ToString(CultureInfo.InvariantCulture);
+            }
+            if (BuyButton(prop) is { } button)
+            {
+                button.id = k;
+                button.price = prop.PriceObject;
+            }
+            price_array[k] = prop.PriceObject;
+        }
+    }
+
+    public void UnlockProps()
+    {
+        var dressings = playerObjects[currentPlayer].Dressings;
+        for (var k = 0; k < dressings.Length; k++)
+        {
+            var owned = GameSettings.GetInt(SettingsKeys.UnlockedProp(currentPlayer, k)) == 1;
+            var prop = dressings[k];
+            prop.PriceText?.Owner.SetActive(!owned);
+            prop.propButton?.Child(2).SetActive(!owned);
+            prop.propObject?.SetActive(owned);
+        }
+    }
+
+    public void updateCoins()
+    {
+        if (UserCoinsText is not null)
+        {
+            UserCoinsText.text = StoreScriptHandler.storeScript!.getTotalEarnedCoins().ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public bool buyCurrentProduct(int poc) => GameSettings.GetInt(SettingsKeys.TotalCoinsEarned) >= price_array[poc];
+
+    public void buyProduct(int temp, int price)
+    {
+        if (!buyCurrentProduct(temp))
+        {
+            Log.Line("Cannot Buy");
+            SelectionStoreHandler.instance?.notEnoughCoins?.SetActive(true);
+            return;
+        }
+        var store = StoreScriptHandler.storeScript!;
+        var balance = store.getTotalEarnedCoins();
+        tempPrice = balance - price;
+        store.setTotalEarnedCoins(balance - price);
+        var prop = playerObjects[currentPlayer].Dressings[temp];
+        prop.PriceText?.Owner.SetActive(false);
+        prop.propButton?.Child(2).SetActive(false);
+        GameSettings.SetInt(SettingsKeys.UnlockedProp(currentPlayer, temp), 1);
+        prop.propObject?.SetActive(true);
+        updateCoins();
+    }
+
+    /// <summary>Back to the character selection panel.</summary>
+    public void BackBtn()
+    {
+        var store = SelectionStoreHandler.instance!;
+        store.SelectionPanel!.LocalScale = Vector3.One;
+        store.CustomPanel!.LocalScale = Vector3.Zero;
+    }
+
+    private static ButtonBuyProp? BuyButton(Props prop) => prop.propButton is { ChildCount: > 2 } row ? row.Child(2).Get<ButtonBuyProp>() : null;
+}

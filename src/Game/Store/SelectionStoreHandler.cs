@@ -1,0 +1,190 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Downtown.Ads;
+using Downtown.Platform.Animation;
+using Downtown.Platform.Core;
+using Downtown.Platform.Scenes;
+using Downtown.Platform.Settings;
+using Downtown.Platform.Ui;
+using Downtown.Progress;
+using Downtown.Scenes;
+
+namespace Downtown.Store;
+
+/// <summary>The character store: one character at a time in an elevator cabin, bought with coins or chosen to play.</summary>
+public sealed class SelectionStoreHandler : Component
+{
+    private static readonly WaitSeconds DoorTime = new(1f);
+
+    /// <summary>The live store.</summary>
+    public static SelectionStoreHandler? instance;
+
+    public SceneObject[] objectSelected = [];
+    public int currentSelected;
+    public SceneObject? leftButton;
+    public SceneObject? rightButton;
+    public SceneObject? selectPlayer;
+    public SceneObject? buyPlayer;
+    public SceneObject? CustomPlayer;
+    public SceneObject? costOfPlayer;
+    public UiText? costOfPlayerText;
+    public SceneObject? notEnoughCoins;
+    public SceneObject? SelectionPanel;
+    public SceneObject? CustomPanel;
+    public UiText? UserCoinsText;
+    public UiImage? LoadingBar;
+    public UiText? loading_Text;
+    public SceneObject? loadingPanel;
+    public SceneObject? UserElevator;
+    public Animator? anim;
+    public int temp;
+
+    private static StoreScriptHandler Store => StoreScriptHandler.storeScript!;
+
+    protected override void OnCreated() => instance = this;
+
+    /// <summary>Store opening: the start grant, character 0 owned, the first character on show.</summary>
+    protected override void OnFirstFrame()
+    {
+        anim = UserElevator?.Get<Animator>();
+        Store.firstTimeComing(10000);
+        if (GameSettings.GetInt(SettingsKeys.UnlockedPlayer(0)) == 0)
+        {
+            GameSettings.SetInt(SettingsKeys.UnlockedPlayer(0), 1);
+        }
+        updateCoins();
+        delayedLeftRightState();
+        if (CustomPanel is { ActiveInHierarchy: true })
+        {
+            SelectionPanel!.LocalScale = Vector3.One;
+            CustomPanel.LocalScale = Vector3.Zero;
+        }
+        AdvertRequests.Interstitial(Adspref.JustStatic);
+    }
+
+    /// <summary>The arrows: true for the next character, false for the previous one.</summary>
+    public void leftRightState(bool temp)
+    {
+        SetArrowsInteractable(false);
+        anim?.Play("fdoor");
+        StartRoutine(Switch(temp));
+    }
+
+    public void buyProduct()
+    {
+        var i = currentSelected;
+        if (!Store.buyCurrentProduct(i))
+        {
+            notEnoughCoins?.SetActive(true);
+            return;
+        }
+        var balance = Store.getTotalEarnedCoins();
+        var cost = Store.returnCostOfProduct(i);
+        temp = balance - cost;
+        Store.setTotalEarnedCoins(balance - cost);
+        costOfPlayer?.SetActive(false);
+        buyPlayer?.SetActive(false);
+        CustomPlayer?.SetActive(true);
+        selectPlayer?.SetActive(true);
+        GameSettings.SetInt(SettingsKeys.UnlockedPlayer(i), 1);
+        updateCoins();
+    }
+
+    /// <summary>Choose: first to the props panel, the second time into the game.</summary>
+    public void selectedPlayer()
+    {
+        GameSettings.SetInt(SettingsKeys.CurrentSelectedPlayer, currentSelected);
+        if (SelectionPanel is not null && SelectionPanel.LocalScale == Vector3.One)
+        {
+            CustomPanel!.LocalScale = Vector3.One;
+            SelectionPanel.LocalScale = Vector3.Zero;
+            ShowPropsOf(currentSelected);
+        }
+        else if (CustomPanel is not null && CustomPanel.LocalScale == Vector3.One)
+        {
+            GameSettings.SetInt(SettingsKeys.CurrentSelectedPlayer, currentSelected);
+            StartRoutine(LoadGameplay());
+        }
+        AdvertRequests.Interstitial(Adspref.JustStatic);
+    }
+
+    public void btnCustomPlayer()
+    {
+        GameSettings.SetInt(SettingsKeys.CurrentSelectedPlayer, currentSelected);
+        if (SelectionPanel is { ActiveInHierarchy: true })
+        {
+            SelectionPanel.SetActive(false);
+            CustomPanel?.SetActive(true);
+        }
+    }
+
+    public void BackBtn() => Scene.LoadAsync(SceneIndex.LevelSelection);
+
+    public void PlayButtonClickSound() => SoundManager._SoundManager!.playButtonClickSound();
+
+    public void updateCoins()
+    {
+        if (UserCoinsText is not null)
+        {
+            UserCoinsText.text = Store.getTotalEarnedCoins().ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The left arrow hides on the first character, the right one on the last.</summary>
+    public void delayedLeftRightState()
+    {
+        leftButton?.SetActive(currentSelected > 0);
+        rightButton?.SetActive(currentSelected < objectSelected.Length - 1);
+        checkUnlockedState();
+    }
+
+    public void checkUnlockedState()
+    {
+        var i = currentSelected;
+        ShowPropsOf(i);
+        var owned = GameSettings.GetInt(SettingsKeys.UnlockedPlayer(i)) == 1;
+        costOfPlayer?.SetActive(!owned);
+        buyPlayer?.SetActive(!owned);
+        CustomPlayer?.SetActive(owned);
+        selectPlayer?.SetActive(owned);
+        if (!owned && costOfPlayerText is not null)
+        {
+            costOfPlayerText.text = Store.returnCostOfProduct(i).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static void ShowPropsOf(int character)
+    {
+        var props = CustomPropsPlayer.instance!;
+        props.currentPlayer = character;
+        props.OnComingFromSelect();
+    }
+
+    private IEnumerator Switch(bool next)
+    {
+        yield return DoorTime;
+        objectSelected[currentSelected].SetActive(false);
+        currentSelected += next ? 1 : -1;
+        delayedLeftRightState();
+        objectSelected[currentSelected].SetActive(true);
+        SetArrowsInteractable(true);
+    }
+
+    private void SetArrowsInteractable(bool value)
+    {
+        foreach (var arrow in (ReadOnlySpan<SceneObject?>)[leftButton, rightButton])
+        {
+            if (arrow?.Get<UiButton>() is { } button)
+            {
+                button.interactable = value;
+            }
+        }
+    }
+
+    private IEnumerator LoadGameplay()
+    {
+        loadingPanel?.SetActive(true);
+        yield return LoadingProgress.Track(Scene.LoadAsync(SceneIndex.Gameplay), loading_Text, LoadingBar);
+    }
+}
