@@ -6,7 +6,7 @@ namespace Downtown;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Downtown [--data-dir DIR] [--fresh] [--seed N] [--headless --seconds S]";
+        "usage: Downtown [--data-dir DIR] [--fresh] [--seed N] [--headless --seconds S] [--screenshot FILE --at SECONDS]";
 
     public string? DataDir { get; init; }
 
@@ -20,6 +20,12 @@ public sealed record LaunchOptions
     public double? Seconds { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>A PNG to save the window's frame into, then quit.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Game seconds at which the screenshot is taken.</summary>
+    public double? At { get; init; }
 
     /// <summary>Parses the arguments; null with <paramref name="error"/> set when they are wrong.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -45,7 +51,9 @@ public sealed record LaunchOptions
                     "--fresh" => options with { Fresh = true },
                     "--seed" => options with { Seed = int.Parse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture) },
                     "--headless" => options with { Headless = true },
-                    "--seconds" => options with { Seconds = PositiveSeconds(Value()) },
+                    "--seconds" => options with { Seconds = PositiveSeconds(Value(), arg) },
+                    "--screenshot" => options with { Screenshot = Value() },
+                    "--at" => options with { At = ParseSeconds(Value(), arg) },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new FormatException($"unknown option {arg}"),
                 };
@@ -61,15 +69,35 @@ public sealed record LaunchOptions
             error = "--seconds needs --headless";
             return null;
         }
+        if (options.Screenshot is not null && options.Headless)
+        {
+            error = "--screenshot needs the window; drop --headless";
+            return null;
+        }
+        if (options.At is not null && options.Screenshot is null)
+        {
+            error = "--at needs --screenshot";
+            return null;
+        }
         return options;
     }
 
-    private static double PositiveSeconds(string text)
+    private static double PositiveSeconds(string text, string option)
+    {
+        var value = ParseSeconds(text, option);
+        if (value == 0)
+        {
+            throw new FormatException($"{option} needs a positive number");
+        }
+        return value;
+    }
+
+    private static double ParseSeconds(string text, string option)
     {
         var value = double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
-        if (!(value > 0) || double.IsInfinity(value))
+        if (!(value >= 0) || double.IsInfinity(value))
         {
-            throw new FormatException("--seconds needs a positive number");
+            throw new FormatException($"{option} needs a number of seconds, 0 or more");
         }
         return value;
     }
