@@ -6,7 +6,7 @@ namespace Downtown;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Downtown [--data-dir DIR] [--fresh] [--seed N] [--level N] [--character N] [--headless --seconds S]";
+        "usage: Downtown [--data-dir DIR] [--fresh] [--seed N] [--level N [--character N]] [--headless --seconds S] [--screenshot FILE --at SECONDS]";
 
     public string? DataDir { get; init; }
 
@@ -26,6 +26,12 @@ public sealed record LaunchOptions
 
     /// <summary>Play as this character (0..4) when starting on a level.</summary>
     public int? Character { get; init; }
+
+    /// <summary>A PNG to save the window's frame into, then quit.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Game seconds at which the screenshot is taken.</summary>
+    public double? At { get; init; }
 
     /// <summary>Parses the arguments; null with <paramref name="error"/> set when they are wrong.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -51,9 +57,11 @@ public sealed record LaunchOptions
                     "--fresh" => options with { Fresh = true },
                     "--seed" => options with { Seed = int.Parse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture) },
                     "--headless" => options with { Headless = true },
-                    "--seconds" => options with { Seconds = PositiveSeconds(Value()) },
+                    "--seconds" => options with { Seconds = PositiveSeconds(Value(), arg) },
+                    "--screenshot" => options with { Screenshot = Value() },
                     "--level" => options with { Level = Index(Value(), 9) },
                     "--character" => options with { Character = Index(Value(), 4) },
+                    "--at" => options with { At = ParseSeconds(Value(), arg) },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new FormatException($"unknown option {arg}"),
                 };
@@ -74,6 +82,16 @@ public sealed record LaunchOptions
             error = "--seconds needs --headless";
             return null;
         }
+        if (options.Screenshot is not null && options.Headless)
+        {
+            error = "--screenshot needs the window; drop --headless";
+            return null;
+        }
+        if (options.At is not null && options.Screenshot is null)
+        {
+            error = "--at needs --screenshot";
+            return null;
+        }
         return options;
     }
 
@@ -87,12 +105,22 @@ public sealed record LaunchOptions
         return value;
     }
 
-    private static double PositiveSeconds(string text)
+    private static double PositiveSeconds(string text, string option)
+    {
+        var value = ParseSeconds(text, option);
+        if (value == 0)
+        {
+            throw new FormatException($"{option} needs a positive number");
+        }
+        return value;
+    }
+
+    private static double ParseSeconds(string text, string option)
     {
         var value = double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
-        if (!(value > 0) || double.IsInfinity(value))
+        if (!(value >= 0) || double.IsInfinity(value))
         {
-            throw new FormatException("--seconds needs a positive number");
+            throw new FormatException($"{option} needs a number of seconds, 0 or more");
         }
         return value;
     }

@@ -31,8 +31,25 @@ internal static class Program
         {
             return RunHeadless(run, options);
         }
-        Report.Error("Downtown: the window host is not available in this build; run with --headless.");
-        return 1;
+        if (!WindowHost.DisplayAvailable)
+        {
+            Report.Error("Downtown: no display (DISPLAY is not set); run it under `xvfb-run -a`, or use `--headless`.");
+            return 1;
+        }
+        return RunWindow(run, options);
+    }
+
+    private static int RunWindow(RunOptions run, LaunchOptions options)
+    {
+        var window = new WindowOptions { ScreenshotPath = options.Screenshot, ScreenshotAt = options.At ?? 0 };
+        using var host = new WindowHost(run, GameScenes.Create(), window);
+        GameStart.Begin(host.Run, options);
+        var code = host.RunUntilClosed();
+        if (code != 0)
+        {
+            Report.Error($"Downtown: the screenshot could not be saved to {options.Screenshot}");
+        }
+        return code;
     }
 
     private static int RunHeadless(RunOptions run, LaunchOptions options)

@@ -9,6 +9,8 @@ public sealed class ToastView : Component
     public const float ShortSeconds = 2f;
     public const float LongSeconds = 3.5f;
     public const float FadeSeconds = 0.3f;
+    public const float MaxWidth = 900f;
+    public const float Height = 60f;
 
     private UiImage back = null!;
     private UiText label = null!;
@@ -22,13 +24,14 @@ public sealed class ToastView : Component
     {
         var canvas = UiBuild.Canvas("Toasts", sortOrder: 1000);
         canvas.KeepAcrossLoads();
-        var strip = UiBuild.Rect(canvas, "Toast", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(760f, 64f));
+        var strip = UiBuild.Rect(canvas, "Toast", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(MaxWidth, Height));
         var back = strip.Add<UiImage>(i =>
         {
             i.color = UiStyle.ToastBack;
             i.cornerRadius = 32f;
         });
-        var label = UiBuild.Text(strip, "Text", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740f, 60f));
+        var label = UiBuild.Text(strip, "Text", "", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        label.Owner.Get<UiRect>()!.Stretch();
         var view = canvas.Add<ToastView>(v =>
         {
             v.back = back;
@@ -42,6 +45,9 @@ public sealed class ToastView : Component
     {
         Message = message;
         label.text = message;
+        // The strip hugs the message, within bounds.
+        var width = UiSystem.Of(Run)?.Measurer.Measure(message, label.fontSize, label.bold).X ?? MaxWidth;
+        back.Owner.Get<UiRect>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(Math.Clamp(width + 64f, 200f, MaxWidth), Height));
         shownAt = Run.Time.Real;
         duration = length == ToastLength.Long ? LongSeconds : ShortSeconds;
         back.Owner.SetActive(true);

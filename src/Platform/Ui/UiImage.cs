@@ -17,9 +17,4 @@ public class UiImage : Component
     public float cornerRadius;
 
     public Rgba outlineColor = Rgba.Clear;
-
-    /// <summary>The colour drawn this frame: <see cref="color"/> tinted by a button's state.</summary>
-    public Rgba Tint { get; internal set; } = Rgba.White;
-
-    public Rgba DrawColor => color * Tint;
 }

@@ -1,0 +1,144 @@
+using Downtown.Platform.Audio;
+using Downtown.Platform.Core;
+using Downtown.Platform.Input;
+using Downtown.Platform.Rendering;
+using Downtown.Platform.Scenes;
+using Downtown.Platform.Ui;
+using Raylib_cs;
+
+namespace Downtown.Platform.Hosting;
+
+/// <summary>
+/// Runs the engine in a native window on the real clock: resizable 1280x720, F11 full screen, F12 a
+/// screenshot into the data folder; closing the window ends the run cleanly (settings saved).
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "Downtown";
+
+    private readonly WindowOptions window;
+    private readonly InputSystem input;
+    private readonly RaylibRenderer renderer;
+    private readonly AudioSystem audio;
+    private readonly bool audioDevice;
+    private bool captureFailed;
+    private bool captureDone;
+    private bool disposed;
+
+    /// <summary>False when there is no display to open a window on; opening one then would kill the process.</summary>
+    public static bool DisplayAvailable => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public WindowHost(RunOptions options, SceneRegistry? scenes = null, WindowOptions? windowOptions = null)
+    {
+        if (!DisplayAvailable)
+        {
+            throw new InvalidOperationException("no display: DISPLAY is not set");
+        }
+        window = windowOptions ?? new WindowOptions();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Multisampling ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("the window could not be opened");
+        }
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(window.TargetFps);
+        Raylib.InitAudioDevice();
+        audioDevice = Raylib.IsAudioDeviceReady();
+
+        Clock = new RealClock();
+        Run = new EngineRun(options, Clock, scenes);
+        Run.Links = new DesktopLinks(Run.Log);
+        input = new InputSystem(Run, new RaylibInput());
+        Ui = new UiSystem(Run);
+        World = new RenderWorld();
+        audio = new AudioSystem(Run, audioDevice ? new RaylibAudio() : new SilentAudio());
+        Run.AddModule(input);
+        Run.AddModule(Ui);
+        Run.AddModule(World);
+        Run.AddModule(audio);
+        renderer = new RaylibRenderer(Run, World, Ui);
+        renderer.Captured += OnCaptured;
+        Run.AddModule(renderer);
+        if (!audioDevice)
+        {
+            Run.Log.Line("No sound device: playing silently.");
+        }
+        _ = SoundClips.All();
+        if (window.ScreenshotPath is { } path)
+        {
+            renderer.CaptureAt(window.ScreenshotAt, Path.GetFullPath(path));
+        }
+    }
+
+    public RealClock Clock { get; }
+
+    public EngineRun Run { get; }
+
+    public UiSystem Ui { get; }
+
+    public RenderWorld World { get; }
+
+    /// <summary>Runs frames until the window is closed, the game quits or the requested screenshot is saved; the exit code.</summary>
+    public int RunUntilClosed()
+    {
+        while (!Raylib.WindowShouldClose() && !Run.QuitRequested && !captureDone)
+        {
+            Frame();
+        }
+        return captureFailed ? 1 : 0;
+    }
+
+    /// <summary>One frame of the engine, then the host's own keys.</summary>
+    public void Frame()
+    {
+        Run.Frame();
+        if (input.KeyDown(Key.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (input.KeyDown(Key.F12))
+        {
+            var folder = Run.Options.DataDir ?? Directory.GetCurrentDirectory();
+            Directory.CreateDirectory(folder);
+            renderer.CaptureNextFrame(Path.Combine(folder, $"screenshot-{Clock.LocalNow:yyyyMMdd-HHmmss}.png"));
+        }
+    }
+
+    private void OnCaptured(string path, bool ok)
+    {
+        Run.Log.Line(ok ? $"Screenshot saved: {path}" : $"Screenshot failed: {path}");
+        if (window.ScreenshotPath is not null && Path.GetFullPath(window.ScreenshotPath) == path)
+        {
+            captureDone = true;
+            captureFailed = !ok;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        try
+        {
+            Run.Dispose();
+        }
+        finally
+        {
+            audio.Dispose();
+            renderer.Dispose();
+            if (audioDevice)
+            {
+                Raylib.CloseAudioDevice();
+            }
+            Raylib.CloseWindow();
+        }
+    }
+}

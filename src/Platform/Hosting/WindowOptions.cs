@@ -1,0 +1,16 @@
+namespace Downtown.Platform.Hosting;
+
+/// <summary>How the window host runs: a screenshot to take and quit after, the frame rate cap.</summary>
+public sealed record WindowOptions
+{
+    /// <summary>Save the frame drawn at <see cref="ScreenshotAt"/> seconds of game time to this PNG, then quit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public double ScreenshotAt { get; init; }
+
+    /// <summary>Frames per second to wait for; 0 runs as fast as possible (benchmarks).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Smooth edges (4x multisampling); costs software renderers about a third.</summary>
+    public bool Multisampling { get; init; } = true;
+}

@@ -1,0 +1,325 @@
+using System.Numerics;
+using Downtown.Platform.Core;
+using Downtown.Platform.Ui;
+using Raylib_cs;
+
+namespace Downtown.Platform.Rendering;
+
+/// <summary>
+/// Draws a run's render world and interface into the window at the end of every frame: per camera the
+/// sky, the lit and fogged meshes (culled by the camera's frustum), particles and 3D texts; then the interface.
+/// </summary>
+internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly EngineRun run;
+    private readonly RenderWorld world;
+    private readonly UiSystem ui;
+    private readonly RaylibMeshes meshes = new();
+    private readonly RaylibFonts fonts;
+    private readonly RaylibUiPainter painter;
+    private readonly Shader shader;
+    private readonly Dictionary<ProceduralTexture, Raylib_cs.Material> materials = [];
+    private readonly List<Light> pointLights = [];
+    private readonly Vector3[] lightPositions = new Vector3[Light.MaxPointLights];
+    private readonly Vector3[] lightColors = new Vector3[Light.MaxPointLights];
+    private readonly float[] lightRanges = new float[Light.MaxPointLights];
+    private readonly int locTexOffset, locTexScale, locSunDirection, locSunColor, locAmbient, locFogColor, locFogRange,
+        locViewPosition, locUnlit, locLightCount, locLightPosition, locLightColor, locLightRange;
+    private string? capturePath;
+    private string? timedCapturePath;
+    private double timedCaptureAt;
+
+    public RaylibRenderer(EngineRun run, RenderWorld world, UiSystem ui)
+    {
+        this.run = run;
+        this.world = world;
+        this.ui = ui;
+        Textures = new RaylibTextures();
+        fonts = new RaylibFonts();
+        painter = new RaylibUiPainter(fonts, Textures);
+        ui.Measurer = fonts;
+        shader = Raylib.LoadShaderFromMemory(RaylibShaderSource.Vertex, RaylibShaderSource.Fragment);
+        if (!Raylib.IsShaderValid(shader))
+        {
+            throw new InvalidOperationException("the lighting shader did not compile; see the log above");
+        }
+        int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+        locTexOffset = Loc("texOffset");
+        locTexScale = Loc("texScale");
+        locSunDirection = Loc("sunDirection");
+        locSunColor = Loc("sunColor");
+        locAmbient = Loc("ambient");
+        locFogColor = Loc("fogColor");
+        locFogRange = Loc("fogRange");
+        locViewPosition = Loc("viewPosition");
+        locUnlit = Loc("unlit");
+        locLightCount = Loc("lightCount");
+        locLightPosition = Loc("lightPosition");
+        locLightColor = Loc("lightColor");
+        locLightRange = Loc("lightRange");
+    }
+
+    public RaylibTextures Textures { get; }
+
+    /// <summary>Saves the next picture drawn to this file (PNG).</summary>
+    public void CaptureNextFrame(string path) => capturePath = path;
+
+    /// <summary>Saves the first picture drawn at or after this game time.</summary>
+    public void CaptureAt(double gameSeconds, string path)
+    {
+        timedCaptureAt = gameSeconds;
+        timedCapturePath = path;
+    }
+
+    /// <summary>Raised after a capture with the file and whether it was written.</summary>
+    public event Action<string, bool>? Captured;
+
+    public void FrameStart()
+    {
+    }
+
+    public void FrameEnd()
+    {
+        var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        ui.ScreenSize = size;
+        world.Stats.DrawCalls = 0;
+        world.Stats.Triangles = 0;
+        world.Stats.Culled = 0;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(world.Sky.horizon.ToColor());
+        foreach (var camera in world.Cameras)
+        {
+            DrawCamera(camera, size);
+        }
+        painter.Paint(ui);
+        if (timedCapturePath is not null && run.Time.Now >= timedCaptureAt)
+        {
+            capturePath = timedCapturePath;
+            timedCapturePath = null;
+        }
+        if (capturePath is { } path)
+        {
+            capturePath = null;
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            var ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            Captured?.Invoke(path, ok);
+        }
+        Raylib.EndDrawing();
+        meshes.EndFrame();
+    }
+
+    private void DrawCamera(Camera camera, Vector2 window)
+    {
+        var vp = camera.ViewportPixels(window);
+        int x = (int)vp.X, y = (int)vp.Y, w = (int)vp.Z, h = (int)vp.W;
+        var sky = world.Sky;
+        Raylib.BeginScissorMode(x, y, w, h);
+        Rlgl.ClearScreenBuffers();
+        if (camera.background is { } flat)
+        {
+            Raylib.DrawRectangle(x, y, w, h, flat.ToColor());
+        }
+        else
+        {
+            Raylib.DrawRectangleGradientV(x, y, w, h, sky.top.ToColor(), sky.horizon.ToColor());
+        }
+        Rlgl.DrawRenderBatchActive();
+
+        var view = camera.View;
+        var projection = camera.Projection(vp.Z / vp.W);
+        var eye = camera.Owner.Position;
+        var camera3D = new Camera3D(eye, eye + camera.Owner.Forward, camera.Owner.Up, camera.fieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera3D);
+        Rlgl.Viewport(x, (int)window.Y - y - h, w, h);
+        Rlgl.SetMatrixProjection(projection.ToLibrary());
+        Rlgl.SetMatrixModelView(view.ToLibrary());
+        Rlgl.EnableBackfaceCulling();
+        // The projection mirrors x, which turns our clockwise front faces into the library's back faces.
+        Rlgl.SetCullFace(camera.mirror ? CullBack : CullFront);
+        SetFrameUniforms(eye, sky);
+        var frustum = new Frustum(view * projection);
+        DrawMeshes(frustum);
+        Rlgl.DisableBackfaceCulling();
+        DrawTexts();
+        DrawParticles(camera3D);
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.Viewport(0, 0, (int)window.X, (int)window.Y);
+        Raylib.EndScissorMode();
+    }
+
+    private void SetFrameUniforms(Vector3 eye, SkySettings sky)
+    {
+        var sunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
+        var sunColor = new Vector3(0.9f, 0.88f, 0.8f);
+        pointLights.Clear();
+        foreach (var light in world.Lights)
+        {
+            if (light.kind == LightKind.Directional)
+            {
+                sunDirection = light.Owner.Forward;
+                sunColor = light.color.ToVector3(light.intensity);
+            }
+            else
+            {
+                pointLights.Add(light);
+            }
+        }
+        if (pointLights.Count > Light.MaxPointLights)
+        {
+            pointLights.Sort((a, b) => Vector3.DistanceSquared(a.Owner.Position, eye).CompareTo(Vector3.DistanceSquared(b.Owner.Position, eye)));
+        }
+        var count = Math.Min(pointLights.Count, Light.MaxPointLights);
+        for (var i = 0; i < count; i++)
+        {
+            lightPositions[i] = pointLights[i].Owner.Position;
+            lightColors[i] = pointLights[i].color.ToVector3(pointLights[i].intensity);
+            lightRanges[i] = Math.Max(0.01f, pointLights[i].range);
+        }
+        Raylib.SetShaderValue(shader, locSunDirection, sunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locSunColor, sunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locAmbient, sky.ambient.ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locFogColor, sky.fogColor.ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locFogRange, new Vector2(sky.fogStart, sky.fogEnd), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, locViewPosition, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locLightCount, count, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueV(shader, locLightPosition, lightPositions, ShaderUniformDataType.Vec3, Light.MaxPointLights);
+        Raylib.SetShaderValueV(shader, locLightColor, lightColors, ShaderUniformDataType.Vec3, Light.MaxPointLights);
+        Raylib.SetShaderValueV(shader, locLightRange, lightRanges, ShaderUniformDataType.Float, Light.MaxPointLights);
+    }
+
+    private void DrawMeshes(Frustum frustum)
+    {
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.mesh;
+            if (mesh is null || mesh.TriangleCount == 0)
+            {
+                continue;
+            }
+            var transform = r.Owner.WorldMatrix;
+            var (center, radius) = mesh.Bounds;
+            var scale = r.Owner.LossyScale;
+            var worldRadius = radius * Math.Max(Math.Abs(scale.X), Math.Max(Math.Abs(scale.Y), Math.Abs(scale.Z)));
+            if (!frustum.Sees(Vector3.Transform(center, transform), worldRadius))
+            {
+                world.Stats.Culled++;
+                continue;
+            }
+            var m = r.material;
+            var gpuMaterial = MaterialFor(m.mainTexture);
+            gpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = m.color.ToColor();
+            Raylib.SetShaderValue(shader, locTexOffset, m.mainTextureOffset, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(shader, locTexScale, m.mainTextureScale, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(shader, locUnlit, m.unlit ? 1 : 0, ShaderUniformDataType.Int);
+            Raylib.DrawMesh(meshes.Get(mesh), gpuMaterial, transform.ToLibrary());
+            world.Stats.DrawCalls++;
+            world.Stats.Triangles += mesh.TriangleCount;
+        }
+    }
+
+    private Raylib_cs.Material MaterialFor(ProceduralTexture texture)
+    {
+        if (!materials.TryGetValue(texture, out var material))
+        {
+            material = Raylib.LoadMaterialDefault();
+            material.Shader = shader;
+            Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, Textures.Get(texture));
+            materials[texture] = material;
+        }
+        return material;
+    }
+
+    private void DrawParticles(Camera3D camera3D)
+    {
+        if (world.Emitters.Count == 0)
+        {
+            return;
+        }
+        var dot = Textures.Get(ProceduralTexture.SoftDot);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var emitter in world.Emitters)
+        {
+            foreach (ref readonly var p in emitter.Live)
+            {
+                Raylib.DrawBillboard(camera3D, dot, p.Position, emitter.SizeOf(p), emitter.ColorOf(p).ToColor());
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    // Glyph quads in the text object's plane: its +X runs along the line, its -Y down the lines.
+    private void DrawTexts()
+    {
+        foreach (var text in world.Texts)
+        {
+            if (text.text.Length == 0)
+            {
+                continue;
+            }
+            var font = fonts.Bold;
+            var scale = text.size / font.BaseSize;
+            var measured = Raylib.MeasureTextEx(font, text.text, font.BaseSize, 0f);
+            var world3 = text.Owner.WorldMatrix;
+            var penX = -measured.X / 2f;
+            var top = measured.Y / 2f;
+            var color = text.color.ToColor();
+            Rlgl.SetTexture(font.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            foreach (var ch in text.text)
+            {
+                var index = Raylib.GetGlyphIndex(font, ch);
+                var glyph = font.Glyphs[index];
+                var rec = font.Recs[index];
+                if (ch != ' ')
+                {
+                    var x0 = (penX + glyph.OffsetX) * scale;
+                    var y0 = (top - glyph.OffsetY) * scale;
+                    var x1 = x0 + (rec.Width * scale);
+                    var y1 = y0 - (rec.Height * scale);
+                    float u0 = rec.X / font.Texture.Width, v0 = rec.Y / font.Texture.Height;
+                    float u1 = (rec.X + rec.Width) / font.Texture.Width, v1 = (rec.Y + rec.Height) / font.Texture.Height;
+                    Corner(world3, x0, y0, u0, v0);
+                    Corner(world3, x0, y1, u0, v1);
+                    Corner(world3, x1, y1, u1, v1);
+                    Corner(world3, x1, y0, u1, v0);
+                }
+                penX += glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private static void Corner(Matrix4x4 world, float x, float y, float u, float v)
+    {
+        var p = Vector3.Transform(new Vector3(x, y, 0f), world);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        foreach (var material in materials.Values)
+        {
+            // Only the map table is the material's own; the shared shader and textures are freed below.
+            Raylib.MemFree(material.Maps);
+        }
+        materials.Clear();
+        Raylib.UnloadShader(shader);
+        Textures.Dispose();
+        fonts.Dispose();
+    }
+}

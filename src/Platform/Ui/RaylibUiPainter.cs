@@ -1,0 +1,102 @@
+using System.Numerics;
+using Downtown.Platform.Rendering;
+using Raylib_cs;
+
+namespace Downtown.Platform.Ui;
+
+/// <summary>Draws the laid-out interface over the 3D picture: images (with fills and sprites), panels and texts.</summary>
+internal sealed class RaylibUiPainter(RaylibFonts fonts, RaylibTextures textures)
+{
+    public void Paint(UiSystem ui)
+    {
+        var order = ui.DrawOrder;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var rect = order[i];
+            var image = rect.Owner.Get<UiImage>();
+            if (image is not null && image.Enabled)
+            {
+                var button = rect.Owner.Get<UiButton>();
+                var color = button is null ? image.color : image.color * button.CurrentTint;
+                DrawImage(rect, image, color.ToColor());
+            }
+            var text = rect.Owner.Get<UiText>();
+            if (text is not null && text.Enabled && text.text.Length > 0)
+            {
+                DrawText(rect, text);
+            }
+        }
+    }
+
+    private void DrawImage(UiRect rect, UiImage image, Color color)
+    {
+        var r = rect.Screen;
+        if (color.A == 0 || r.Width <= 0f || r.Height <= 0f)
+        {
+            return;
+        }
+        var fill = Math.Clamp(image.fillAmount, 0f, 1f);
+        if (image.fillMethod == FillMethod.Radial)
+        {
+            if (fill > 0f)
+            {
+                var radius = Math.Min(r.Width, r.Height) / 2f;
+                Raylib.DrawCircleSector(r.Center, radius, -90f, -90f + (360f * fill), Math.Max(8, (int)(48 * fill)), color);
+            }
+            return;
+        }
+        var width = image.fillMethod == FillMethod.Horizontal ? r.Width * fill : r.Width;
+        if (width <= 0f)
+        {
+            return;
+        }
+        var dst = new Rectangle(r.X, r.Y, width, r.Height);
+        if (image.sprite is { } sprite)
+        {
+            var texture = sprite.File is { } file ? textures.Get(file) : textures.Get(sprite.Texture);
+            var src = new Rectangle(0f, 0f, texture.Width * (width / r.Width), texture.Height);
+            Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0f, color);
+            return;
+        }
+        var corner = image.cornerRadius * rect.PixelScale.Y;
+        var roundness = corner <= 0f ? 0f : Math.Min(1f, 2f * corner / Math.Min(width, r.Height));
+        if (roundness > 0f)
+        {
+            Raylib.DrawRectangleRounded(dst, roundness, 8, color);
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(dst, color);
+        }
+        if (image.outlineColor.A > 0)
+        {
+            Raylib.DrawRectangleRoundedLinesEx(dst, roundness, 8, Math.Max(1f, 2f * rect.PixelScale.Y), image.outlineColor.ToColor());
+        }
+    }
+
+    private void DrawText(UiRect rect, UiText text)
+    {
+        var size = text.fontSize * rect.PixelScale.Y;
+        if (size < 1f)
+        {
+            return;
+        }
+        var font = fonts.For(text.bold);
+        var measured = Raylib.MeasureTextEx(font, text.text, size, RaylibFonts.Spacing(size));
+        var r = rect.Screen;
+        var (fx, fy) = text.alignment switch
+        {
+            TextAlign.TopLeft => (0f, 0f),
+            TextAlign.Top => (0.5f, 0f),
+            TextAlign.TopRight => (1f, 0f),
+            TextAlign.Left => (0f, 0.5f),
+            TextAlign.Center => (0.5f, 0.5f),
+            TextAlign.Right => (1f, 0.5f),
+            TextAlign.BottomLeft => (0f, 1f),
+            TextAlign.Bottom => (0.5f, 1f),
+            _ => (1f, 1f),
+        };
+        var at = new Vector2(r.X + ((r.Width - measured.X) * fx), r.Y + ((r.Height - measured.Y) * fy));
+        Raylib.DrawTextEx(font, text.text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, RaylibFonts.Spacing(size), text.color.ToColor());
+    }
+}
