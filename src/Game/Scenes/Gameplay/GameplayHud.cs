@@ -37,7 +37,8 @@ public static class GameplayHud
 
         BuildCountdown(canvas, c);
         BuildBombCounter(canvas, c);
-        c.BombPanel = UiBuild.Rect(canvas, "BombPanel", Centre, new Vector2(0, 40), new Vector2(520, 520));
+        c.BombPanel = UiBuild.Rect(canvas, "BombPanel", new Vector2(1f, 0.5f), new Vector2(-250, 20), new Vector2(420, 560));
+        KeypadPanel.Build(c.BombPanel);
         c.BombPanel.SetActive(false);
 
         var skip = UiBuild.Button(canvas, "SkipCutScene", "SKIP  ›", BottomRight, new Vector2(-120, -60), new Vector2(190, 60), null, secondary: true);
