@@ -10,4 +10,7 @@ public enum ProceduralTexture
     Concrete,
     Circle,
     SoftDot,
+    Speaker,
+    SpeakerMuted,
+    Padlock,
 }

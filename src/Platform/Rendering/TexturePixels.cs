@@ -26,8 +26,62 @@ public static class TexturePixels
         ProceduralTexture.Concrete => Grey(200 + Noise(x, y, 24)),
         ProceduralTexture.Circle => Disc(x, y, 1.5f),
         ProceduralTexture.SoftDot => Dot(x, y),
+        ProceduralTexture.Speaker => Icon(Speaker(x, y) || Waves(x, y)),
+        ProceduralTexture.SpeakerMuted => Icon(Speaker(x, y) || Cross(x, y)),
+        ProceduralTexture.Padlock => Icon(Padlock(x, y)),
         _ => Rgba.White,
     };
+
+    private static Rgba Icon(bool on) => on ? Rgba.White : Rgba.Clear;
+
+    // A loudspeaker on the left half: a box and a cone opening to the right.
+    private static bool Speaker(int x, int y)
+    {
+        if (x >= 18 && x < 42 && y >= 48 && y < 80)
+        {
+            return true;
+        }
+        var spread = (x - 42) * 0.9f;
+        return x >= 42 && x < 70 && y >= 48 - spread && y < 80 + spread;
+    }
+
+    private static bool Waves(int x, int y)
+    {
+        var dx = x - 66f;
+        var dy = y - 64f;
+        var r = MathF.Sqrt((dx * dx) + (dy * dy));
+        return dx > 0 && MathF.Abs(dy) < dx * 1.1f && (MathF.Abs(r - 22f) < 4f || MathF.Abs(r - 40f) < 4f);
+    }
+
+    private static bool Cross(int x, int y)
+    {
+        if (x < 80 || x > 114 || y < 47 || y > 81)
+        {
+            return false;
+        }
+        var u = x - 80;
+        var v = y - 47;
+        return Math.Abs(u - v) < 5 || Math.Abs(u + v - 34) < 5;
+    }
+
+    // A closed padlock: a shackle arch over a body with a keyhole.
+    private static bool Padlock(int x, int y)
+    {
+        var dx = x - 64f;
+        var dy = y - 58f;
+        var r = MathF.Sqrt((dx * dx) + (dy * dy));
+        if (y < 58 && r > 18f && r < 28f)
+        {
+            return true;
+        }
+        if (y >= 58 && y < 62 && (MathF.Abs(dx) > 18f && MathF.Abs(dx) < 28f))
+        {
+            return true;
+        }
+        var body = x >= 30 && x < 98 && y >= 60 && y < 112;
+        var keyhole = MathF.Sqrt((dx * dx) + ((y - 80f) * (y - 80f))) < 7f || (MathF.Abs(dx) < 3f && y >= 80 && y < 98);
+        return body && !keyhole;
+    }
 
     // A facade tile of four by four windows: frame, glass with a lit or dark pane, a sill.
     private static Rgba Window(int x, int y)
