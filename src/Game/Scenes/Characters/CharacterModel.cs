@@ -27,7 +27,11 @@ public static class CharacterModel
         var legLeft = Part(rig, "LegLeft", new Vector3(-0.12f * w, 0.9f * h, 0), Limb(0.17f * w, 0.9f * h), trousers);
         var legRight = Part(rig, "LegRight", new Vector3(0.12f * w, 0.9f * h, 0), Limb(0.17f * w, 0.9f * h), trousers);
         var head = Part(rig, "Head", new Vector3(0, 1.5f * h, 0), Box(new Vector3(0.24f, 0.27f, 0.25f), new Vector3(0, 0.14f, 0)), skin);
-        Part(head, "Hair", new Vector3(0, 0.27f, -0.02f), Box(new Vector3(0.26f, 0.06f, 0.27f), Vector3.Zero), new Material("Hair", new Rgba(30, 22, 18)));
+        var dark = new Material("Features", new Rgba(30, 22, 18));
+        Part(head, "Hair", new Vector3(0, 0.27f, -0.02f), Box(new Vector3(0.26f, 0.06f, 0.27f), Vector3.Zero), dark);
+        Part(head, "EyeLeft", new Vector3(-0.055f, 0.16f, 0.125f), Box(new Vector3(0.035f, 0.03f, 0.01f), Vector3.Zero), dark);
+        Part(head, "EyeRight", new Vector3(0.055f, 0.16f, 0.125f), Box(new Vector3(0.035f, 0.03f, 0.01f), Vector3.Zero), dark);
+        Part(rig, "Belt", new Vector3(0, 0.9f * h, 0), Box(new Vector3(0.47f * w, 0.06f, 0.27f * w), Vector3.Zero), dark);
         Part(armLeft, "Hand", new Vector3(0, -0.62f * h, 0), Box(new Vector3(0.1f, 0.1f, 0.1f), Vector3.Zero), skin);
         Part(armRight, "Hand", new Vector3(0, -0.62f * h, 0), Box(new Vector3(0.1f, 0.1f, 0.1f), Vector3.Zero), skin);
         var props = new SceneObject("Props", rig);

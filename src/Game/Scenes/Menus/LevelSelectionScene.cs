@@ -56,7 +56,7 @@ public static class LevelSelectionScene
             i.color = new Rgba(6, 8, 16, 190);
             i.cornerRadius = UiStyle.PanelCorner;
         });
-        UiBuild.Image(lockObj, "Padlock", new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(84, 84), UiStyle.TextDim, Lock);
+        UiBuild.Image(lockObj, "Padlock", new Vector2(0.5f, 0.5f), new Vector2(0, 56), new Vector2(64, 64), UiStyle.TextDim, Lock);
         return entry;
     }
 }

@@ -31,7 +31,7 @@ public static class MainMenuScene
         UiBuild.Button(main, "Shop", "SHOP", new Vector2(0.5f, 0f), new Vector2(-95, 440), new Vector2(170, 64), menu.GotoShop, secondary: true);
         UiBuild.Button(main, "Settings", "SETTINGS", new Vector2(0.5f, 0f), new Vector2(95, 440), new Vector2(170, 64), () => menu.settingsDialougStatus(true), secondary: true);
 
-        var sound = UiBuild.Button(canvas, "Sound", "", new Vector2(1f, 0f), new Vector2(-300, 46), new Vector2(60, 60), menu.SoundToggle, secondary: true);
+        var sound = UiBuild.Button(canvas, "Sound", "", new Vector2(1f, 0f), new Vector2(-265, 46), new Vector2(60, 60), menu.SoundToggle, secondary: true);
         menu.soundButton = UiBuild.Image(sound.Owner, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46, 46), UiStyle.Text, SoundOn);
 
         var links = UiBuild.Rect(canvas, "Links", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(900, 60));

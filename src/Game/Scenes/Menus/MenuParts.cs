@@ -18,7 +18,13 @@ public static class MenuParts
         var sky = new SceneObject("Sky", canvas);
         sky.Add<UiRect>(r => r.Stretch());
         sky.Add<UiImage>(i => i.color = new Rgba(18, 20, 48));
-        UiBuild.Image(canvas, "Glow", new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(3000, 420), new Rgba(170, 80, 90, 120));
+        // The city's glow on the low clouds: bands that grow warmer and stronger towards the street.
+        for (var band = 0; band < 12; band++)
+        {
+            var t = band / 11f;
+            UiBuild.Image(canvas, "Glow", new Vector2(0.5f, 1f), new Vector2(0, -30 - (band * 36)), new Vector2(3000, 36),
+                Rgba.Lerp(new Rgba(200, 90, 80), new Rgba(60, 40, 90), t).WithAlpha(0.75f - (t * 0.7f)));
+        }
         var skyline = new SceneObject("Skyline", canvas);
         skyline.Add<UiRect>(r => r.Stretch());
         // A fixed pattern rather than the run's random source: the skyline looks the same every time.
@@ -48,9 +54,9 @@ public static class MenuParts
     /// <summary>The coin balance in the top-right corner.</summary>
     public static UiText CoinLabel(SceneObject canvas)
     {
-        var box = UiBuild.Panel(canvas, "Coins", new Vector2(1f, 0f), new Vector2(-140, 46), new Vector2(240, 60)).Owner;
+        var box = UiBuild.Panel(canvas, "Coins", new Vector2(1f, 0f), new Vector2(-120, 46), new Vector2(200, 60)).Owner;
         UiBuild.Image(box, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(34, 0), new Vector2(34, 34), UiStyle.Coin, Coin);
-        var text = UiBuild.Text(box, "Amount", "0", new Vector2(0f, 0.5f), new Vector2(135, 0), new Vector2(160, 44), UiStyle.BodySize, TextAlign.Left, bold: true);
+        var text = UiBuild.Text(box, "Amount", "0", new Vector2(0f, 0.5f), new Vector2(125, 0), new Vector2(130, 44), UiStyle.BodySize, TextAlign.Left, bold: true);
         text.color = UiStyle.Coin;
         return text;
     }
@@ -58,7 +64,7 @@ public static class MenuParts
     /// <summary>A back button in the top-left corner, bound to Escape.</summary>
     public static UiButton Back(SceneObject canvas, Action onClick)
     {
-        var back = UiBuild.Button(canvas, "Back", "‹ BACK", new Vector2(0f, 0f), new Vector2(110, 46), new Vector2(180, 60), onClick, secondary: true);
+        var back = UiBuild.Button(canvas, "Back", "< BACK", new Vector2(0f, 0f), new Vector2(110, 46), new Vector2(180, 60), onClick, secondary: true);
         back.boundKey = Platform.Input.Key.Escape;
         return back;
     }

@@ -48,8 +48,8 @@ public static class CharacterStoreScene
         store.UserElevator = ElevatorCabin.Build();
         store.UserCoinsText = MenuParts.CoinLabel(canvas);
         MenuParts.Back(canvas, store.BackBtn);
-        store.leftButton = Arrow(canvas, "Left", "‹", new Vector2(0f, 0.5f), new Vector2(120, -20), () => store.leftRightState(false), Key.Left);
-        store.rightButton = Arrow(canvas, "Right", "›", new Vector2(1f, 0.5f), new Vector2(-120, -20), () => store.leftRightState(true), Key.Right);
+        store.leftButton = Arrow(canvas, "Left", "<", new Vector2(0f, 0.5f), new Vector2(120, -20), () => store.leftRightState(false), Key.Left);
+        store.rightButton = Arrow(canvas, "Right", ">", new Vector2(1f, 0.5f), new Vector2(-120, -20), () => store.leftRightState(true), Key.Right);
 
         var selection = UiBuild.Rect(canvas, "SelectionPanel", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(700, 140));
         store.SelectionPanel = selection;
@@ -61,7 +61,7 @@ public static class CharacterStoreScene
         store.buyPlayer = UiBuild.Button(selection, "Buy", "BUY", Centre, new Vector2(120, 0), new Vector2(220, 70), store.buyProduct).Owner;
         // The outfits button opens the props panel the way the choose button does: both panels switch by scale here.
         store.CustomPlayer = UiBuild.Button(selection, "Outfits", "OUTFITS", Centre, new Vector2(-130, 0), new Vector2(230, 70), store.selectedPlayer, secondary: true).Owner;
-        var choose = UiBuild.Button(canvas, "Choose", "CHOOSE  ›", new Vector2(1f, 1f), new Vector2(-170, -90), new Vector2(260, 76), store.selectedPlayer);
+        var choose = UiBuild.Button(canvas, "Choose", "CHOOSE  >", new Vector2(1f, 1f), new Vector2(-170, -90), new Vector2(260, 76), store.selectedPlayer);
         choose.boundKey = Key.Enter;
         store.selectPlayer = choose.Owner;
 
@@ -128,7 +128,7 @@ public static class CharacterStoreScene
         }
         var shop = panel.Add<CustomPropsPlayer>(p => p.playerObjects = dressings);
         panel.Add<PropRowsView>(v => v.groups = groups);
-        var back = UiBuild.Button(panel, "Back", "‹ CHARACTERS", new Vector2(0.5f, 1f), new Vector2(0, -48), new Vector2(260, 58), shop.BackBtn, secondary: true);
+        var back = UiBuild.Button(panel, "Back", "< CHARACTERS", new Vector2(0.5f, 1f), new Vector2(0, -48), new Vector2(260, 58), shop.BackBtn, secondary: true);
         back.boundKey = Key.Backspace;
         panel.LocalScale = Vector3.Zero;
         return panel;

@@ -15,7 +15,7 @@ public static class ElevatorCabin
     public static SceneObject Build()
     {
         var cabin = new SceneObject("UserElevator");
-        var metal = new Material("CabinMetal", new Rgba(150, 152, 160));
+        var metal = new Material("CabinMetal", new Rgba(92, 96, 108));
         var panel = new Material("CabinPanel", new Rgba(96, 70, 52));
         var floor = new Material("CabinFloor", new Rgba(60, 60, 66), ProceduralTexture.Checker) { mainTextureScale = new Vector2(3, 3) };
         Slab(cabin, "Floor", new Vector3(0, -0.05f, 0), new Vector3(3.2f, 0.1f, 3.2f), floor);
