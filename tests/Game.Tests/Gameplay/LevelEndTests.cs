@@ -23,6 +23,9 @@ public class LevelEndTests
         Assert.Equal(1000 + LongLivedServices.RewardPerLevels[level], GameSettings.GetInt(SettingsKeys.TotalCoinsEarned));
         Assert.Equal([Adspref.GameEnd], f.Ads.Requests);
         Assert.Equal(1f, GameTime.Scale);
+        var jingle = SoundManager._SoundManager!.levelFail_CompleteSource;
+        Assert.True(jingle.isPlaying);
+        Assert.Same(SoundManager._SoundManager.levelComplete, jingle.clip);
     }
 
     [Fact]
