@@ -1,0 +1,58 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Downtown.Platform.Physics;
+
+/// <summary>A triangle-mesh collider for static geometry: vertices in the object's frame and three indices per triangle.</summary>
+public sealed class MeshCollider : Collider
+{
+    private Vector3[] vertices = [];
+    private int[] indices = [];
+
+    public Vector3[] Vertices
+    {
+        get => vertices;
+        set
+        {
+            vertices = value;
+            Rebuild();
+        }
+    }
+
+    public int[] Indices
+    {
+        get => indices;
+        set
+        {
+            indices = value;
+            Rebuild();
+        }
+    }
+
+    /// <summary>Sets both arrays with one rebuild.</summary>
+    public void SetMesh(Vector3[] newVertices, int[] newIndices)
+    {
+        vertices = newVertices;
+        indices = newIndices;
+        Rebuild();
+    }
+
+    // Triangles have no volume: a mesh only ever stands still or rides a body whose mass comes from elsewhere.
+    internal override bool JoinsBodies => false;
+
+    internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> into)
+    {
+        if (indices.Length < 3 || vertices.Length < 3)
+        {
+            return;
+        }
+        var scaled = new JVector[vertices.Length];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            scaled[i] = (vertices[i] * scale).ToJ();
+        }
+        var mesh = new TriangleMesh(scaled, indices, true);
+        into.AddRange(TriangleShape.CreateAllShapes(mesh));
+    }
+}

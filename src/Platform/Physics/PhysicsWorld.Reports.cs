@@ -1,0 +1,299 @@
+using System.Numerics;
+using Downtown.Platform.Core;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+
+namespace Downtown.Platform.Physics;
+
+/// <summary>Trigger overlaps and contacts of a step, turned into enter, exit, begin and stay reports.</summary>
+internal sealed partial class PhysicsWorld
+{
+    private readonly List<IDynamicTreeProxy> candidates = [];
+    private HashSet<ArbiterKey> touching = [];
+    private HashSet<ArbiterKey> touchingBefore = [];
+    private readonly Collision sideA = new();
+    private readonly Collision sideB = new();
+
+    /// <summary>
+    /// Triggers are not bodies that collide: each step every trigger asks the tree what overlaps it now and
+    /// compares that with the last step, so enter and exit come exactly once, even for sleeping bodies.
+    /// </summary>
+    private void UpdateTriggers()
+    {
+        for (var t = 0; t < triggers.Count; t++)
+        {
+            var trigger = triggers[t];
+            var now = trigger.insideNext!;
+            now.Clear();
+            foreach (var shape in trigger.shapes)
+            {
+                var box = shape.WorldBoundingBox;
+                candidates.Clear();
+                World.DynamicTree.Query(candidates, in box);
+                var a = shape;
+                var bodyA = shape.RigidBody;
+                var posA = bodyA.Position;
+                var rotA = bodyA.Orientation;
+                foreach (var proxy in candidates)
+                {
+                    if (proxy is not Jitter2.Collision.Shapes.RigidBodyShape b || !byShape.TryGetValue(b, out var other))
+                    {
+                        continue;
+                    }
+                    // Static against static never counts: something has to move for a trigger to fire.
+                    if (ReferenceEquals(other, trigger) || other.IsTrigger || (!trigger.Moves && !other.Moves) || now.Contains(other))
+                    {
+                        continue;
+                    }
+                    var posB = b.RigidBody.Position;
+                    var rotB = b.RigidBody.Orientation;
+                    if (NarrowPhase.Overlap(in a, in b, in rotA, in rotB, in posA, in posB))
+                    {
+                        now.Add(other);
+                    }
+                }
+            }
+            var before = trigger.inside!;
+            foreach (var other in now)
+            {
+                if (!before.Contains(other))
+                {
+                    QueueTrigger(PhysicsEventKind.TriggerEnter, trigger, other);
+                }
+            }
+            foreach (var other in before)
+            {
+                if (!now.Contains(other))
+                {
+                    QueueTrigger(PhysicsEventKind.TriggerExit, trigger, other);
+                }
+            }
+            trigger.insideNext = before;
+            trigger.inside = now;
+        }
+    }
+
+    private void CollectContacts()
+    {
+        (touchingBefore, touching) = (touching, touchingBefore);
+        touching.Clear();
+        var data = World.RawData;
+        foreach (ref var contact in data.ActiveContacts)
+        {
+            Touch(ref contact, true);
+        }
+        foreach (ref var contact in data.InactiveContacts)
+        {
+            Touch(ref contact, false);
+        }
+    }
+
+    private void Touch(ref ContactData contact, bool awake)
+    {
+        if (contact.UsageMask == 0)
+        {
+            return;
+        }
+        var key = contact.Key;
+        touching.Add(key);
+        var begins = !touchingBefore.Contains(key);
+        if (!awake || !byId.TryGetValue(key.Key1, out var a) || !byId.TryGetValue(key.Key2, out var b))
+        {
+            return;
+        }
+        var bodyA = a.BodyObject;
+        var bodyB = b.BodyObject;
+        if (!HookKinds.AnyOn(a.Owner, HookKinds.Collision) && !HookKinds.AnyOn(b.Owner, HookKinds.Collision)
+            && !HookKinds.AnyOn(bodyA, HookKinds.Collision) && !HookKinds.AnyOn(bodyB, HookKinds.Collision))
+        {
+            return;
+        }
+        ref var body1 = ref contact.Body1.Data;
+        var origin = body1.Position.ToNumerics();
+        var flipped = a.Body?.Handle.Equals(contact.Body1) != true;
+        var e = new PhysicsEvent
+        {
+            Kind = begins ? PhysicsEventKind.CollisionBegin : PhysicsEventKind.CollisionStay,
+            A = flipped ? b : a,
+            B = flipped ? a : b,
+            BodyA = flipped ? bodyB : bodyA,
+            BodyB = flipped ? bodyA : bodyB,
+            Normal = contact.Contact0.Normal.ToNumerics(),
+        };
+        AddPoint(ref e, contact.UsageMask, ContactData.MaskContact0, in contact.Contact0, origin);
+        AddPoint(ref e, contact.UsageMask, ContactData.MaskContact1, in contact.Contact1, origin);
+        AddPoint(ref e, contact.UsageMask, ContactData.MaskContact2, in contact.Contact2, origin);
+        AddPoint(ref e, contact.UsageMask, ContactData.MaskContact3, in contact.Contact3, origin);
+        var at = e.PointCount > 0 ? e.P0 : origin;
+        e.RelativeVelocity = e.A.VelocityBeforeStep(at) - e.B.VelocityBeforeStep(at);
+        pending.Add(e);
+    }
+
+    private static void AddPoint(ref PhysicsEvent e, uint mask, uint bit, in ContactData.Contact contact, Vector3 origin)
+    {
+        if ((mask & bit) == 0)
+        {
+            return;
+        }
+        var point = origin + contact.RelativePosition1.ToNumerics();
+        switch (e.PointCount++)
+        {
+            case 0:
+                e.P0 = point;
+                break;
+            case 1:
+                e.P1 = point;
+                break;
+            case 2:
+                e.P2 = point;
+                break;
+            default:
+                e.P3 = point;
+                break;
+        }
+    }
+
+    private void QueueTrigger(PhysicsEventKind kind, Collider trigger, Collider other) => pending.Add(new PhysicsEvent
+    {
+        Kind = kind,
+        A = trigger,
+        B = other,
+        BodyA = trigger.BodyObject,
+        BodyB = other.BodyObject,
+    });
+
+    /// <summary>Delivers the waiting reports; reports raised by the hooks themselves join the same pass.</summary>
+    private void Flush()
+    {
+        if (flushing)
+        {
+            return;
+        }
+        flushing = true;
+        try
+        {
+            for (var i = 0; i < pending.Count; i++)
+            {
+                Deliver(pending[i]);
+            }
+        }
+        finally
+        {
+            pending.Clear();
+            flushing = false;
+        }
+    }
+
+    private void Deliver(in PhysicsEvent e)
+    {
+        switch (e.Kind)
+        {
+            case PhysicsEventKind.TriggerEnter:
+            case PhysicsEventKind.TriggerExit:
+                SendTrigger(e.A.Owner, e.BodyA, e.B, e.Kind == PhysicsEventKind.TriggerEnter);
+                SendTrigger(e.B.Owner, e.BodyB, e.A, e.Kind == PhysicsEventKind.TriggerEnter);
+                break;
+            default:
+                var begin = e.Kind == PhysicsEventKind.CollisionBegin;
+                Fill(sideA, e, e.B, -e.Normal, e.RelativeVelocity);
+                SendCollision(e.A.Owner, e.BodyA, sideA, begin);
+                Fill(sideB, e, e.A, e.Normal, -e.RelativeVelocity);
+                SendCollision(e.B.Owner, e.BodyB, sideB, begin);
+                break;
+        }
+    }
+
+    private static void Fill(Collision report, in PhysicsEvent e, Collider other, Vector3 normal, Vector3 relative)
+    {
+        report.Other = other;
+        report.Normal = normal;
+        report.RelativeVelocity = relative;
+        report.Points.Clear();
+        for (var i = 0; i < e.PointCount; i++)
+        {
+            report.Points.Add(e.Point(i));
+        }
+    }
+
+    private void SendTrigger(SceneObject own, SceneObject? body, Collider other, bool enter)
+    {
+        SendTrigger(own, other, enter);
+        if (body is not null && !ReferenceEquals(body, own))
+        {
+            SendTrigger(body, other, enter);
+        }
+    }
+
+    private void SendTrigger(SceneObject obj, Collider other, bool enter)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.destroyed || !HookKinds.Has(c, HookKinds.Trigger))
+            {
+                continue;
+            }
+            try
+            {
+                if (enter)
+                {
+                    c.OnTriggerEnter(other);
+                }
+                else
+                {
+                    c.OnTriggerExit(other);
+                }
+            }
+            catch (Exception error) when (!run.Options.StrictErrors)
+            {
+                run.Log.Line($"{c.GetType().Name} on '{obj.Name}' failed: {error}");
+            }
+        }
+    }
+
+    private void SendCollision(SceneObject own, SceneObject? body, Collision report, bool begin)
+    {
+        SendCollision(own, report, begin);
+        if (body is not null && !ReferenceEquals(body, own))
+        {
+            SendCollision(body, report, begin);
+        }
+    }
+
+    private void SendCollision(SceneObject obj, Collision report, bool begin)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.destroyed || !HookKinds.Has(c, HookKinds.Collision))
+            {
+                continue;
+            }
+            try
+            {
+                if (begin)
+                {
+                    c.OnCollisionBegin(report);
+                }
+                else
+                {
+                    c.OnCollisionStay(report);
+                }
+            }
+            catch (Exception error) when (!run.Options.StrictErrors)
+            {
+                run.Log.Line($"{c.GetType().Name} on '{obj.Name}' failed: {error}");
+            }
+        }
+    }
+}
