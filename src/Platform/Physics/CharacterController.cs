@@ -93,18 +93,36 @@ public sealed class CharacterController : Collider
             Owner.Position = start + motion;
             return CollisionSides.None;
         }
-        var pos = start + center;
-        var flags = CollisionSides.None;
-        var grounded = false;
-        var walkable = MathF.Cos(SlopeLimit * MathUtil.Deg2Rad);
-        Depenetrate(ref pos);
+        var from = start + center;
+        Depenetrate(ref from);
+        var lift = new Vector3(motion.X, 0f, motion.Z).LengthSquared() > 1e-12f ? StepOffset : 0f;
+        var pos = Pass(from, motion, lift, out var flags, out var grounded, out var steep);
+        if (steep && lift > 0f && pos.Y > from.Y + 1e-3f)
+        {
+            // The lift carried the capsule onto ground too steep to stand on: walk again without it.
+            pos = Pass(from, motion, 0f, out flags, out grounded, out _);
+        }
+        Owner.Position = pos - center;
+        ownBody.Position = Owner.Position.ToJ();
+        seenPose = Owner.PoseVersion;
+        IsGrounded = grounded;
+        Collisions = flags;
+        var dt = Run.Time.Delta;
+        Velocity = dt > 0f ? (Owner.Position - start) / dt : Vector3.Zero;
+        return flags;
+    }
 
-        var horizontal = new Vector3(motion.X, 0f, motion.Z);
-        var lift = horizontal.LengthSquared() > 1e-12f ? StepOffset : 0f;
+    /// <summary>One try: lift by the step offset, slide across, drop back down by the lift and the fall.</summary>
+    private Vector3 Pass(Vector3 pos, Vector3 motion, float lift, out CollisionSides flags, out bool grounded, out bool steep)
+    {
+        flags = CollisionSides.None;
+        grounded = false;
+        steep = false;
+        var walkable = MathF.Cos(SlopeLimit * MathUtil.Deg2Rad);
         var rise = lift + MathF.Max(0f, motion.Y);
         if (rise > 0f)
         {
-            var moved = Sweep(ref pos, Vector3.UnitY, rise, out var normal);
+            var moved = Sweep(ref pos, Vector3.UnitY, rise, out var normal, out _);
             if (moved < rise && normal.Y < -0.5f)
             {
                 flags |= CollisionSides.Above;
@@ -113,12 +131,12 @@ public sealed class CharacterController : Collider
             lift = MathF.Min(lift, moved);
         }
 
-        var remaining = horizontal;
+        var remaining = new Vector3(motion.X, 0f, motion.Z);
         for (var i = 0; i < SlideIterations && remaining.LengthSquared() > 1e-10f; i++)
         {
             var length = remaining.Length();
             var dir = remaining / length;
-            var moved = Sweep(ref pos, dir, length, out var normal);
+            var moved = Sweep(ref pos, dir, length, out var normal, out _);
             if (moved >= length)
             {
                 break;
@@ -143,30 +161,32 @@ public sealed class CharacterController : Collider
         }
 
         var drop = lift + MathF.Max(0f, -motion.Y);
+        var fell = Sweep(ref pos, -Vector3.UnitY, drop, out var ground, out var contact);
+        if (fell < drop + SkinWidth && ground != Vector3.Zero)
         {
-            var moved = Sweep(ref pos, -Vector3.UnitY, drop, out var normal);
-            if (moved < drop + SkinWidth && normal != Vector3.Zero)
+            // A capsule resting on an edge sees a slanted normal: look at the faces beside the contact too.
+            if (ground.Y >= walkable || WalkableBeside(contact, pos, walkable))
             {
-                if (normal.Y >= walkable)
-                {
-                    flags |= CollisionSides.Below;
-                    grounded = true;
-                }
-                else
-                {
-                    flags |= CollisionSides.Sides;
-                }
+                flags |= CollisionSides.Below;
+                grounded = true;
+            }
+            else
+            {
+                flags |= CollisionSides.Sides;
+                steep = true;
             }
         }
+        return pos;
+    }
 
-        Owner.Position = pos - center;
-        ownBody.Position = Owner.Position.ToJ();
-        seenPose = Owner.PoseVersion;
-        IsGrounded = grounded;
-        Collisions = flags;
-        var dt = Run.Time.Delta;
-        Velocity = dt > 0f ? (Owner.Position - start) / dt : Vector3.Zero;
-        return flags;
+    private bool WalkableBeside(Vector3 contact, Vector3 capsule, float walkable)
+    {
+        var outward = new Vector3(contact.X - capsule.X, 0f, contact.Z - capsule.Z);
+        outward = outward.LengthSquared() > 1e-10f ? Vector3.Normalize(outward) * 0.02f : Vector3.Zero;
+        return Walkable(contact + outward) || Walkable(contact - outward);
+
+        bool Walkable(Vector3 at) =>
+            WorldQuery.Cast(world, at + (Vector3.UnitY * 0.05f), -Vector3.UnitY, 0.1f, ~0, false, ownBody, out var hit) && hit.Normal.Y >= walkable;
     }
 
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> into) =>
@@ -176,9 +196,10 @@ public sealed class CharacterController : Collider
     /// Moves the capsule up to <paramref name="distance"/> along <paramref name="dir"/>, stopping a skin short of
     /// the first obstacle; returns the distance moved and the obstacle's surface normal (zero when none).
     /// </summary>
-    private float Sweep(ref Vector3 pos, Vector3 dir, float distance, out Vector3 normal)
+    private float Sweep(ref Vector3 pos, Vector3 dir, float distance, out Vector3 normal, out Vector3 contact)
     {
         normal = Vector3.Zero;
+        contact = pos;
         var p = pos.ToJ();
         var d = dir.ToJ();
         var orientation = JQuaternion.Identity;
@@ -189,7 +210,8 @@ public sealed class CharacterController : Collider
         try
         {
             hit = world!.World.DynamicTree.SweepCastCapsule(radius, HalfLength, in orientation, in p, in d, distance + SkinWidth, SweepFilter, null,
-                out _, out _, out _, out n, out lambda);
+                out _, out _, out var onObstacle, out n, out lambda);
+            contact = onObstacle.ToNumerics();
         }
         finally
         {
