@@ -24,6 +24,9 @@ internal sealed partial class PhysicsWorld : IPhysicsSimulation, IBroadPhaseFilt
     private readonly List<PhysicsEvent> pending = [];
     private bool flushing;
 
+    /// <summary>Relaxation passes over the wheel grip; the four wheels of a car agree within a few.</summary>
+    private const int WheelPasses = 6;
+
     private PhysicsWorld(EngineRun run)
     {
         this.run = run;
@@ -57,10 +60,7 @@ internal sealed partial class PhysicsWorld : IPhysicsSimulation, IBroadPhaseFilt
         {
             bodies[i].BeforeStep();
         }
-        for (var i = 0; i < wheels.Count; i++)
-        {
-            wheels[i].Simulate(dt);
-        }
+        StepWheels(dt);
         World.Step(dt, false);
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -69,6 +69,26 @@ internal sealed partial class PhysicsWorld : IPhysicsSimulation, IBroadPhaseFilt
         UpdateTriggers();
         CollectContacts();
         Flush();
+    }
+
+    /// <summary>Wheels first all find the ground and push, then share out their grip over a few passes, then settle their spin.</summary>
+    private void StepWheels(float dt)
+    {
+        for (var i = 0; i < wheels.Count; i++)
+        {
+            wheels[i].Prepare(dt);
+        }
+        for (var pass = 0; pass < WheelPasses; pass++)
+        {
+            for (var i = 0; i < wheels.Count; i++)
+            {
+                wheels[i].Solve();
+            }
+        }
+        for (var i = 0; i < wheels.Count; i++)
+        {
+            wheels[i].Finish(dt);
+        }
     }
 
     /// <summary>Triggers never push: the pair is left out before any contact is made.</summary>

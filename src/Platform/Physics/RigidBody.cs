@@ -21,8 +21,6 @@ public sealed class RigidBody : Component
     private int seenPose;
     private bool tearingDown;
     internal int wheelCount;
-    internal int groundedWheels;
-    internal int groundedCounting;
     private Vector3 velocityBefore;
     private Vector3 angularBefore;
     private Vector3 storedVelocity;
@@ -330,8 +328,6 @@ public sealed class RigidBody : Component
     /// <summary>Follows a hand-moved object and keeps the velocities the contact reports compare.</summary>
     internal void BeforeStep()
     {
-        groundedWheels = groundedCounting;
-        groundedCounting = 0;
         var b = body!;
         var version = Owner.PoseVersion;
         if (version != seenPose)

@@ -17,6 +17,26 @@ public sealed class WheelCollider : Component
     private float angularVelocity;
     private float spin;
     private float extension;
+    private bool solving;
+    private float inertia;
+    private Collider? groundCollider;
+    private Vector3 contact;
+    private Vector3 normal;
+    private Vector3 forward;
+    private Vector3 side;
+    private Vector3 gravityStep;
+    private float forwardMass;
+    private float sideMass;
+    private float load;
+    private float forwardSlip;
+    private float sidewaysSlip;
+    private float forwardGrip;
+    private float sideGrip;
+    private float driveImpulse;
+    private float spinUp;
+    private float brakeLimit;
+    private float brakeImpulse;
+    private float sideImpulse;
 
     /// <summary>Wheel centre in the object's frame: the top of the suspension travel.</summary>
     public Vector3 Center { get; set; }
@@ -94,10 +114,16 @@ public sealed class WheelCollider : Component
             host = null;
         }
         IsGrounded = false;
+        solving = false;
     }
 
-    internal void Simulate(float dt)
+    /// <summary>
+    /// First pass of a step: finds the ground, pushes the body up by the suspension, drives it by the motor and
+    /// works out how much grip each direction of the tyre has this step.
+    /// </summary>
+    internal void Prepare(float dt)
     {
+        solving = false;
         if (host?.body is null && !FindHost())
         {
             return;
@@ -112,72 +138,117 @@ public sealed class WheelCollider : Component
             }
             body.SetActivationState(true);
         }
-        var inertia = MathF.Max(1e-3f, 0.5f * Mass * Radius * Radius);
-        angularVelocity += MotorTorque / inertia * dt;
-
+        inertia = MathF.Max(1e-3f, 0.5f * Mass * Radius * Radius);
         var top = Owner.TransformPoint(Center);
         var up = Owner.Up;
-        var reach = SuspensionDistance + Radius;
-        if (!WorldQuery.Cast(owner.world, top, -up, reach, ~0, false, body, out var ground))
+        if (!WorldQuery.Cast(owner.world, top, -up, SuspensionDistance + Radius, ~0, false, body, out var ground))
         {
             IsGrounded = false;
             extension = SuspensionDistance;
-            Brake(inertia, dt);
+            // In the air the wheel only answers to its motor and brake.
+            angularVelocity += MotorTorque / inertia * dt;
+            var slowing = MathF.Max(0f, BrakeTorque) / inertia * dt;
+            angularVelocity = MathF.Abs(angularVelocity) <= slowing ? 0f : angularVelocity - (MathF.Sign(angularVelocity) * slowing);
             spin = Wrap(spin + (angularVelocity * dt));
             return;
         }
         IsGrounded = true;
-        owner.groundedCounting++;
-        var sharing = Math.Max(1, owner.groundedWheels);
+        solving = true;
+        groundCollider = ground.Collider;
+        contact = ground.Point;
+        normal = ground.Normal;
         extension = Math.Clamp(ground.Distance - Radius, 0f, SuspensionDistance);
         var compression = SuspensionDistance - extension;
         var hub = top - (up * extension);
-        var gravity = body.AffectedByGravity ? owner.world!.World.Gravity.ToNumerics() : Vector3.Zero;
-        var weightShare = owner.Mass * gravity.Length() / Math.Max(1, owner.wheelCount);
+        gravityStep = body.AffectedByGravity ? owner.world!.World.Gravity.ToNumerics() * dt : Vector3.Zero;
+        var weightShare = owner.Mass * gravityStep.Length() / dt / Math.Max(1, owner.wheelCount);
 
-        // Suspension: carries the wheel's share of the weight at the target, springs and damps about it.
-        var pointVelocity = Velocity(body, hub);
-        var closing = -Vector3.Dot(pointVelocity, up);
-        var load = MathF.Max(0f, weightShare + (Spring * (compression - (SuspensionDistance * TargetPosition))) + (Damper * closing));
-        Push(body, up * (load * dt), hub);
+        // Suspension: carries the wheel's share of the weight at the target, springs and damps about it. It
+        // pushes along the ground's normal, so a parked car is not nudged sideways by its own lean.
+        var closing = -Vector3.Dot(Velocity(body, hub), up);
+        load = MathF.Max(0f, weightShare + (Spring * (compression - (SuspensionDistance * TargetPosition))) + (Damper * closing));
+        Push(body, normal * (load * dt), hub);
 
         // Tyre frame on the ground, turned by the steer angle.
-        var n = ground.Normal;
         var heading = Vector3.Transform(Owner.Forward, Quaternion.CreateFromAxisAngle(up, SteerAngle * MathUtil.Deg2Rad));
-        var forward = heading - (n * Vector3.Dot(heading, n));
+        forward = heading - (normal * Vector3.Dot(heading, normal));
         forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Owner.Forward;
-        var side = Vector3.Normalize(Vector3.Cross(n, forward));
+        side = Vector3.Normalize(Vector3.Cross(normal, forward));
+        forwardMass = EffectiveMass(body, contact, forward);
+        sideMass = EffectiveMass(body, contact, side);
 
-        // Velocities as they will be after gravity acts this step, so that held brakes hold on a slope.
-        var contactVelocity = Velocity(body, ground.Point) + (gravity * dt);
-        var along = Vector3.Dot(contactVelocity, forward);
-        var across = Vector3.Dot(contactVelocity, side);
+        // Grip: the curve's peak while the tyre holds, the curve at the present slip once it slides.
         var loadScale = weightShare > 0f ? Math.Clamp(load / weightShare, 0f, 2f) : 1f;
+        var ground0 = Vector3.Dot(Velocity(body, contact), forward);
+        forwardSlip = (angularVelocity * Radius) - ground0;
+        sidewaysSlip = Vector3.Dot(Velocity(body, contact), side);
+        var forwardCurve = ForwardFriction;
+        var sideCurve = SidewaysFriction;
+        forwardGrip = Grip(forwardCurve, forwardSlip) * loadScale * dt;
+        sideGrip = Grip(sideCurve, sidewaysSlip) * loadScale * dt;
 
-        // Forward grip: wheel surface against the ground; never more than brings the slip to zero this step.
-        var forwardSlip = (angularVelocity * Radius) - along;
-        var forwardMass = EffectiveMass(body, ground.Point, forward);
-        var forwardLimit = MathF.Abs(forwardSlip) / ((Radius * Radius / inertia) + (sharing / forwardMass));
-        var forwardImpulse = MathF.Min(ForwardFriction.Evaluate(forwardSlip) * loadScale * dt, forwardLimit) * MathF.Sign(forwardSlip);
-        Push(body, forward * forwardImpulse, ground.Point);
-        angularVelocity -= forwardImpulse * Radius / inertia;
-
-        // Sideways grip: against the sliding across the tyre, again no more than stops it.
-        var sideMass = EffectiveMass(body, ground.Point, side);
-        var sideLimit = MathF.Abs(across) * sideMass / sharing;
-        var sideImpulse = -MathF.Min(SidewaysFriction.Evaluate(across) * loadScale * dt, sideLimit) * MathF.Sign(across);
-        Push(body, side * sideImpulse, ground.Point);
-
-        Brake(inertia, dt);
-        spin = Wrap(spin + (angularVelocity * dt));
-        hit = new WheelHit(ground.Collider, ground.Point, n, forward, side, forwardSlip, across, load);
+        // Drive: the motor's push, as far as the grip allows; what is left over spins the wheel up.
+        var drive = MotorTorque / Radius * dt;
+        driveImpulse = Math.Clamp(drive, -forwardGrip, forwardGrip);
+        spinUp = (drive - driveImpulse) * Radius / inertia;
+        Push(body, forward * driveImpulse, contact);
+        brakeLimit = MathF.Min(MathF.Max(0f, BrakeTorque) / Radius * dt, MathF.Max(0f, forwardGrip - MathF.Abs(driveImpulse)));
+        brakeImpulse = 0f;
+        sideImpulse = 0f;
     }
 
-    private void Brake(float inertia, float dt)
+    /// <summary>
+    /// One relaxation pass over the tyre's two constraints: the brake holds the ground speed at zero and the
+    /// side grip holds the sliding at zero, each within its limit. Velocities are taken as they will be once
+    /// gravity has acted this step, so a braked car stands still on a slope.
+    /// </summary>
+    internal void Solve()
     {
-        var slowing = MathF.Max(0f, BrakeTorque) / inertia * dt;
-        angularVelocity = MathF.Abs(angularVelocity) <= slowing ? 0f : angularVelocity - (MathF.Sign(angularVelocity) * slowing);
+        if (!solving)
+        {
+            return;
+        }
+        var body = host!.body!;
+        var velocity = Velocity(body, contact) + gravityStep;
+        if (brakeLimit > 0f)
+        {
+            var before = brakeImpulse;
+            brakeImpulse = Math.Clamp(brakeImpulse - (Vector3.Dot(velocity, forward) * forwardMass), -brakeLimit, brakeLimit);
+            Push(body, forward * (brakeImpulse - before), contact);
+        }
+        var previous = sideImpulse;
+        sideImpulse = Math.Clamp(sideImpulse - (Vector3.Dot(velocity, side) * sideMass), -sideGrip, sideGrip);
+        Push(body, side * (sideImpulse - previous), contact);
     }
+
+    /// <summary>Last pass: the wheel's spin follows the ground unless it is locked by the brake or spun by the motor.</summary>
+    internal void Finish(float dt)
+    {
+        if (!solving)
+        {
+            return;
+        }
+        var body = host!.body!;
+        var groundSpeed = Vector3.Dot(Velocity(body, contact), forward);
+        var locked = brakeLimit > 0f && MathF.Abs(brakeImpulse) >= brakeLimit * 0.999f && BrakeTorque / Radius * dt > forwardGrip;
+        if (locked || (BrakeTorque > 0f && MathF.Abs(groundSpeed) < 0.01f && MotorTorque == 0f))
+        {
+            angularVelocity = 0f;
+        }
+        else if (spinUp != 0f)
+        {
+            angularVelocity += spinUp;
+        }
+        else
+        {
+            angularVelocity = groundSpeed / Radius;
+        }
+        spin = Wrap(spin + (angularVelocity * dt));
+        hit = new WheelHit(groundCollider!, contact, normal, forward, side, forwardSlip, sidewaysSlip, load);
+    }
+
+    private static float Grip(in WheelFrictionCurve curve, float slip) =>
+        MathF.Abs(slip) > curve.ExtremumSlip ? curve.Evaluate(slip) : curve.Evaluate(curve.ExtremumSlip);
 
     private bool FindHost()
     {
