@@ -4,7 +4,10 @@ using Jitter2.LinearMath;
 
 namespace Downtown.Platform.Physics;
 
-/// <summary>A triangle-mesh collider for static geometry: vertices in the object's frame and three indices per triangle.</summary>
+/// <summary>
+/// A triangle-mesh collider for static geometry: vertices in the object's frame and three indices per triangle.
+/// Triangles are solid from one side only, the side (b - a) x (c - a) points to.
+/// </summary>
 public sealed class MeshCollider : Collider
 {
     private Vector3[] vertices = [];
