@@ -12,21 +12,13 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => size;
-        set
-        {
-            size = value;
-            Rebuild();
-        }
+        set => Set(ref size, value);
     }
 
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            Rebuild();
-        }
+        set => Set(ref center, value);
     }
 
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> into)

@@ -15,22 +15,14 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = value;
-            Rebuild();
-        }
+        set => Set(ref radius, value);
     }
 
     /// <summary>Total height from the bottom of one cap to the top of the other.</summary>
     public float Height
     {
         get => height;
-        set
-        {
-            height = value;
-            Rebuild();
-        }
+        set => Set(ref height, value);
     }
 
     /// <summary>The local axis of the capsule: 0 = X, 1 = Y, 2 = Z.</summary>
@@ -47,11 +39,7 @@ public sealed class CapsuleCollider : Collider
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            Rebuild();
-        }
+        set => Set(ref center, value);
     }
 
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> into)

@@ -28,32 +28,20 @@ public sealed class CharacterController : Collider
     public float Height
     {
         get => height;
-        set
-        {
-            height = value;
-            Rebuild();
-        }
+        set => Set(ref height, value);
     }
 
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = value;
-            Rebuild();
-        }
+        set => Set(ref radius, value);
     }
 
     /// <summary>Capsule centre relative to the object's position.</summary>
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            Rebuild();
-        }
+        set => Set(ref center, value);
     }
 
     /// <summary>Gap kept between the capsule and what it touches.</summary>

@@ -85,6 +85,13 @@ public abstract class Collider : Component
 
     protected internal sealed override void OnDeactivated() => Detach(false);
 
+    /// <summary>Sets a shape setting and rebuilds the shapes of a live collider.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        field = value;
+        Rebuild();
+    }
+
     /// <summary>Builds the shapes again after a change of size or kind.</summary>
     protected void Rebuild()
     {

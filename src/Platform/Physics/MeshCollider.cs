@@ -16,21 +16,13 @@ public sealed class MeshCollider : Collider
     public Vector3[] Vertices
     {
         get => vertices;
-        set
-        {
-            vertices = value;
-            Rebuild();
-        }
+        set => Set(ref vertices, value);
     }
 
     public int[] Indices
     {
         get => indices;
-        set
-        {
-            indices = value;
-            Rebuild();
-        }
+        set => Set(ref indices, value);
     }
 
     /// <summary>Sets both arrays with one rebuild.</summary>

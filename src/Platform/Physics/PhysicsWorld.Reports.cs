@@ -186,21 +186,16 @@ internal sealed partial class PhysicsWorld
 
     private void Deliver(in PhysicsEvent e)
     {
-        switch (e.Kind)
+        if (e.Kind is PhysicsEventKind.TriggerEnter or PhysicsEventKind.TriggerExit)
         {
-            case PhysicsEventKind.TriggerEnter:
-            case PhysicsEventKind.TriggerExit:
-                SendTrigger(e.A.Owner, e.BodyA, e.B, e.Kind == PhysicsEventKind.TriggerEnter);
-                SendTrigger(e.B.Owner, e.BodyB, e.A, e.Kind == PhysicsEventKind.TriggerEnter);
-                break;
-            default:
-                var begin = e.Kind == PhysicsEventKind.CollisionBegin;
-                Fill(sideA, e, e.B, -e.Normal, e.RelativeVelocity);
-                SendCollision(e.A.Owner, e.BodyA, sideA, begin);
-                Fill(sideB, e, e.A, e.Normal, -e.RelativeVelocity);
-                SendCollision(e.B.Owner, e.BodyB, sideB, begin);
-                break;
+            Send(e.A.Owner, e.BodyA, e.Kind, e.B, null);
+            Send(e.B.Owner, e.BodyB, e.Kind, e.A, null);
+            return;
         }
+        Fill(sideA, e, e.B, -e.Normal, e.RelativeVelocity);
+        Send(e.A.Owner, e.BodyA, e.Kind, e.B, sideA);
+        Fill(sideB, e, e.A, e.Normal, -e.RelativeVelocity);
+        Send(e.B.Owner, e.BodyB, e.Kind, e.A, sideB);
     }
 
     private static void Fill(Collision report, in PhysicsEvent e, Collider other, Vector3 normal, Vector3 relative)
@@ -215,79 +210,47 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    private void SendTrigger(SceneObject own, SceneObject? body, Collider other, bool enter)
+    /// <summary>Reports to the collider's own object and, for a part of a compound body, to the body's object too.</summary>
+    private void Send(SceneObject own, SceneObject? body, PhysicsEventKind kind, Collider other, Collision? report)
     {
-        SendTrigger(own, other, enter);
+        SendTo(own, kind, other, report);
         if (body is not null && !ReferenceEquals(body, own))
         {
-            SendTrigger(body, other, enter);
+            SendTo(body, kind, other, report);
         }
     }
 
-    private void SendTrigger(SceneObject obj, Collider other, bool enter)
+    private void SendTo(SceneObject obj, PhysicsEventKind kind, Collider other, Collision? report)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy)
         {
             return;
         }
+        var hook = report is null ? HookKinds.Trigger : HookKinds.Collision;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.destroyed || !HookKinds.Has(c, HookKinds.Trigger))
+            if (c.destroyed || !HookKinds.Has(c, hook))
             {
                 continue;
             }
             try
             {
-                if (enter)
+                switch (kind)
                 {
-                    c.OnTriggerEnter(other);
-                }
-                else
-                {
-                    c.OnTriggerExit(other);
-                }
-            }
-            catch (Exception error) when (!run.Options.StrictErrors)
-            {
-                run.Log.Line($"{c.GetType().Name} on '{obj.Name}' failed: {error}");
-            }
-        }
-    }
-
-    private void SendCollision(SceneObject own, SceneObject? body, Collision report, bool begin)
-    {
-        SendCollision(own, report, begin);
-        if (body is not null && !ReferenceEquals(body, own))
-        {
-            SendCollision(body, report, begin);
-        }
-    }
-
-    private void SendCollision(SceneObject obj, Collision report, bool begin)
-    {
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy)
-        {
-            return;
-        }
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.destroyed || !HookKinds.Has(c, HookKinds.Collision))
-            {
-                continue;
-            }
-            try
-            {
-                if (begin)
-                {
-                    c.OnCollisionBegin(report);
-                }
-                else
-                {
-                    c.OnCollisionStay(report);
+                    case PhysicsEventKind.TriggerEnter:
+                        c.OnTriggerEnter(other);
+                        break;
+                    case PhysicsEventKind.TriggerExit:
+                        c.OnTriggerExit(other);
+                        break;
+                    case PhysicsEventKind.CollisionBegin:
+                        c.OnCollisionBegin(report!);
+                        break;
+                    default:
+                        c.OnCollisionStay(report!);
+                        break;
                 }
             }
             catch (Exception error) when (!run.Options.StrictErrors)

@@ -418,32 +418,25 @@ public sealed class RigidBody : Component
         static float Factor(float x) => Math.Clamp(1f - (1f / (1f + x)), 0f, 1f);
     }
 
+    private static readonly (FrozenAxes Frozen, MotionAxes Motion)[] AxisPairs =
+    [
+        (FrozenAxes.PositionX, MotionAxes.LinearX),
+        (FrozenAxes.PositionY, MotionAxes.LinearY),
+        (FrozenAxes.PositionZ, MotionAxes.LinearZ),
+        (FrozenAxes.RotationX, MotionAxes.AngularX),
+        (FrozenAxes.RotationY, MotionAxes.AngularY),
+        (FrozenAxes.RotationZ, MotionAxes.AngularZ),
+    ];
+
     private static MotionAxes ToAllowed(FrozenAxes frozen)
     {
         var allowed = MotionAxes.All;
-        if ((frozen & FrozenAxes.PositionX) != 0)
+        foreach (var (axis, motion) in AxisPairs)
         {
-            allowed &= ~MotionAxes.LinearX;
-        }
-        if ((frozen & FrozenAxes.PositionY) != 0)
-        {
-            allowed &= ~MotionAxes.LinearY;
-        }
-        if ((frozen & FrozenAxes.PositionZ) != 0)
-        {
-            allowed &= ~MotionAxes.LinearZ;
-        }
-        if ((frozen & FrozenAxes.RotationX) != 0)
-        {
-            allowed &= ~MotionAxes.AngularX;
-        }
-        if ((frozen & FrozenAxes.RotationY) != 0)
-        {
-            allowed &= ~MotionAxes.AngularY;
-        }
-        if ((frozen & FrozenAxes.RotationZ) != 0)
-        {
-            allowed &= ~MotionAxes.AngularZ;
+            if ((frozen & axis) != 0)
+            {
+                allowed &= ~motion;
+            }
         }
         return allowed;
     }

@@ -12,21 +12,13 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = value;
-            Rebuild();
-        }
+        set => Set(ref radius, value);
     }
 
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            Rebuild();
-        }
+        set => Set(ref center, value);
     }
 
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> into)
