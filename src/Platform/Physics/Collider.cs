@@ -63,8 +63,11 @@ public abstract class Collider : Component
     /// <summary>The object of the rigid body this collider belongs to, when that is not its own object.</summary>
     internal SceneObject? BodyObject => AttachedBody is { } b && !ReferenceEquals(b.Owner, Owner) ? b.Owner : null;
 
-    /// <summary>Whether the collider moves with physics; a trigger needs one moving side.</summary>
-    internal virtual bool Moves => AttachedBody is not null;
+    /// <summary>Whether the collider moves with physics (a trigger riding a body counts); a trigger needs one moving side.</summary>
+    internal virtual bool Moves => AttachedBody is not null || RiddenBody is not null;
+
+    /// <summary>The rigid body above this collider, whether or not the collider is part of it.</summary>
+    internal RigidBody? RiddenBody { get; private set; }
 
     /// <summary>Whether the collider joins the rigid body above it; triggers keep a body of their own.</summary>
     internal virtual bool JoinsBodies => !isTrigger;
@@ -105,7 +108,12 @@ public abstract class Collider : Component
     internal void Attach()
     {
         world = PhysicsWorld.Of(Run);
-        var host = JoinsBodies ? FindHost() : null;
+        var host = FindHost();
+        RiddenBody = host;
+        if (!JoinsBodies)
+        {
+            host = null;
+        }
         var scale = Vector3.Abs(Owner.LossyScale);
         if (host is not null)
         {

@@ -41,7 +41,8 @@ internal sealed partial class PhysicsWorld
                         continue;
                     }
                     // Static against static never counts: something has to move for a trigger to fire.
-                    if (ReferenceEquals(other, trigger) || other.IsTrigger || (!trigger.Moves && !other.Moves) || now.Contains(other))
+                    if (ReferenceEquals(other, trigger) || other.IsTrigger || (!trigger.Moves && !other.Moves) || now.Contains(other)
+                        || (other.AttachedBody is not null && ReferenceEquals(other.AttachedBody, trigger.RiddenBody)))
                     {
                         continue;
                     }

@@ -345,7 +345,8 @@ public sealed class RigidBody : Component
     internal void AfterStep()
     {
         var b = body!;
-        if (!b.IsActive)
+        // A kinematic body standing still leaves its object alone, so nothing under it looks moved.
+        if (!b.IsActive || (kinematic && b.Velocity.LengthSquared() == 0f && b.AngularVelocity.LengthSquared() == 0f))
         {
             return;
         }

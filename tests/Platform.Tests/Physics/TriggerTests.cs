@@ -142,4 +142,30 @@ public sealed class TriggerTests
         f.Steps(2);
         Assert.Equal(["enter Box"], log.Log);
     }
+
+    [Fact]
+    public void A_trigger_riding_a_body_sees_the_static_geometry_it_is_carried_into()
+    {
+        using var f = new PhysicsFixture();
+        // A beam the cart passes under and its sensor brushes; the sensor also touches the cart itself, which never counts.
+        f.StaticBox("Beam", new Vector3(0f, 2.2f, 6f), new Vector3(4f, 0.8f, 0.5f));
+        var cart = f.DynamicBox("Cart", new Vector3(0f, 0.5f, 0f));
+        var sensor = new SceneObject("Sensor", cart.Owner) { LocalPosition = new Vector3(0f, 1f, 0f) };
+        var log = f.Run.Build(() =>
+        {
+            sensor.Add<SphereCollider>(s =>
+            {
+                s.Radius = 0.6f;
+                s.IsTrigger = true;
+            });
+            return sensor.Add<ReportRecorder>();
+        });
+        f.Steps(2);
+        Assert.Null(sensor.Get<SphereCollider>()!.AttachedBody);
+        Assert.Equal(1f, cart.Mass);
+        cart.Frozen = FrozenAxes.Rotation | FrozenAxes.PositionY;
+        cart.Velocity = new Vector3(0f, 0f, 3f);
+        f.Seconds(3f);
+        Assert.Equal(["enter Beam", "exit Beam"], log.Log);
+    }
 }
