@@ -11,8 +11,10 @@ namespace Downtown.Bench.Physics;
 /// 60 cars on four wheel colliders each, driving circles on a lot beside the city.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class CityPhysicsBench
 {
+    private readonly List<RigidBody> crates = [];
     private HeadlessHost host = null!;
     private IPhysicsSimulation world = null!;
 
@@ -34,7 +36,7 @@ public class CityPhysicsBench
             {
                 var crate = new SceneObject($"Crate{i}") { Position = new Vector3(((i % 25) * 20f) - 240f, 0.5f, ((i / 25) * 20f) - 190f) };
                 crate.Add<BoxCollider>();
-                crate.Add<RigidBody>(b => b.Mass = 20f);
+                crates.Add(crate.Add<RigidBody>(b => b.Mass = 20f));
             }
             for (var i = 0; i < 60; i++)
             {
@@ -50,8 +52,20 @@ public class CityPhysicsBench
         }
     }
 
-    [Benchmark]
+    /// <summary>The steady state: crates asleep, cars driving.</summary>
+    [Benchmark(Baseline = true)]
     public void Step() => world.Step(TimeState.FixedStep);
+
+    /// <summary>The worst case: every crate kept awake, as if the whole street were being knocked about.</summary>
+    [Benchmark]
+    public void StepWithCratesAwake()
+    {
+        foreach (var crate in crates)
+        {
+            crate.WakeUp();
+        }
+        world.Step(TimeState.FixedStep);
+    }
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();

@@ -79,8 +79,6 @@ public sealed class WheelCollider : Component
     /// <summary>The rigid body the wheel carries, once found.</summary>
     public RigidBody? AttachedBody => host;
 
-    internal int slot = -1;
-
     /// <summary>The ground contact of the last step.</summary>
     public bool GetGroundHit(out WheelHit groundHit)
     {
@@ -108,11 +106,7 @@ public sealed class WheelCollider : Component
     protected internal override void OnDeactivated()
     {
         PhysicsWorld.Of(Run).RemoveWheel(this);
-        if (host is not null)
-        {
-            host.wheelCount--;
-            host = null;
-        }
+        Release();
         IsGrounded = false;
         solving = false;
     }
@@ -124,9 +118,14 @@ public sealed class WheelCollider : Component
     internal void Prepare(float dt)
     {
         solving = false;
-        if (host?.body is null && !FindHost())
+        if (host?.body is null)
         {
-            return;
+            // The body went away (or never came): look again, it may be back or another may carry the wheel.
+            Release();
+            if (!FindHost())
+            {
+                return;
+            }
         }
         var owner = host!;
         var body = owner.body!;
@@ -182,10 +181,8 @@ public sealed class WheelCollider : Component
         var ground0 = Vector3.Dot(Velocity(body, contact), forward);
         forwardSlip = (angularVelocity * Radius) - ground0;
         sidewaysSlip = Vector3.Dot(Velocity(body, contact), side);
-        var forwardCurve = ForwardFriction;
-        var sideCurve = SidewaysFriction;
-        forwardGrip = Grip(forwardCurve, forwardSlip) * loadScale * dt;
-        sideGrip = Grip(sideCurve, sidewaysSlip) * loadScale * dt;
+        forwardGrip = Grip(ForwardFriction, forwardSlip) * loadScale * dt;
+        sideGrip = Grip(SidewaysFriction, sidewaysSlip) * loadScale * dt;
 
         // Drive: the motor's push, as far as the grip allows; what is left over spins the wheel up.
         var drive = MotorTorque / Radius * dt;
@@ -249,6 +246,15 @@ public sealed class WheelCollider : Component
 
     private static float Grip(in WheelFrictionCurve curve, float slip) =>
         MathF.Abs(slip) > curve.ExtremumSlip ? curve.Evaluate(slip) : curve.Evaluate(curve.ExtremumSlip);
+
+    private void Release()
+    {
+        if (host is not null)
+        {
+            host.wheelCount--;
+            host = null;
+        }
+    }
 
     private bool FindHost()
     {

@@ -181,4 +181,27 @@ public sealed class RigidBodyTests
             return boxes.ConvertAll(b => b.Owner.Position);
         }
     }
+
+    /// <summary>Holds its body up with a force equal to its weight, given in every physics tick.</summary>
+    private sealed class Hover : Component
+    {
+        protected internal override void OnPhysicsTick()
+        {
+            var body = Get<RigidBody>()!;
+            body.AddForce(new Vector3(0f, 9.81f * body.Mass, 0f));
+        }
+    }
+
+    [Fact]
+    public void A_force_equal_to_the_weight_given_in_each_physics_tick_holds_the_body_against_gravity()
+    {
+        using var f = new PhysicsFixture(ground: false);
+        var body = f.DynamicBox("Drone", new Vector3(0f, 10f, 0f), mass: 30f);
+        body.Owner.Add<Hover>();
+        f.Seconds(0.5f);
+        var speed = body.Velocity.Y;
+        f.Seconds(2f);
+        Assert.True(MathF.Abs(speed) < 0.25f);
+        Assert.Equal(speed, body.Velocity.Y, 4);
+    }
 }
