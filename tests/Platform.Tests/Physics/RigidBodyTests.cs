@@ -163,7 +163,7 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
-    public void The_same_scenario_stepped_twice_gives_identical_positions()
+    public void The_same_scenario_of_boxes_a_car_and_a_walker_stepped_twice_gives_identical_positions()
     {
         Assert.Equal(Scenario(), Scenario());
 
@@ -177,8 +177,20 @@ public sealed class RigidBodyTests
                 b.AngularVelocity = new Vector3(i * 0.1f, 0f, 0.2f);
                 boxes.Add(b);
             }
-            f.Seconds(4f);
-            return boxes.ConvertAll(b => b.Owner.Position);
+            var car = new TestCar(f.Run, new Vector3(6f, 0.8f, 0f));
+            car.Drive(500f);
+            car.Steer(12f);
+            var walker = new SceneObject("Walker") { Position = new Vector3(-6f, 0.1f, 0f) };
+            var controller = walker.Add<CharacterController>(c => c.Center = Vector3.UnitY);
+            for (var i = 0; i < 200; i++)
+            {
+                controller.Move(new Vector3(0.05f, -0.1f, 0.03f));
+                f.Steps(1);
+            }
+            var positions = boxes.ConvertAll(b => b.Owner.Position);
+            positions.Add(car.Root.Position);
+            positions.Add(walker.Position);
+            return positions;
         }
     }
 
