@@ -38,25 +38,6 @@ public abstract class Collider : Component
     /// <summary>The rigid body this collider is part of; null for static geometry, triggers and character controllers.</summary>
     public RigidBody? AttachedBody { get; private set; }
 
-    /// <summary>World-space bounds of the collider, empty while it is not in the world.</summary>
-    public (Vector3 Min, Vector3 Max) Bounds
-    {
-        get
-        {
-            if (shapes.Count == 0)
-            {
-                return (Owner.Position, Owner.Position);
-            }
-            var box = shapes[0].WorldBoundingBox;
-            for (var i = 1; i < shapes.Count; i++)
-            {
-                var next = shapes[i].WorldBoundingBox;
-                box = JBoundingBox.CreateMerged(box, next);
-            }
-            return (box.Min.ToNumerics(), box.Max.ToNumerics());
-        }
-    }
-
     /// <summary>The physics body that carries this collider's shapes.</summary>
     internal JBody? Body => AttachedBody?.body ?? ownBody;
 

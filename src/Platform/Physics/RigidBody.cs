@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Downtown.Platform.Core;
 using Jitter2.Dynamics;
@@ -250,12 +251,12 @@ public sealed class RigidBody : Component
         ApplyDamping();
         ApplyMass();
         world.AddBody(this);
-        // Colliders that went live before this body were static; they join it now.
+        // Colliders that went live before this body were static; they join it now (triggers learn they ride it).
         Scratch.Clear();
         Owner.GetAllInChildren(Scratch);
         foreach (var c in Scratch)
         {
-            if (c.live && c.JoinsBodies && c.world is not null && c.AttachedBody is null)
+            if (c.live && c.world is not null && (c.JoinsBodies ? c.AttachedBody is null : c.RiddenBody is null))
             {
                 c.Detach(true);
                 c.Attach();
@@ -294,6 +295,17 @@ public sealed class RigidBody : Component
         {
             if (Stays(c))
             {
+                c.Attach();
+            }
+        }
+        // Triggers that rode this body stand still now, unless another body carries them.
+        var riders = new List<Collider>();
+        Owner.GetAllInChildren(riders);
+        foreach (var c in riders)
+        {
+            if (ReferenceEquals(c.RiddenBody, this) && Stays(c))
+            {
+                c.Detach(true);
                 c.Attach();
             }
         }
@@ -368,10 +380,10 @@ public sealed class RigidBody : Component
         }
     }
 
-    private bool CanBePushed(out JBody b)
+    private bool CanBePushed([NotNullWhen(true)] out JBody? b)
     {
-        b = body!;
-        return body is not null && !kinematic;
+        b = kinematic ? null : body;
+        return b is not null;
     }
 
     private Vector3 ToImpulse(Vector3 value, ForceMode mode) => mode switch

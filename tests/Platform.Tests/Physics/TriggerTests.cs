@@ -149,8 +149,9 @@ public sealed class TriggerTests
         using var f = new PhysicsFixture();
         // A beam the cart passes under and its sensor brushes; the sensor also touches the cart itself, which never counts.
         f.StaticBox("Beam", new Vector3(0f, 2.2f, 6f), new Vector3(4f, 0.8f, 0.5f));
-        var cart = f.DynamicBox("Cart", new Vector3(0f, 0.5f, 0f));
-        var sensor = new SceneObject("Sensor", cart.Owner) { LocalPosition = new Vector3(0f, 1f, 0f) };
+        var cartObject = new SceneObject("Cart") { Position = new Vector3(0f, 0.5f, 0f) };
+        var sensor = new SceneObject("Sensor", cartObject) { LocalPosition = new Vector3(0f, 1f, 0f) };
+        // The trigger goes live before the body it rides.
         var log = f.Run.Build(() =>
         {
             sensor.Add<SphereCollider>(s =>
@@ -159,6 +160,11 @@ public sealed class TriggerTests
                 s.IsTrigger = true;
             });
             return sensor.Add<ReportRecorder>();
+        });
+        var cart = f.Run.Build(() =>
+        {
+            cartObject.Add<BoxCollider>();
+            return cartObject.Add<RigidBody>();
         });
         f.Steps(2);
         Assert.Null(sensor.Get<SphereCollider>()!.AttachedBody);
