@@ -13,7 +13,7 @@ namespace Downtown.Platform.Physics;
 public sealed class WheelCollider : Component
 {
     private RigidBody? host;
-    private WheelHit hit;
+    private GroundHit hit;
     private float angularVelocity;
     private float spin;
     private float extension;
@@ -80,7 +80,7 @@ public sealed class WheelCollider : Component
     public RigidBody? AttachedBody => host;
 
     /// <summary>The ground contact of the last step.</summary>
-    public bool GetGroundHit(out WheelHit groundHit)
+    public bool GetGroundHit(out GroundHit groundHit)
     {
         groundHit = hit;
         return IsGrounded;
@@ -241,7 +241,7 @@ public sealed class WheelCollider : Component
             angularVelocity = groundSpeed / Radius;
         }
         spin = Wrap(spin + (angularVelocity * dt));
-        hit = new WheelHit(groundCollider!, contact, normal, forward, side, forwardSlip, sidewaysSlip, load);
+        hit = new GroundHit(groundCollider!, contact, normal, forward, side, forwardSlip, sidewaysSlip, load);
     }
 
     private static float Grip(in WheelFrictionCurve curve, float slip) =>

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Downtown.Platform.Physics;
 
 /// <summary>Where a wheel touches the ground and how its tyre is working there.</summary>
-public readonly record struct WheelHit(
+public readonly record struct GroundHit(
     Collider Collider,
     Vector3 Point,
     Vector3 Normal,
