@@ -260,6 +260,7 @@ public sealed partial class EngineRun : IDisposable
         }
         finally
         {
+            (Physics as IDisposable)?.Dispose();
             Log.Dispose();
             if (ReferenceEquals(current, this))
             {

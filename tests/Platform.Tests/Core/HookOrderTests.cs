@@ -135,7 +135,7 @@ public class HookOrderTests
     {
         public Action? Seen { get; set; }
 
-        protected override void OnCreated()
+        protected internal override void OnCreated()
         {
             Seen?.Invoke();
             base.OnCreated();
@@ -148,7 +148,7 @@ public class HookOrderTests
 
         public List<string> Journal { get; set; } = [];
 
-        protected override void OnFrame()
+        protected internal override void OnFrame()
         {
             if (!done)
             {
@@ -165,6 +165,6 @@ public class HookOrderTests
 
     private sealed class SelfRemover : Component
     {
-        protected override void OnCreated() => Owner.Destroy();
+        protected internal override void OnCreated() => Owner.Destroy();
     }
 }

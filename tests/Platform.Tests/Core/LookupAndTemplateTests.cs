@@ -102,6 +102,6 @@ public class LookupAndTemplateTests
     {
         public List<Vector3> Seen { get; set; } = [];
 
-        protected override void OnCreated() => Seen.Add(Owner.Position);
+        protected internal override void OnCreated() => Seen.Add(Owner.Position);
     }
 }

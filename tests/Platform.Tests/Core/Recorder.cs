@@ -9,21 +9,21 @@ public class Recorder : Component
 
     public string Label { get; set; } = "r";
 
-    protected override void OnCreated() => Note("created");
+    protected internal override void OnCreated() => Note("created");
 
-    protected override void OnFirstFrame() => Note("first");
+    protected internal override void OnFirstFrame() => Note("first");
 
-    protected override void OnFrame() => Note("frame");
+    protected internal override void OnFrame() => Note("frame");
 
-    protected override void OnLateFrame() => Note("late");
+    protected internal override void OnLateFrame() => Note("late");
 
-    protected override void OnPhysicsTick() => Note("physics");
+    protected internal override void OnPhysicsTick() => Note("physics");
 
-    protected override void OnActivated() => Note("activated");
+    protected internal override void OnActivated() => Note("activated");
 
-    protected override void OnDeactivated() => Note("deactivated");
+    protected internal override void OnDeactivated() => Note("deactivated");
 
-    protected override void OnDestroyed() => Note("destroyed");
+    protected internal override void OnDestroyed() => Note("destroyed");
 
     public void Ping() => Note("ping");
 

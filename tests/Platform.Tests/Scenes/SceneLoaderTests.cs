@@ -93,7 +93,7 @@ public class SceneLoaderTests
     {
         public Action<string>? Asked { get; set; }
 
-        protected override void OnFrame()
+        protected internal override void OnFrame()
         {
             Scene.Load("Second");
             Asked?.Invoke(Scene.ActiveName);

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Downtown.Platform.Core;
+using Downtown.Platform.Physics;
+
+namespace Downtown.Platform.Tests.Physics;
+
+public sealed class CollisionReportTests
+{
+    [Fact]
+    public void A_falling_box_reports_begin_once_with_an_upward_normal_and_its_impact_speed_then_stays()
+    {
+        using var f = new PhysicsFixture();
+        var groundLog = f.Ground!.Add<ReportRecorder>();
+        var box = f.DynamicBox("Box", new Vector3(0f, 2.5f, 0f));
+        var boxLog = box.Owner.Add<ReportRecorder>();
+
+        f.Seconds(1.5f);
+
+        var hit = Assert.Single(boxLog.Begins);
+        Assert.Same(f.Ground.Get<BoxCollider>(), hit.Other);
+        Assert.True(hit.Normal.Y > 0.99f, $"normal {hit.Normal}");
+        // Fallen 2 m: about 6.3 m/s downwards relative to the ground at the moment of impact.
+        Assert.InRange(hit.Relative.Y, -6.8f, -5.6f);
+        Assert.InRange(hit.Points, 1, 4);
+        Assert.True(boxLog.Stays > 5);
+
+        var seen = Assert.Single(groundLog.Begins);
+        Assert.Same(box.Owner.Get<BoxCollider>(), seen.Other);
+        Assert.True(seen.Normal.Y < -0.99f);
+        Assert.InRange(seen.Relative.Y, 5.6f, 6.8f);
+    }
+
+    [Fact]
+    public void A_compound_body_reports_to_the_body_object_for_a_hit_on_a_child_collider()
+    {
+        using var f = new PhysicsFixture();
+        var car = new SceneObject("Car") { Position = new Vector3(0f, 3f, 0f) };
+        var wheelArch = new SceneObject("Arch", car) { LocalPosition = new Vector3(0f, -1f, 0f) };
+        var log = f.Run.Build(() =>
+        {
+            wheelArch.Add<BoxCollider>(b => b.Size = new Vector3(2f, 0.5f, 2f));
+            car.Add<RigidBody>();
+            return car.Add<ReportRecorder>();
+        });
+        f.Seconds(1.5f);
+        Assert.Equal("begin Ground", log.Log[0]);
+    }
+
+    [Fact]
+    public void Steady_contacts_allocate_nothing()
+    {
+        using var f = new PhysicsFixture();
+        var box = f.DynamicBox("Box", new Vector3(0f, 0.6f, 0f));
+        box.Owner.Add<ReportRecorder>();
+        var world = (PhysicsWorld)f.Run.Physics!;
+        for (var i = 0; i < 20; i++)
+        {
+            world.Step(0.02f);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            world.Step(0.02f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
