@@ -18,6 +18,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     private readonly RenderWorld world;
     private readonly UiSystem ui;
     private readonly RaylibMeshes meshes = new();
+    private readonly DynamicBatcher dynamicBatcher = new();
     private readonly RaylibFonts fonts;
     private readonly RaylibUiPainter painter;
     private readonly Shader shader;
@@ -214,16 +215,30 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
                 world.Stats.Culled++;
                 continue;
             }
-            var m = r.material;
-            var gpuMaterial = MaterialFor(m.mainTexture);
-            gpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = m.color.ToColor();
-            Raylib.SetShaderValue(shader, locTexOffset, m.mainTextureOffset, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(shader, locTexScale, m.mainTextureScale, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(shader, locUnlit, m.unlit ? 1 : 0, ShaderUniformDataType.Int);
-            Raylib.DrawMesh(meshes.Get(mesh), gpuMaterial, transform.ToLibrary());
-            world.Stats.DrawCalls++;
-            world.Stats.Triangles += mesh.TriangleCount;
+            if (DynamicBatcher.Accepts(r))
+            {
+                dynamicBatcher.Add(r);
+                continue;
+            }
+            Draw(mesh, r.material, transform);
         }
+        foreach (var batch in dynamicBatcher.Finish())
+        {
+            Draw(batch.Mesh, batch.Material, Matrix4x4.Identity);
+        }
+        dynamicBatcher.Clear();
+    }
+
+    private void Draw(Mesh mesh, Material m, Matrix4x4 transform)
+    {
+        var gpuMaterial = MaterialFor(m.mainTexture);
+        gpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = m.color.ToColor();
+        Raylib.SetShaderValue(shader, locTexOffset, m.mainTextureOffset, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, locTexScale, m.mainTextureScale, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, locUnlit, m.unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.DrawMesh(meshes.Get(mesh), gpuMaterial, transform.ToLibrary());
+        world.Stats.DrawCalls++;
+        world.Stats.Triangles += mesh.TriangleCount;
     }
 
     private Raylib_cs.Material MaterialFor(ProceduralTexture texture)
