@@ -31,7 +31,7 @@ internal sealed class RaylibUiPainter(RaylibFonts fonts, RaylibTextures textures
     private void DrawImage(UiRect rect, UiImage image, Color color)
     {
         var r = rect.Screen;
-        if (color.A == 0 || r.Width <= 0f || r.Height <= 0f)
+        if ((color.A == 0 && image.outlineColor.A == 0) || r.Width <= 0f || r.Height <= 0f)
         {
             return;
         }
@@ -60,11 +60,12 @@ internal sealed class RaylibUiPainter(RaylibFonts fonts, RaylibTextures textures
         }
         var corner = image.cornerRadius * rect.PixelScale.Y;
         var roundness = corner <= 0f ? 0f : Math.Min(1f, 2f * corner / Math.Min(width, r.Height));
-        if (roundness > 0f)
+        // A clear image with an outline is a frame: the outline alone.
+        if (color.A > 0 && roundness > 0f)
         {
             Raylib.DrawRectangleRounded(dst, roundness, 8, color);
         }
-        else
+        else if (color.A > 0)
         {
             Raylib.DrawRectangleRec(dst, color);
         }
