@@ -39,6 +39,7 @@ internal static class WindowFrameBenchmark
         var times = new double[MeasuredFrames];
         var draws = new int[MeasuredFrames];
         var watch = new Stopwatch();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < MeasuredFrames; i++)
         {
             watch.Restart();
@@ -46,6 +47,7 @@ internal static class WindowFrameBenchmark
             times[i] = watch.Elapsed.TotalMilliseconds;
             draws[i] = host.World.Stats.DrawCalls;
         }
+        var allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / MeasuredFrames;
         Array.Sort(times);
         var median = times[MeasuredFrames / 2];
         var p95 = times[(int)(MeasuredFrames * 0.95)];
@@ -53,7 +55,7 @@ internal static class WindowFrameBenchmark
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"window-frames: {StaticBoxes} static boxes (batched) + {MovingBoxes} moving boxes, 1280x720, msaa {(multisampling ? "4x" : "off")}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"median {median:F2} ms ({1000 / median:F0} fps), p95 {p95:F2} ms, draw calls {draws.Min()}..{draws.Max()} per frame, {stats.Triangles} triangles, {stats.Culled} culled"));
+            $"median {median:F2} ms ({1000 / median:F0} fps), p95 {p95:F2} ms, draw calls {draws.Min()}..{draws.Max()} per frame, {stats.Triangles} triangles, {stats.Culled} culled, {allocatedPerFrame} bytes allocated per frame"));
         return 0;
     }
 

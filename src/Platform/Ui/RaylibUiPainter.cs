@@ -83,8 +83,9 @@ internal sealed class RaylibUiPainter(RaylibFonts fonts, RaylibTextures textures
             return;
         }
         var font = fonts.For(text.bold);
-        var measured = Raylib.MeasureTextEx(font, text.text, size, RaylibFonts.Spacing(size));
         var r = rect.Screen;
+        var content = text.Wrapped(fonts, r.Width, size);
+        var measured = Raylib.MeasureTextEx(font, content, size, RaylibFonts.Spacing(size));
         var (fx, fy) = text.alignment switch
         {
             TextAlign.TopLeft => (0f, 0f),
@@ -98,6 +99,6 @@ internal sealed class RaylibUiPainter(RaylibFonts fonts, RaylibTextures textures
             _ => (1f, 1f),
         };
         var at = new Vector2(r.X + ((r.Width - measured.X) * fx), r.Y + ((r.Height - measured.Y) * fy));
-        Raylib.DrawTextEx(font, text.text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, RaylibFonts.Spacing(size), text.color.ToColor());
+        Raylib.DrawTextEx(font, content, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, RaylibFonts.Spacing(size), text.color.ToColor());
     }
 }

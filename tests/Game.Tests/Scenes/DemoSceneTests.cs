@@ -34,6 +34,13 @@ public sealed class DemoSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_headless_host_runs_the_whole_scene_without_loading_the_graphics_library()
+    {
+        host.RunFor(1);
+        Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(), a => a.GetName().Name == "Raylib-cs");
+    }
+
+    [Fact]
     public void The_bar_fills_the_camera_moves_and_the_city_is_batched()
     {
         var hud = Find.Component<DemoHud>()!;
