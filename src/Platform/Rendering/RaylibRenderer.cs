@@ -14,6 +14,9 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // Our projections put depth in 0..1; the library's clip space wants -1..1 (z' = 2z - w).
+    private static readonly Matrix4x4 DepthToLibrary = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+
     private readonly EngineRun run;
     private readonly RenderWorld world;
     private readonly UiSystem ui;
@@ -137,7 +140,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         var camera3D = new Camera3D(eye, eye + camera.Owner.Forward, camera.Owner.Up, camera.fieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera3D);
         Rlgl.Viewport(x, (int)window.Y - y - h, w, h);
-        Rlgl.SetMatrixProjection(projection.ToLibrary());
+        Rlgl.SetMatrixProjection((projection * DepthToLibrary).ToLibrary());
         Rlgl.SetMatrixModelView(view.ToLibrary());
         Rlgl.EnableBackfaceCulling();
         // The projection mirrors x, which turns our clockwise front faces into the library's back faces.
