@@ -2,8 +2,19 @@ using BenchmarkDotNet.Running;
 
 namespace Downtown.Bench;
 
-/// <summary>Runs the benchmarks chosen on the command line (--filter '*Frame*', --list flat).</summary>
+/// <summary>
+/// Runs the benchmarks chosen on the command line (--filter '*Frame*', --list flat), or the window's
+/// macro benchmark with "window-frames" [--no-msaa].
+/// </summary>
 internal static class Program
 {
-    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    private static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == WindowFrameBenchmark.Command)
+        {
+            return WindowFrameBenchmark.Run(args);
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -139,11 +139,7 @@ public static class SoundClips
     private static AudioClip MakeEngineHum()
     {
         var s = new Synth(1f);
-        for (var i = 0; i < s.Buffer.Length; i++)
-        {
-            var t = i / (double)s.SampleRate;
-            s.Buffer[i] = (Synth.Saw(55 * t) * 0.5f) + (Synth.Sine(110 * t) * 0.3f) + (Synth.Square(27.5 * t) * 0.15f);
-        }
+        s.Fill(t => (Synth.Saw(55 * t) * 0.5f) + (Synth.Sine(110 * t) * 0.3f) + (Synth.Square(27.5 * t) * 0.15f));
         return s.Finish("EngineHum", 0.6f);
     }
 
@@ -151,14 +147,7 @@ public static class SoundClips
     private static AudioClip MakeSiren()
     {
         var s = new Synth(2f);
-        var phase = 0.0;
-        for (var i = 0; i < s.Buffer.Length; i++)
-        {
-            var t = i / (double)s.Buffer.Length;
-            var hz = 900 + (350 * Math.Sin(t * 2 * Math.PI));
-            phase += hz / s.SampleRate;
-            s.Buffer[i] = Synth.Triangle(phase);
-        }
+        s.Glide(Synth.Triangle, t => 900 + (350 * Math.Sin(t * 2 * Math.PI)), 1f, 0f);
         return s.Finish("Siren", 0.5f);
     }
 
@@ -188,11 +177,7 @@ public static class SoundClips
     private static AudioClip MakeMotor()
     {
         var s = new Synth(1f);
-        for (var i = 0; i < s.Buffer.Length; i++)
-        {
-            var t = i / (double)s.SampleRate;
-            s.Buffer[i] = (Synth.Square(40 * t) * 0.3f) + (Synth.Sine(120 * t) * 0.4f) + (s.Noise() * 0.05f);
-        }
+        s.Fill(t => (Synth.Square(40 * t) * 0.3f) + (Synth.Sine(120 * t) * 0.4f) + (s.Noise() * 0.05f));
         return s.Finish("Motor", 0.5f);
     }
 
@@ -208,13 +193,7 @@ public static class SoundClips
     private static AudioClip MakeSkid()
     {
         var s = new Synth(1f);
-        var phase = 0.0;
-        for (var i = 0; i < s.Buffer.Length; i++)
-        {
-            var t = i / (double)s.Buffer.Length;
-            phase += (1500 + (80 * Math.Sin(t * 8 * Math.PI))) / s.SampleRate;
-            s.Buffer[i] = (Synth.Saw(phase) * 0.3f) + (s.Noise() * 0.4f);
-        }
+        s.Glide(Synth.Saw, t => 1500 + (80 * Math.Sin(t * 8 * Math.PI)), 0.3f, 0.4f);
         return s.Finish("Skid", 0.4f);
     }
 

@@ -55,6 +55,29 @@ internal sealed class Synth(float seconds, int sampleRate = Synth.Rate)
         }
     }
 
+    /// <summary>Sets every sample from a function of the time in seconds.</summary>
+    public void Fill(Func<double, float> sample)
+    {
+        for (var i = 0; i < Buffer.Length; i++)
+        {
+            Buffer[i] = sample(i / (double)SampleRate);
+        }
+    }
+
+    /// <summary>
+    /// Sets every sample to a wave whose pitch follows <paramref name="hzAt"/> over the clip's progress (0..1),
+    /// plus noise; the phase is integrated, so the pitch glides without clicks.
+    /// </summary>
+    public void Glide(Func<double, float> wave, Func<double, double> hzAt, float waveGain, float noiseGain)
+    {
+        var phase = 0.0;
+        for (var i = 0; i < Buffer.Length; i++)
+        {
+            phase += hzAt(i / (double)Buffer.Length) / SampleRate;
+            Buffer[i] = (wave(phase) * waveGain) + (Noise() * noiseGain);
+        }
+    }
+
     /// <summary>Scales the buffer so its loudest sample sits at <paramref name="peak"/>.</summary>
     public AudioClip Finish(string name, float peak = 0.8f)
     {

@@ -65,30 +65,10 @@ public sealed class InputSystem(EngineRun run, IInputSource source) : IFrameModu
     public Vector2 LookStick => now.PadConnected ? DeadZone(now.LookStick) : Vector2.Zero;
 
     /// <summary>A named axis, -1..1: the smoothed keys, or the gamepad stick when it is pushed further.</summary>
-    public float Axis(string name)
-    {
-        var (keys, stick) = name switch
-        {
-            AxisNames.Horizontal => (horizontal.Value, now.Stick.X),
-            AxisNames.Vertical => (vertical.Value, now.Stick.Y),
-            _ => throw new ArgumentException($"unknown axis {name}", nameof(name)),
-        };
-        var pad = now.PadConnected ? DeadZone(stick) : 0f;
-        return MathF.Abs(pad) > MathF.Abs(keys) ? pad : keys;
-    }
+    public float Axis(string name) => Pick(name, smoothed: true);
 
     /// <summary>A named axis without smoothing: -1, 0 or 1 from the keys, or the stick.</summary>
-    public float AxisRaw(string name)
-    {
-        var (keys, stick) = name switch
-        {
-            AxisNames.Horizontal => (Direction(Key.A, Key.Left, Key.D, Key.Right), now.Stick.X),
-            AxisNames.Vertical => (Direction(Key.S, Key.Down, Key.W, Key.Up), now.Stick.Y),
-            _ => throw new ArgumentException($"unknown axis {name}", nameof(name)),
-        };
-        var pad = now.PadConnected ? DeadZone(stick) : 0f;
-        return MathF.Abs(pad) > MathF.Abs(keys) ? pad : keys;
-    }
+    public float AxisRaw(string name) => Pick(name, smoothed: false);
 
     public bool ButtonHeld(string name) => name switch
     {
@@ -101,6 +81,18 @@ public sealed class InputSystem(EngineRun run, IInputSource source) : IFrameModu
         AxisNames.Jump => KeyDown(Key.Space) || PadDown(PadButton.South),
         _ => throw new ArgumentException($"unknown button {name}", nameof(name)),
     };
+
+    private float Pick(string name, bool smoothed)
+    {
+        var (keys, stick) = name switch
+        {
+            AxisNames.Horizontal => (smoothed ? horizontal.Value : Direction(Key.A, Key.Left, Key.D, Key.Right), now.Stick.X),
+            AxisNames.Vertical => (smoothed ? vertical.Value : Direction(Key.S, Key.Down, Key.W, Key.Up), now.Stick.Y),
+            _ => throw new ArgumentException($"unknown axis {name}", nameof(name)),
+        };
+        var pad = now.PadConnected ? DeadZone(stick) : 0f;
+        return MathF.Abs(pad) > MathF.Abs(keys) ? pad : keys;
+    }
 
     internal void Add(OnScreenJoystick joystick) => joysticks.Add(joystick);
 

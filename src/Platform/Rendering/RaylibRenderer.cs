@@ -14,10 +14,14 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // Our projections put depth in 0..1; the library's clip space wants -1..1 (z' = 2z - w).
+    private static readonly Matrix4x4 DepthToLibrary = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+
     private readonly EngineRun run;
     private readonly RenderWorld world;
     private readonly UiSystem ui;
     private readonly RaylibMeshes meshes = new();
+    private readonly DynamicBatcher dynamicBatcher = new();
     private readonly RaylibFonts fonts;
     private readonly RaylibUiPainter painter;
     private readonly Shader shader;
@@ -136,7 +140,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         var camera3D = new Camera3D(eye, eye + camera.Owner.Forward, camera.Owner.Up, camera.fieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera3D);
         Rlgl.Viewport(x, (int)window.Y - y - h, w, h);
-        Rlgl.SetMatrixProjection(projection.ToLibrary());
+        Rlgl.SetMatrixProjection((projection * DepthToLibrary).ToLibrary());
         Rlgl.SetMatrixModelView(view.ToLibrary());
         Rlgl.EnableBackfaceCulling();
         // The projection mirrors x, which turns our clockwise front faces into the library's back faces.
@@ -214,16 +218,30 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
                 world.Stats.Culled++;
                 continue;
             }
-            var m = r.material;
-            var gpuMaterial = MaterialFor(m.mainTexture);
-            gpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = m.color.ToColor();
-            Raylib.SetShaderValue(shader, locTexOffset, m.mainTextureOffset, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(shader, locTexScale, m.mainTextureScale, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(shader, locUnlit, m.unlit ? 1 : 0, ShaderUniformDataType.Int);
-            Raylib.DrawMesh(meshes.Get(mesh), gpuMaterial, transform.ToLibrary());
-            world.Stats.DrawCalls++;
-            world.Stats.Triangles += mesh.TriangleCount;
+            if (DynamicBatcher.Accepts(r))
+            {
+                dynamicBatcher.Add(r);
+                continue;
+            }
+            Draw(mesh, r.material, transform);
         }
+        foreach (var batch in dynamicBatcher.Finish())
+        {
+            Draw(batch.Mesh, batch.Material, Matrix4x4.Identity);
+        }
+        dynamicBatcher.Clear();
+    }
+
+    private void Draw(Mesh mesh, Material m, Matrix4x4 transform)
+    {
+        var gpuMaterial = MaterialFor(m.mainTexture);
+        gpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = m.color.ToColor();
+        Raylib.SetShaderValue(shader, locTexOffset, m.mainTextureOffset, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, locTexScale, m.mainTextureScale, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, locUnlit, m.unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.DrawMesh(meshes.Get(mesh), gpuMaterial, transform.ToLibrary());
+        world.Stats.DrawCalls++;
+        world.Stats.Triangles += mesh.TriangleCount;
     }
 
     private Raylib_cs.Material MaterialFor(ProceduralTexture texture)

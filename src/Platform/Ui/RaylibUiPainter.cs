@@ -31,7 +31,7 @@ internal sealed class RaylibUiPainter(RaylibFonts fonts, RaylibTextures textures
     private void DrawImage(UiRect rect, UiImage image, Color color)
     {
         var r = rect.Screen;
-        if (color.A == 0 || r.Width <= 0f || r.Height <= 0f)
+        if ((color.A == 0 && image.outlineColor.A == 0) || r.Width <= 0f || r.Height <= 0f)
         {
             return;
         }
@@ -60,11 +60,12 @@ internal sealed class RaylibUiPainter(RaylibFonts fonts, RaylibTextures textures
         }
         var corner = image.cornerRadius * rect.PixelScale.Y;
         var roundness = corner <= 0f ? 0f : Math.Min(1f, 2f * corner / Math.Min(width, r.Height));
-        if (roundness > 0f)
+        // A clear image with an outline is a frame: the outline alone.
+        if (color.A > 0 && roundness > 0f)
         {
             Raylib.DrawRectangleRounded(dst, roundness, 8, color);
         }
-        else
+        else if (color.A > 0)
         {
             Raylib.DrawRectangleRec(dst, color);
         }
@@ -82,8 +83,9 @@ internal sealed class RaylibUiPainter(RaylibFonts fonts, RaylibTextures textures
             return;
         }
         var font = fonts.For(text.bold);
-        var measured = Raylib.MeasureTextEx(font, text.text, size, RaylibFonts.Spacing(size));
         var r = rect.Screen;
+        var content = text.Wrapped(fonts, r.Width, size);
+        var measured = Raylib.MeasureTextEx(font, content, size, RaylibFonts.Spacing(size));
         var (fx, fy) = text.alignment switch
         {
             TextAlign.TopLeft => (0f, 0f),
@@ -97,6 +99,6 @@ internal sealed class RaylibUiPainter(RaylibFonts fonts, RaylibTextures textures
             _ => (1f, 1f),
         };
         var at = new Vector2(r.X + ((r.Width - measured.X) * fx), r.Y + ((r.Height - measured.Y) * fy));
-        Raylib.DrawTextEx(font, text.text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, RaylibFonts.Spacing(size), text.color.ToColor());
+        Raylib.DrawTextEx(font, content, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, RaylibFonts.Spacing(size), text.color.ToColor());
     }
 }

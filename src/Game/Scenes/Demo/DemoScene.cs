@@ -44,8 +44,23 @@ public static class DemoScene
         camera.Add<DemoCameraRig>();
         camera.Add<AudioSource>(s => (s.clip, s.loop, s.playOnCreation, s.volume) = (SoundClips.MenuMusic, true, true, 0.5f));
 
+        new SceneObject("Minimap Camera")
+            .Add<Camera>(c =>
+            {
+                c.main = false;
+                c.depth = 1;
+                c.fieldOfView = 50f;
+                c.farClip = 300f;
+                c.viewport = MinimapViewport;
+                c.background = new Rgba(16, 20, 30);
+            })
+            .Owner.Add<DemoMinimap>(m => m.follow = camera);
+
         BuildInterface(red, blue, smoke);
     }
+
+    /// <summary>The minimap's corner of the window: x, y from the top-left, width, height.</summary>
+    public static readonly Vector4 MinimapViewport = new(0.8f, 0.04f, 0.17f, 0.3f);
 
     private static void BuildStreet(SceneObject city)
     {
@@ -126,6 +141,11 @@ public static class DemoScene
         ring.fillMethod = FillMethod.Radial;
         UiBuild.Image(ring.Owner, "Hole", new Vector2(0.5f), Vector2.Zero, new Vector2(80f), UiStyle.Panel, Sprite.Circle);
         var ringText = UiBuild.Text(ring.Owner, "Percent", "0%", new Vector2(0.5f), Vector2.Zero, new Vector2(80f, 40f), UiStyle.SmallSize, bold: true);
+
+        var frame = UiBuild.Image(canvas, "MinimapFrame", Vector2.Zero, Vector2.Zero, Vector2.Zero, Rgba.Clear);
+        frame.outlineColor = UiStyle.Accent;
+        frame.Owner.Get<UiRect>()!.anchorMin = new Vector2(MinimapViewport.X, MinimapViewport.Y);
+        frame.Owner.Get<UiRect>()!.anchorMax = new Vector2(MinimapViewport.X + MinimapViewport.Z, MinimapViewport.Y + MinimapViewport.W);
 
         var barBack = UiBuild.Image(canvas, "BarBack", new Vector2(0f, 1f), new Vector2(330f, -40f), new Vector2(560f, 22f), new Rgba(0, 0, 0, 140));
         barBack.cornerRadius = 11f;

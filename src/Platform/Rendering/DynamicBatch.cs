@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Downtown.Platform.Rendering;
+
+/// <summary>
+/// One material's small moving renderers merged into a single world-space mesh for this frame. The arrays
+/// only grow; the unused tail is degenerate triangles, so a steady scene re-fills without allocating.
+/// </summary>
+public sealed class DynamicBatch(Material material)
+{
+    private readonly List<MeshRenderer> members = [];
+    private int vertexCount;
+
+    public Material Material { get; } = material;
+
+    public Mesh Mesh { get; } = new() { Name = $"Dynamic {material.name}" };
+
+    public int MemberCount => members.Count;
+
+    public int VertexCount => vertexCount;
+
+    /// <summary>Frames in a row this batch had nothing to draw.</summary>
+    internal int IdleFrames { get; set; }
+
+    /// <summary>False when the renderer's vertices would pass the mesh limit; start another batch then.</summary>
+    public bool TryAdd(MeshRenderer renderer)
+    {
+        var n = renderer.mesh!.Vertices.Length;
+        if (vertexCount + n > Mesh.MaxVertices)
+        {
+            return false;
+        }
+        members.Add(renderer);
+        vertexCount += n;
+        return true;
+    }
+
+    public void Clear()
+    {
+        members.Clear();
+        vertexCount = 0;
+    }
+
+    /// <summary>Writes the members' triangles in world space into <see cref="Mesh"/>.</summary>
+    public void Build()
+    {
+        var indexCount = 0;
+        foreach (var r in members)
+        {
+            indexCount += r.mesh!.Indices.Length;
+        }
+        var v = Mesh.Vertices;
+        var n = Mesh.Normals;
+        var uv = Mesh.Uvs;
+        var idx = Mesh.Indices;
+        if (v.Length < vertexCount || idx.Length < indexCount)
+        {
+            var vCap = Math.Min(Mesh.MaxVertices, Math.Max(vertexCount, v.Length * 2));
+            v = new Vector3[vCap];
+            n = new Vector3[vCap];
+            uv = new Vector2[vCap];
+            idx = new ushort[Math.Max(indexCount, idx.Length * 2)];
+        }
+        int at = 0, ia = 0;
+        foreach (var r in members)
+        {
+            var mesh = r.mesh!;
+            var world = r.Owner.WorldMatrix;
+            var rotation = r.Owner.Rotation;
+            var first = at;
+            for (var i = 0; i < mesh.Vertices.Length; i++, at++)
+            {
+                v[at] = Vector3.Transform(mesh.Vertices[i], world);
+                n[at] = i < mesh.Normals.Length ? Vector3.Transform(mesh.Normals[i], rotation) : Vector3.UnitY;
+                uv[at] = i < mesh.Uvs.Length ? mesh.Uvs[i] : Vector2.Zero;
+            }
+            foreach (var index in mesh.Indices)
+            {
+                idx[ia++] = (ushort)(first + index);
+            }
+        }
+        Array.Clear(idx, ia, idx.Length - ia);
+        if (!ReferenceEquals(v, Mesh.Vertices))
+        {
+            Mesh.Vertices = v;
+            Mesh.Normals = n;
+            Mesh.Uvs = uv;
+            Mesh.Indices = idx;
+        }
+        else
+        {
+            Mesh.MarkChanged();
+        }
+    }
+}

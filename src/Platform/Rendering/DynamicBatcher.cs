@@ -1,0 +1,75 @@
+namespace Downtown.Platform.Rendering;
+
+/// <summary>
+/// Gathers small moving renderers per material during a frame and merges each material's into one mesh,
+/// so a street of cars costs a few draw calls instead of one each.
+/// </summary>
+public sealed class DynamicBatcher
+{
+    /// <summary>Meshes up to this many vertices are merged; bigger ones draw on their own.</summary>
+    public const int MaxSourceVertices = 512;
+
+    /// <summary>A batch unused this long is dropped (its material's scene is gone).</summary>
+    public const int ForgetAfterFrames = 600;
+
+    private readonly Dictionary<Material, List<DynamicBatch>> byMaterial = new(ReferenceEqualityComparer.Instance);
+    private readonly List<DynamicBatch> ready = [];
+
+    public static bool Accepts(MeshRenderer renderer) =>
+        !renderer.isStatic && renderer.mesh is { } mesh && mesh.Vertices.Length <= MaxSourceVertices;
+
+    public void Add(MeshRenderer renderer)
+    {
+        if (!byMaterial.TryGetValue(renderer.material, out var batches))
+        {
+            batches = [];
+            byMaterial[renderer.material] = batches;
+        }
+        foreach (var batch in batches)
+        {
+            if (batch.TryAdd(renderer))
+            {
+                return;
+            }
+        }
+        var fresh = new DynamicBatch(renderer.material);
+        fresh.TryAdd(renderer);
+        batches.Add(fresh);
+    }
+
+    /// <summary>Builds every batch that has members and returns them; the rest wait, empty, for later frames.</summary>
+    public IReadOnlyList<DynamicBatch> Finish()
+    {
+        ready.Clear();
+        foreach (var batches in byMaterial.Values)
+        {
+            foreach (var batch in batches)
+            {
+                if (batch.MemberCount > 0)
+                {
+                    batch.IdleFrames = 0;
+                    batch.Build();
+                    ready.Add(batch);
+                }
+                else
+                {
+                    batch.IdleFrames++;
+                }
+            }
+            batches.RemoveAll(static b => b.IdleFrames > ForgetAfterFrames);
+        }
+        return ready;
+    }
+
+    /// <summary>Empties every batch for the next frame.</summary>
+    public void Clear()
+    {
+        foreach (var batches in byMaterial.Values)
+        {
+            foreach (var batch in batches)
+            {
+                batch.Clear();
+            }
+        }
+    }
+}

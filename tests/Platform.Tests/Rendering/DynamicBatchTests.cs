@@ -1,0 +1,60 @@
+using System.Numerics;
+using Downtown.Platform.Core;
+using Downtown.Platform.Hosting;
+using Downtown.Platform.Rendering;
+
+namespace Downtown.Platform.Tests.Rendering;
+
+public sealed class DynamicBatchTests : IDisposable
+{
+    private readonly HeadlessHost host = new(new RunOptions { StrictErrors = true });
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Moving_renderers_merge_per_material_follow_their_objects_and_reuse_the_arrays()
+    {
+        var box = MeshShapes.Box(Vector3.One);
+        var red = new Material("Red", Rgba.Red);
+        var blue = new Material("Blue", Rgba.White);
+        var cars = Enumerable.Range(0, 30).Select(i => new SceneObject($"Car {i}") { LocalPosition = new Vector3(i * 3f, 0f, 0f) }
+            .Add<MeshRenderer>(r => (r.mesh, r.material) = (box, i < 20 ? red : blue))).ToList();
+        var batcher = new DynamicBatcher();
+
+        foreach (var car in cars)
+        {
+            batcher.Add(car);
+        }
+        var batches = batcher.Finish();
+        Assert.Equal(2, batches.Count);
+        var redBatch = batches.Single(b => b.Material == red);
+        Assert.Equal(20 * 24, redBatch.VertexCount);
+        var arrays = redBatch.Mesh.Vertices;
+        var version = redBatch.Mesh.Version;
+
+        batcher.Clear();
+        cars[0].Owner.Position = new Vector3(0f, 50f, 0f);
+        foreach (var car in cars.Take(10))
+        {
+            batcher.Add(car);
+        }
+        batches = batcher.Finish();
+        var again = Assert.Single(batches);
+        Assert.Same(arrays, again.Mesh.Vertices);
+        Assert.True(again.Mesh.Version > version);
+        Assert.Contains(again.Mesh.Vertices, v => v.Y > 49f);
+        // The tail past this frame's ten boxes is degenerate: every index there is 0.
+        Assert.All(again.Mesh.Indices.Skip(10 * 36), i => Assert.Equal(0, i));
+    }
+
+    [Fact]
+    public void Static_and_large_meshes_are_left_to_draw_on_their_own()
+    {
+        var small = new SceneObject("Car").Add<MeshRenderer>(r => r.mesh = MeshShapes.Box(Vector3.One));
+        var building = new SceneObject("Tower").Add<MeshRenderer>(r => (r.mesh, r.isStatic) = (MeshShapes.Box(Vector3.One), true));
+        var big = new SceneObject("Ball").Add<MeshRenderer>(r => r.mesh = MeshShapes.Sphere(1f, 30, 30));
+        Assert.True(DynamicBatcher.Accepts(small));
+        Assert.False(DynamicBatcher.Accepts(building));
+        Assert.False(DynamicBatcher.Accepts(big));
+    }
+}
