@@ -31,11 +31,3 @@ internal struct PhysicsEvent
         _ => P3,
     };
 }
-
-internal enum PhysicsEventKind
-{
-    TriggerEnter,
-    TriggerExit,
-    CollisionBegin,
-    CollisionStay,
-}

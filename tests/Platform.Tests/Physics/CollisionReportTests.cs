@@ -30,6 +30,41 @@ public sealed class CollisionReportTests
         Assert.InRange(seen.Relative.Y, 5.6f, 6.8f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_head_on_hit_gives_each_side_the_normal_towards_itself_and_the_closing_speed_whichever_was_made_first(bool reversed)
+    {
+        using var f = new PhysicsFixture(ground: false);
+        RigidBody north, south;
+        if (reversed)
+        {
+            south = f.DynamicBox("South", new Vector3(0f, 0f, 3f));
+            north = f.DynamicBox("North", new Vector3(0f, 0f, -3f));
+        }
+        else
+        {
+            north = f.DynamicBox("North", new Vector3(0f, 0f, -3f));
+            south = f.DynamicBox("South", new Vector3(0f, 0f, 3f));
+        }
+        var northLog = north.Owner.Add<ReportRecorder>();
+        var southLog = south.Owner.Add<ReportRecorder>();
+        foreach (var (body, speed) in new[] { (north, 10f), (south, -10f) })
+        {
+            body.UseGravity = false;
+            body.Velocity = new Vector3(0f, 0f, speed);
+        }
+        f.Seconds(0.5f);
+
+        var n = Assert.Single(northLog.Begins);
+        Assert.Same(south.Owner.Get<BoxCollider>(), n.Other);
+        Assert.True(n.Normal.Z < -0.99f, $"north normal {n.Normal}");
+        Assert.Equal(20f, n.Relative.Z, 1);
+        var s = Assert.Single(southLog.Begins);
+        Assert.True(s.Normal.Z > 0.99f, $"south normal {s.Normal}");
+        Assert.Equal(-20f, s.Relative.Z, 1);
+    }
+
     [Fact]
     public void A_compound_body_reports_to_the_body_object_for_a_hit_on_a_child_collider()
     {
