@@ -59,16 +59,16 @@ public class NewPlayerFlowTests
         var icon = () => f.At("MainMenu/Sound/Icon").Get<UiImage>()!.sprite;
         f.Click("MainMenu/Sound");
         Assert.Equal(0f, Platform.Audio.Mixer.MasterVolume);
-        Assert.Same(Scenes.Menus.MainMenuScene.SoundOff, icon());
+        Assert.Same(Downtown.Scenes.Menus.MainMenuScene.SoundOff, icon());
 
         f.Host.Run.Scenes.Load(SceneIndex.LevelSelection);
         f.Host.Step();
         f.Host.Run.Scenes.Load(SceneIndex.MainMenu);
         f.Host.Step(2);
-        Assert.Same(Scenes.Menus.MainMenuScene.SoundOn, icon());
+        Assert.Same(Downtown.Scenes.Menus.MainMenuScene.SoundOn, icon());
         Assert.Equal(0f, Platform.Audio.Mixer.MasterVolume);
         f.Click("MainMenu/Sound");
-        Assert.Same(Scenes.Menus.MainMenuScene.SoundOff, icon());
+        Assert.Same(Downtown.Scenes.Menus.MainMenuScene.SoundOff, icon());
         Assert.Equal(0f, Platform.Audio.Mixer.MasterVolume);
         f.Click("MainMenu/Sound");
         Assert.Equal(1f, Platform.Audio.Mixer.MasterVolume);

@@ -159,11 +159,11 @@ public class ObjectiveTests
     [Fact]
     public void The_player_is_dressed_with_the_chosen_character_and_exactly_its_owned_props()
     {
-        using var host = new Platform.Hosting.HeadlessHost(new RunOptions { StrictErrors = true }, Scenes.GameScenes.Create());
+        using var host = new Platform.Hosting.HeadlessHost(new RunOptions { StrictErrors = true }, Downtown.Scenes.GameScenes.Create());
         host.Run.Settings.SetInt(SettingsKeys.CurrentSelectedPlayer, 1);
         host.Run.Settings.SetInt(SettingsKeys.UnlockedProp(1, 2), 1);
         host.Run.Settings.SetInt(SettingsKeys.UnlockedProp(0, 2), 1);
-        host.Run.Scenes.Load(Scenes.SceneIndex.Gameplay);
+        host.Run.Scenes.Load(Downtown.Scenes.SceneIndex.Gameplay);
         host.Step();
         var c = Downtown.Gameplay.GameplayScript_Handler.gsh!;
         var body = c.PlayerObject!.Child(1);
