@@ -79,6 +79,7 @@ public static class GameplayScene
         c.CinemaTimeline = CutScenes.Flight("CinemaTimeline", Landmarks.Club, 8f, "The club never sleeps.", view, 20f);
         c.CinemaFootageStealTimeline = CutScenes.Flight("CinemaFootageStealTimeline", Landmarks.Club, 8f, "On the tape: Bob's men, dragging her away.", view, 90f);
 
+        VehicleSetup.Build(c);
         SafeZone(c.Levels[9]);
         controllerObject.Add<RewardedOffer>(r => r.controller = c);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Downtown.Platform.Core;
+using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
 
 namespace Downtown.Scenes.Gameplay;
@@ -31,6 +32,11 @@ public static class GameplayWorld
             r.mesh = MeshShapes.Plane(900f, 900f, new Vector2(120f, 120f));
             r.material = new Material("Ground", new Rgba(92, 92, 98), ProceduralTexture.Concrete);
             r.isStatic = true;
+        });
+        ground.Add<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(900f, 1f, 900f);
+            b.Center = new Vector3(0f, -0.5f, 0f);
         });
     }
 }

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Downtown.Packages.Shooter;
+using Downtown.Platform.Core;
+using Downtown.Platform.Input;
+using Downtown.Platform.Physics;
+
+namespace Downtown.Packages.Vehicles;
+
+/// <summary>
+/// Gets the player into and out of mission cars: F near a car gets in, F again gets out beside it. While
+/// driving, the player on foot is put away and the player's camera rig follows the car.
+/// </summary>
+public sealed class DrivingManager : Component
+{
+    /// <summary>The live manager.</summary>
+    public static DrivingManager? instance;
+
+    public SceneObject? player;
+    public SceneObject? playerCamera;
+    /// <summary>Reach from the car's centre: half its length and an arm.</summary>
+    public float enterDistance = 4.5f;
+
+    private readonly List<Collider> overlaps = [];
+
+    /// <summary>The car being driven, or null on foot.</summary>
+    public MissionCar? Current { get; private set; }
+
+    public bool IsDriving => Current is not null;
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnFrame()
+    {
+        if (!Keys.Down(Key.F))
+        {
+            return;
+        }
+        if (IsDriving)
+        {
+            GetOutOfVehicle();
+        }
+        else if (NearestCar() is { } car)
+        {
+            GetIn(car);
+        }
+    }
+
+    /// <summary>The mission car within reach of the player on foot, or null.</summary>
+    public MissionCar? NearestCar()
+    {
+        if (player is not { ActiveInHierarchy: true })
+        {
+            return null;
+        }
+        MissionCar? best = null;
+        var bestDistance = enterDistance;
+        foreach (var car in Find.Components<MissionCar>())
+        {
+            var d = Vector3.Distance(car.Owner.Position, player.Position);
+            if (d < bestDistance && !car.IsDriven)
+            {
+                bestDistance = d;
+                best = car;
+            }
+        }
+        return best;
+    }
+
+    public void GetIn(MissionCar car)
+    {
+        if (IsDriving || player is null)
+        {
+            return;
+        }
+        Current = car;
+        car.SetDriven(true);
+        player.SetActive(false);
+        SetCameraMode(car.Owner);
+    }
+
+    /// <summary>Takes the player out of the current car and leaves them on foot beside it; nothing when on foot.</summary>
+    public void GetOutOfVehicle()
+    {
+        var car = Current;
+        if (car is null || player is null)
+        {
+            return;
+        }
+        Current = null;
+        car.SetDriven(false);
+        var yaw = MathUtil.ToEulerDegrees(car.Owner.Rotation).Y;
+        player.SetPose(ExitPoint(car), MathUtil.FromEulerDegrees(new Vector3(0, yaw, 0)));
+        player.SetActive(true);
+        SetCameraMode(null);
+    }
+
+    // The driver's door if there is room, else the other side, else on the roof line behind the car.
+    private Vector3 ExitPoint(MissionCar car)
+    {
+        var left = car.Owner.TransformPoint(car.exitOffset);
+        var right = car.Owner.TransformPoint(car.exitOffset with { X = -car.exitOffset.X });
+        foreach (var spot in (ReadOnlySpan<Vector3>)[left, right])
+        {
+            overlaps.Clear();
+            if (WorldQuery.OverlapSphere(spot + new Vector3(0, 1f, 0), 0.45f, overlaps, GameLayers.CameraMask) == 0)
+            {
+                return spot;
+            }
+        }
+        return car.Owner.TransformPoint(new Vector3(0, 0.1f, -3.2f));
+    }
+
+    private void SetCameraMode(SceneObject? car)
+    {
+        if (playerCamera is null)
+        {
+            return;
+        }
+        var chase = playerCamera.Get<ChaseCamera>();
+        var orbit = playerCamera.Get<ThirdPersonCamera>();
+        if (chase is not null)
+        {
+            chase.target = car;
+            chase.Enabled = car is not null;
+        }
+        if (orbit is not null)
+        {
+            orbit.Enabled = car is null;
+            if (car is null)
+            {
+                orbit.yaw = player is null ? orbit.yaw : MathUtil.ToEulerDegrees(player.Rotation).Y;
+                orbit.Snap();
+            }
+        }
+    }
+}

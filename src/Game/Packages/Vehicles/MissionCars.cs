@@ -1,0 +1,54 @@
+using System.Numerics;
+using Downtown.Platform.Core;
+using Downtown.Platform.Physics;
+
+namespace Downtown.Packages.Vehicles;
+
+/// <summary>Builds the mission cars the player can drive: body, wheel colliders, model and drive model.</summary>
+public static class MissionCars
+{
+    public const float Mass = 1300f;
+
+    public static MissionCar Build(string name, Vector3 position, float yawDegrees, CarLook look, SceneObject? parent = null)
+    {
+        var root = new SceneObject(name, parent) { Tag = MissionCar.ParkedTag, Layer = GameLayers.Vehicles };
+        root.SetPose(position + new Vector3(0, 0.05f, 0), MathUtil.FromEulerDegrees(new Vector3(0, yawDegrees, 0)));
+        var models = CarModel.Build(root, look);
+        var colliders = new WheelCollider[models.Length];
+        root.Add<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(1.8f, 0.9f, 4.2f);
+            b.Center = new Vector3(0, 0.85f, 0);
+        });
+        root.Add<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(1.6f, 0.55f, 2.1f);
+            b.Center = new Vector3(0, 1.55f, -0.25f);
+        });
+        var body = root.Add<RigidBody>(b =>
+        {
+            b.Mass = Mass;
+            b.Drag = 0.05f;
+            b.AngularDrag = 0.5f;
+        });
+        body.CenterOfMass = new Vector3(0, 0.45f, 0);
+        for (var i = 0; i < models.Length; i++)
+        {
+            var mount = new SceneObject("Wheel" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), root)
+            {
+                LocalPosition = CarModel.WheelPositions[i] + new Vector3(0, 0.25f, 0),
+            };
+            colliders[i] = mount.Add<WheelCollider>(w =>
+            {
+                w.Radius = CarModel.WheelRadius;
+                w.SuspensionDistance = 0.25f;
+            });
+        }
+        return root.Add<MissionCar>(c =>
+        {
+            c.wheels = colliders;
+            c.wheelModels = models;
+            c.body = body;
+        });
+    }
+}
