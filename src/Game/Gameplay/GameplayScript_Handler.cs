@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
@@ -220,6 +221,10 @@ public sealed partial class GameplayScript_Handler : Component
                 break;
             case 4:
                 AITraffic?.SetActive(false);
+                if (PlayerCamera?.Get<TrafficSpawner>() is { } spawner)
+                {
+                    spawner.Enabled = false;
+                }
                 break;
             case 8:
                 inventory = 1f;

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Downtown.Gameplay;
+using Downtown.Packages;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
+using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
+using Downtown.Scenes.Characters;
 using Downtown.Scenes.City;
+using Downtown.Store;
 
 namespace Downtown.Scenes.Gameplay;
 
@@ -19,6 +23,14 @@ public static class VehicleSetup
     public static void Build(GameplayScript_Handler c)
     {
         c.PlayerCamera!.Add<ChaseCamera>().Enabled = false;
+        c.AITraffic = new SceneObject("AITraffic");
+        var traffic = c.AITraffic;
+        c.PlayerCamera.Add<TrafficSpawner>(s =>
+        {
+            s.root = traffic;
+            s.carFactory = TrafficCar;
+            s.pedestrianFactory = Walker;
+        });
         new SceneObject("VehiclePack").Add<DrivingManager>(d =>
         {
             d.player = c.PlayerObject;
@@ -35,5 +47,34 @@ public static class VehicleSetup
         // Level 2's getaway car waits by the alley, shown once both guards are down.
         var getaway = c.LvlObjStrt[2].objects[1]!;
         MissionCars.Build("GetawayCar", Landmarks.GangAlley + new Vector3(33f, 0f, 10f), 0f, new CarLook(new Rgba(20, 20, 24)), getaway);
+    }
+
+    private static LaneFollower TrafficCar(SceneObject root)
+    {
+        var car = new SceneObject("TrafficCar", root) { Layer = GameLayers.Vehicles, Tag = MissionCar.ParkedTag };
+        CarModel.Build(car, Paints[Rng.Range(0, Paints.Length)]);
+        car.Add<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(1.8f, 1.4f, 4.2f);
+            b.Center = new Vector3(0, 0.9f, 0);
+        });
+        car.Add<RigidBody>(b => b.IsKinematic = true);
+        return car.Add<LaneFollower>();
+    }
+
+    private static Pedestrian Walker(SceneObject root)
+    {
+        var characters = CharacterCatalogue.Characters;
+        var look = characters[Rng.Range(0, characters.Length)];
+        var tint = Paints[Rng.Range(0, Paints.Length)].Paint;
+        var rig = CharacterModel.Build("Pedestrian", look, new Material("Coat", tint), root);
+        return rig.Root.Add<Pedestrian>(p =>
+        {
+            p.pace = Rng.Range(1.0f, 1.6f);
+            p.armLeft = rig.ArmLeft;
+            p.armRight = rig.ArmRight;
+            p.legLeft = rig.LegLeft;
+            p.legRight = rig.LegRight;
+        });
     }
 }

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Downtown.Platform.Core;
+using Downtown.Platform.Rendering;
+using Downtown.Scenes.City;
+
+namespace Downtown.Packages.Vehicles;
+
+/// <summary>
+/// Keeps the streets around the camera alive: traffic cars on the lanes and pedestrians on the sidewalks,
+/// placed out of the way and moved on again (never destroyed) when left far behind. Disabled, it places nothing.
+/// </summary>
+public sealed class TrafficSpawner : Component
+{
+    public int cars = 18;
+    public int pedestrians = 24;
+    public float carNear = 45f;
+    public float carFar = 150f;
+    public float walkerNear = 18f;
+    public float walkerFar = 80f;
+
+    /// <summary>Where the traffic lives (the scene's AITraffic root).</summary>
+    public SceneObject? root;
+
+    /// <summary>Makes a traffic car under the root (its LaneFollower is placed by the spawner).</summary>
+    public Func<SceneObject, LaneFollower>? carFactory;
+
+    /// <summary>Makes a pedestrian under the root.</summary>
+    public Func<SceneObject, Pedestrian>? pedestrianFactory;
+
+    private readonly List<LaneFollower> carPool = [];
+    private readonly List<Pedestrian> walkerPool = [];
+    private float nextCheck;
+
+    public int CarCount => carPool.Count;
+
+    public int PedestrianCount => walkerPool.Count;
+
+    protected override void OnFrame()
+    {
+        nextCheck -= GameTime.Delta;
+        var map = CityMap.Current;
+        if (nextCheck > 0f || map is null || root is not { ActiveInHierarchy: true })
+        {
+            return;
+        }
+        nextCheck = 0.25f;
+        var centre = Camera.Main?.Owner.Position ?? Owner.Position;
+        Keep(carPool, cars, carFactory, map.Lanes, centre, carNear, carFar, static (c, lane, i) => c.PlaceOn(lane, i));
+        Keep(walkerPool, pedestrians, pedestrianFactory, map.Sidewalks, centre, walkerNear, walkerFar, static (p, path, i) => p.PlaceOn(path, i));
+    }
+
+    // Moves one far-away member of the pool to a fresh spot each check, and grows the pool to its size.
+    private void Keep<T>(List<T> pool, int size, Func<SceneObject, T>? factory, IReadOnlyList<LanePath> paths, Vector3 centre,
+        float near, float far, Action<T, LanePath, int> place) where T : Component
+    {
+        if (paths.Count == 0)
+        {
+            return;
+        }
+        T? moving = null;
+        foreach (var member in pool)
+        {
+            if (Vector3.Distance(member.Owner.Position, centre) > far * 1.25f)
+            {
+                moving = member;
+                break;
+            }
+        }
+        if (moving is null && pool.Count < size && factory is not null)
+        {
+            moving = factory(root!);
+            pool.Add(moving);
+        }
+        if (moving is null)
+        {
+            return;
+        }
+        for (var attempt = 0; attempt < 12; attempt++)
+        {
+            var path = paths[Rng.Range(0, paths.Count)];
+            var index = Rng.Range(0, path.Points.Length);
+            var spot = path.Points[index];
+            var distance = Vector3.Distance(spot, centre);
+            if (distance >= near && distance <= far && Clear(pool, moving, spot))
+            {
+                place(moving, path, index);
+                return;
+            }
+        }
+        // No good spot this time: park it far away until the next check finds one.
+        moving.Owner.Position = centre + new Vector3(0f, -500f, 0f);
+    }
+
+    private static bool Clear<T>(List<T> pool, T moving, Vector3 spot) where T : Component
+    {
+        foreach (var other in pool)
+        {
+            if (!ReferenceEquals(other, moving) && Vector3.DistanceSquared(other.Owner.Position, spot) < 100f)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+}

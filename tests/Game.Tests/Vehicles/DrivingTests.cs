@@ -1,0 +1,61 @@
+using System.Numerics;
+using Downtown.Game.Tests.Gameplay;
+using Downtown.Packages.Vehicles;
+using Downtown.Platform.Input;
+
+namespace Downtown.Game.Tests.Vehicles;
+
+public class DrivingTests
+{
+    [Fact]
+    public void F_gets_in_the_nearby_car_which_is_tagged_Vehicle_only_while_driven_and_F_again_gets_out_beside_it()
+    {
+        using var f = new GameplayFixture(0);
+        f.StartPlay();
+        var driving = DrivingManager.instance!;
+        var car = driving.NearestCar()!;
+        Assert.NotNull(car);
+        Assert.Equal(MissionCar.ParkedTag, car.Owner.Tag);
+
+        Tap(f, Key.F);
+        Assert.Same(car, driving.Current);
+        Assert.Equal(MissionCar.DrivenTag, car.Owner.Tag);
+        Assert.False(f.C.PlayerObject!.ActiveSelf);
+
+        f.Host.Input.Hold(Key.W);
+        f.Host.Step(120);
+        f.Host.Input.Release(Key.W);
+        Assert.True(car.ForwardSpeed > 3f, $"the car should drive off, speed {car.ForwardSpeed}");
+
+        f.Host.Input.Hold(Key.Space);
+        f.Host.Step(120);
+        f.Host.Input.Release(Key.Space);
+        Assert.InRange(car.ForwardSpeed, -0.5f, 0.5f);
+
+        Tap(f, Key.F);
+        Assert.Null(driving.Current);
+        Assert.Equal(MissionCar.ParkedTag, car.Owner.Tag);
+        Assert.True(f.C.PlayerObject.ActiveSelf);
+        var distance = Vector3.Distance(f.C.PlayerObject.Position, car.Owner.Position);
+        Assert.InRange(distance, 1.5f, 3.5f);
+    }
+
+    [Fact]
+    public void Getting_out_on_foot_does_nothing()
+    {
+        using var f = new GameplayFixture(0);
+        f.StartPlay();
+        var before = f.C.PlayerObject!.Position;
+        DrivingManager.instance!.GetOutOfVehicle();
+        Assert.Equal(before, f.C.PlayerObject.Position);
+        Assert.True(f.C.PlayerObject.ActiveSelf);
+    }
+
+    private static void Tap(GameplayFixture f, Key key)
+    {
+        f.Host.Input.Hold(key);
+        f.Host.Step();
+        f.Host.Input.Release(key);
+        f.Host.Step();
+    }
+}
