@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Globalization;
+using Downtown.Gameplay;
+using Downtown.Packages.Vehicles;
+using Downtown.Platform.Core;
+using Downtown.Platform.Hosting;
+using Downtown.Scenes;
+
+namespace Downtown.Bench.Gameplay;
+
+/// <summary>
+/// Macro benchmark of a level in play: the gameplay scene with the city, its traffic and 30 pedestrians.
+/// "gameplay-frames" runs headless (logic and physics); "gameplay-frames --window" draws it too (under a display).
+/// </summary>
+internal static class GameplayFrames
+{
+    public const string Command = "gameplay-frames";
+    private const int Pedestrians = 30;
+    private const int WarmUpFrames = 900;
+    private const int MeasuredFrames = 900;
+
+    public static int Run(string[] args)
+    {
+        var window = args.Contains("--window");
+        if (window && !WindowHost.DisplayAvailable)
+        {
+            Console.Error.WriteLine("gameplay-frames --window needs a display: run it under `xvfb-run -a`.");
+            return 1;
+        }
+        var data = Directory.CreateTempSubdirectory("downtown-bench").FullName;
+        var options = new RunOptions { DataDir = data, Fresh = true };
+        Action frame;
+        IDisposable host;
+        EngineRun run;
+        if (window)
+        {
+            var windowHost = new WindowHost(options, GameScenes.Create(), new WindowOptions { TargetFps = 0 });
+            (host, run, frame) = (windowHost, windowHost.Run, windowHost.Frame);
+        }
+        else
+        {
+            var headless = new HeadlessHost(options, GameScenes.Create());
+            (host, run, frame) = (headless, headless.Run, () => headless.Step());
+        }
+        using (host)
+        {
+            run.Settings.SetInt(Progress.SettingsKeys.SelectedLevel, 0);
+            run.Scenes.Load(SceneIndex.Gameplay);
+            for (var i = 0; i < WarmUpFrames; i++)
+            {
+                frame();
+                if (GameplayScript_Handler.gsh is { primaryObjectives: true } gsh)
+                {
+                    gsh.okayObjectiveDialoug();
+                    if (gsh.PlayerCamera?.Get<TrafficSpawner>() is { } spawner)
+                    {
+                        spawner.pedestrians = Pedestrians;
+                    }
+                }
+            }
+            var times = new double[MeasuredFrames];
+            var watch = new Stopwatch();
+            for (var i = 0; i < MeasuredFrames; i++)
+            {
+                watch.Restart();
+                frame();
+                times[i] = watch.Elapsed.TotalMilliseconds;
+            }
+            Array.Sort(times);
+            var spawned = GameplayScript_Handler.gsh?.PlayerCamera?.Get<TrafficSpawner>();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"gameplay-frames ({(window ? "window 1280x720" : "headless")}): level 0 in play, {spawned?.CarCount ?? 0} traffic cars, {spawned?.PedestrianCount ?? 0} pedestrians, {run.Objects.Count} objects"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"median {times[MeasuredFrames / 2]:F2} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:F2} ms per frame"));
+        }
+        return 0;
+    }
+}
