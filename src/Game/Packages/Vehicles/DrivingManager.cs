@@ -66,6 +66,15 @@ public sealed class DrivingManager : Component
         return best;
     }
 
+    // The player rides along: whatever tracks the player (the minimap, a chase) follows the car.
+    protected override void OnLateFrame()
+    {
+        if (Current is not null && player is not null)
+        {
+            player.SetPose(Current.Owner.Position, Current.Owner.Rotation);
+        }
+    }
+
     public void GetIn(MissionCar car)
     {
         if (IsDriving || player is null)

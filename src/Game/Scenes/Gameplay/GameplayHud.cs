@@ -2,6 +2,7 @@ using System.Numerics;
 using Downtown.Gameplay;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
+using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
 
@@ -26,6 +27,12 @@ public static class GameplayHud
             .color = UiStyle.TextDim;
         var pause = UiBuild.Button(canvas, "Pause", "II", TopRight, new Vector2(-52, 52), new Vector2(72, 72), c.pauseGameDialoug, secondary: true);
         var mapFrame = UiBuild.Rect(canvas, "MapFrame", BottomRight, new Vector2(-130, -130), new Vector2(220, 220));
+        mapFrame.Add<UiImage>(i =>
+        {
+            i.color = Rgba.Clear;
+            i.outlineColor = UiStyle.PanelOutline;
+            i.cornerRadius = 6f;
+        });
         c.gpButtons = [controls, pause.Owner, mapFrame];
         c.MapPlayer = UiBuild.Image(mapFrame, "MapPlayer", Centre, Vector2.Zero, new Vector2(14, 14), UiStyle.Accent).Owner;
         c.MapPlayer.SetActive(false);

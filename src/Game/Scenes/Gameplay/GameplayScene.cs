@@ -50,6 +50,7 @@ public static class GameplayScene
         c.timeToBeAlotedAfterRewardedVideo = 30f;
 
         var hud = GameplayHud.Build(c);
+        Minimap(c, player);
         var view = CutScenes.BuildFrame(hud);
 
         var levels = LevelCatalogue.Levels;
@@ -82,6 +83,24 @@ public static class GameplayScene
         VehicleSetup.Build(c);
         SafeZone(c.Levels[9]);
         controllerObject.Add<RewardedOffer>(r => r.controller = c);
+    }
+
+    // A camera high above the player that draws into the HUD's map frame (bottom right, 220 of 1280 x 720).
+    private static void Minimap(GameplayScript_Handler c, SceneObject player)
+    {
+        var mapCamera = new SceneObject("MinimapCamera") { LocalPosition = new Vector3(0, 120, 0) };
+        var camera = mapCamera.Add<Camera>(m =>
+        {
+            m.main = false;
+            m.depth = 5;
+            m.fieldOfView = 50f;
+            m.farClip = 300f;
+            m.viewport = new Vector4(1f - (240f / 1280f), 1f - (240f / 720f), 220f / 1280f, 220f / 720f);
+            m.background = new Rgba(18, 20, 30);
+        });
+        mapCamera.Add<minimap>(m => m.target = player);
+        c.gpButtons[2].Add<MinimapView>(v => v.minimapCamera = camera);
+        camera.Enabled = false;
     }
 
     private static SceneObject MarketBomb(SceneObject level)
