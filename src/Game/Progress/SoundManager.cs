@@ -37,6 +37,9 @@ public sealed class SoundManager : Component
         sfxSource.loop = false;
         levelFail_CompleteSource.playOnCreation = false;
         levelFail_CompleteSource.loop = false;
+        // Stored volumes apply from the start, not only when a control asks for them.
+        sfxVolume();
+        changeVolume();
     }
 
     public void playMainMenuSounds() => PlayOn(musicSource, mainMenuSound);
