@@ -1,0 +1,120 @@
+using System.Numerics;
+using Downtown.Platform.Physics;
+
+namespace Downtown.Vehicles;
+
+public sealed partial class ISpeed
+{
+    protected override void OnCollisionBegin(Collision collision)
+    {
+        if (collision.Other.Owner.Root.Get<ISpeed>() is { } other)
+        {
+            other.slip2 = Math.Clamp(collision.RelativeVelocity.Length(), 0f, 10f);
+            var spin = myRigidbody.AngularVelocity;
+            myRigidbody.AngularVelocity = new Vector3(spin.X * -0.5f, spin.Y * 0.5f, spin.Z * -0.5f);
+            var v0 = myRigidbody.Velocity;
+            myRigidbody.Velocity = v0 with { Y = v0.Y * 0.5f };
+        }
+        var v = collision.RelativeVelocity;
+        v.Y *= damage.YforceDamp;
+        if (collision.Points.Count == 0)
+        {
+            return;
+        }
+        var point = collision.Points[0];
+        damage.colPointToMe = Owner.Position - point;
+        var toMe = damage.colPointToMe.LengthSquared() > 0f ? Vector3.Normalize(damage.colPointToMe) : Vector3.Zero;
+        damage.colStrength = v.Length() * Vector3.Dot(collision.Normal, toMe);
+        if (Sounds.crashSound is { isPlaying: false } crash && damage.colPointToMe.Length() > 1f)
+        {
+            crash.Play();
+            crash.volume = damage.colStrength / 200f;
+        }
+        OnMeshForce(point, Math.Clamp(damage.colStrength / damage.maxCollisionStrength, 0f, 1f));
+    }
+
+    protected override void OnCollisionStay(Collision collision)
+    {
+        if (collision.Other.Owner.Root.Get<ISpeed>() is { } other)
+        {
+            other.slip2 = 5f;
+        }
+    }
+
+    /// <summary>Dents the body around a world point, the point in x, y, z and the force in w.</summary>
+    public void OnMeshForce(Vector4 originPosAndForce) =>
+        OnMeshForce(new Vector3(originPosAndForce.X, originPosAndForce.Y, originPosAndForce.Z), originPosAndForce.W);
+
+    /// <summary>Dents the body's meshes around a world point; the force runs from 0 (nothing) to 1 (the full move).</summary>
+    public void OnMeshForce(Vector3 originPos, float force)
+    {
+        force = Math.Clamp(force, 0f, 1f);
+        var d = damage;
+        var scale = Owner.LocalScale;
+        var car = Owner.Position;
+        var unturn = Quaternion.Inverse(Owner.Rotation);
+        foreach (var filter in d.meshfilters)
+        {
+            if (filter.mesh is not { } mesh)
+            {
+                continue;
+            }
+            var position = filter.Owner.Position;
+            var rotation = filter.Owner.Rotation;
+            var vertices = mesh.Vertices;
+            var moved = false;
+            for (var i = 0; i < vertices.Length; i++)
+            {
+                var world = position + Vector3.Transform(vertices[i] * scale, rotation);
+                var offset = world - originPos;
+                var sqr = offset.LengthSquared();
+                if (!(sqr < d.sqrDemRange))
+                {
+                    continue;
+                }
+                var falloff = Math.Clamp(sqr / d.sqrDemRange, 0f, 1f);
+                var inward = new Vector3(car.X - world.X, 0f, car.Z - world.Z);
+                var dir = SafeNormalize(Slerp(offset, inward, d.impactDirManipulator));
+                vertices[i] += Vector3.Transform(dir * (force * (1f - falloff) * d.maxMoveDelta), unturn);
+                moved = true;
+            }
+            if (moved)
+            {
+                mesh.MarkChanged();
+            }
+        }
+    }
+
+    /// <summary>Turns <paramref name="from"/> toward <paramref name="to"/> by <paramref name="t"/>, blending the lengths too.</summary>
+    private static Vector3 Slerp(Vector3 from, Vector3 to, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        var la = from.Length();
+        var lb = to.Length();
+        if (t == 0f || lb < 1e-6f)
+        {
+            return from;
+        }
+        if (la < 1e-6f)
+        {
+            return to * t;
+        }
+        var a = from / la;
+        var b = to / lb;
+        var angle = MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f));
+        var length = la + ((lb - la) * t);
+        if (angle < 1e-5f)
+        {
+            return a * length;
+        }
+        var sin = MathF.Sin(angle);
+        if (sin < 1e-5f)
+        {
+            return (t < 0.5f ? a : b) * length;
+        }
+        var dir = (a * (MathF.Sin((1f - t) * angle) / sin)) + (b * (MathF.Sin(t * angle) / sin));
+        return dir * length;
+    }
+
+    private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
+}

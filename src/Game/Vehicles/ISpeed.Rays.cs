@@ -1,0 +1,82 @@
+using System.Numerics;
+using Downtown.Platform.Core;
+using Downtown.Platform.Physics;
+
+namespace Downtown.Vehicles;
+
+public sealed partial class ISpeed
+{
+    private static readonly Quaternion RightRay = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -12.5f * MathUtil.Deg2Rad);
+    private static readonly Quaternion LeftRay = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 12.5f * MathUtil.Deg2Rad);
+
+    /// <summary>Three rays ahead: brake and count when the road is blocked, back out when stuck, swerve from the sides.</summary>
+    private void ObstacleRays()
+    {
+        var setting = Setting;
+        setting.RayCenter ??= Owner;
+        var center = setting.RayCenter;
+        var origin = center.Position;
+        var forward = center.Forward;
+        var length = (info.speed * 0.25f) + 25f;
+        var mask = setting.HitLayer;
+        var w = waypoints;
+        if (WorldQuery.RayCast(origin, forward, length, mask))
+        {
+            info.brake = true;
+            w.stuck += 1f;
+            info.FrontRay = true;
+            Sounds.Horn?.Owner.SetActive(true);
+            info.carPower = 0f;
+            if (w.stuck > 250f)
+            {
+                info.brake = false;
+                Backward = true;
+                info.accel = -info.accel;
+            }
+        }
+        else
+        {
+            info.carPower = setting.carPowerF;
+            info.brake = false;
+            w.stuck = 0f;
+            info.FrontRay = false;
+            Sounds.Horn?.Owner.SetActive(false);
+        }
+        if (w.stuck > 500f)
+        {
+            info.carPower = setting.carPowerR;
+            w.stuck = 0f;
+        }
+        // The side rays turn about the car's up axis: the car's rotation applied to a turn about local up.
+        var rotation = Owner.Rotation;
+        var inverse = Quaternion.Inverse(rotation);
+        var right = Vector3.Transform(Vector3.Transform(Vector3.Transform(forward, inverse), RightRay), rotation);
+        var left = Vector3.Transform(Vector3.Transform(Vector3.Transform(forward, inverse), LeftRay), rotation);
+        if (WorldQuery.RayCast(origin, right, length / 2f, mask))
+        {
+            info.brake = true;
+            if (!info.SideRaysL)
+            {
+                info.steer = -5f;
+            }
+            info.SideRaysR = true;
+        }
+        else
+        {
+            info.SideRaysR = false;
+        }
+        if (WorldQuery.RayCast(origin, left, length / 2f, mask))
+        {
+            info.brake = true;
+            if (!info.SideRaysR)
+            {
+                info.steer = 5f;
+            }
+            info.SideRaysL = true;
+        }
+        else
+        {
+            info.SideRaysL = false;
+        }
+    }
+}
