@@ -45,7 +45,9 @@ internal static class GameplayFrames
         using (host)
         {
             run.Settings.SetInt(Progress.SettingsKeys.SelectedLevel, 0);
+            var build = Stopwatch.StartNew();
             run.Scenes.Load(SceneIndex.Gameplay);
+            var buildMs = build.Elapsed.TotalMilliseconds;
             for (var i = 0; i < WarmUpFrames; i++)
             {
                 frame();
@@ -71,7 +73,7 @@ internal static class GameplayFrames
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"gameplay-frames ({(window ? "window 1280x720" : "headless")}): level 0 in play, {spawned?.CarCount ?? 0} traffic cars, {spawned?.PedestrianCount ?? 0} pedestrians, {run.Objects.Count} objects"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"median {times[MeasuredFrames / 2]:F2} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:F2} ms per frame"));
+                $"scene built in {buildMs:F0} ms; median {times[MeasuredFrames / 2]:F2} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:F2} ms per frame"));
         }
         return 0;
     }
