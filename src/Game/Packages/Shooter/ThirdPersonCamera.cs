@@ -41,6 +41,9 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>What the camera cannot pass through.</summary>
     public int blockMask = ShooterLayers.Solid;
 
+    /// <summary>The on-screen controls: the mouse looks only while they show, not while it goes to a dialog's button.</summary>
+    public SceneObject? controls;
+
     private float currentDistance;
     private Vector3 lastTarget;
 
@@ -64,7 +67,7 @@ public sealed class ThirdPersonCamera : Component
             Snap();
             return;
         }
-        var look = Pointer.LookDelta;
+        var look = controls is null || controls.ActiveInHierarchy ? Pointer.LookDelta : Vector2.Zero;
         yaw = MathUtil.Wrap360(yaw + (look.X * sensitivity));
         pitch = Math.Clamp(pitch + (look.Y * sensitivity), minPitch, maxPitch);
         Place(1f - MathF.Exp(-sharpness * GameTime.Delta));

@@ -28,7 +28,8 @@ public static class FighterKit
         {
             cc.Height = 1.8f;
             cc.Radius = 0.35f;
-            cc.Center = new Vector3(0f, 0.9f, 0f);
+            // Resting, the capsule keeps its skin above the ground: lifted by that much, the feet stand on it.
+            cc.Center = new Vector3(0f, 0.9f + cc.SkinWidth, 0f);
         });
         var health = root.Add<Health>(h =>
         {

@@ -16,7 +16,12 @@ public static class PlayerSetup
     {
         var player = rig.Root;
         var parts = FighterKit.Equip(rig, ShooterLayers.Player, PlayerHealth);
-        var view = camera.Add<ThirdPersonCamera>(f => f.target = player);
+        var controls = c.gpButtons.Length > 0 ? c.gpButtons[0] : null;
+        var view = camera.Add<ThirdPersonCamera>(f =>
+        {
+            f.target = player;
+            f.controls = controls;
+        });
         var motor = player.Add<PlayerMotor>(m => m.view = view);
         var impacts = new SceneObject("PlayerImpacts").Add<ImpactSparks>();
         var shooter = player.Add<PlayerShooter>(s =>
@@ -26,7 +31,7 @@ public static class PlayerSetup
             s.walk = parts.Walk;
             s.impacts = impacts;
             s.inventory = c.InvetoryUIPlayer;
-            s.controls = c.gpButtons.Length > 0 ? c.gpButtons[0] : null;
+            s.controls = controls;
             s.gunModels = [parts.Pistol.Model, parts.Rifle.Model];
             s.muzzles = [parts.Pistol.Muzzle, parts.Rifle.Muzzle];
         });
