@@ -115,6 +115,8 @@ public sealed class WheelCollider : Component
     /// First pass of a step: finds the ground, pushes the body up by the suspension, drives it by the motor and
     /// works out how much grip each direction of the tyre has this step.
     /// </summary>
+    private const float MinGroundFacing = 0.05f;
+
     internal void Prepare(float dt)
     {
         solving = false;
@@ -140,7 +142,10 @@ public sealed class WheelCollider : Component
         inertia = MathF.Max(1e-3f, 0.5f * Mass * Radius * Radius);
         var top = Owner.TransformPoint(Center);
         var up = Owner.Up;
-        if (!WorldQuery.Cast(owner.world, top, -up, SuspensionDistance + Radius, ~0, false, body, out var ground))
+        // A ray that starts inside something, or meets a wall rather than a floor, gives no usable ground: the
+        // tyre frame would be undefined (a zero or sideways normal), so the wheel counts as in the air.
+        if (!WorldQuery.Cast(owner.world, top, -up, SuspensionDistance + Radius, ~0, false, body, out var ground)
+            || !(Vector3.Dot(ground.Normal, up) > MinGroundFacing))
         {
             IsGrounded = false;
             extension = SuspensionDistance;

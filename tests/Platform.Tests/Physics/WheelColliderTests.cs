@@ -133,4 +133,19 @@ public sealed class WheelColliderTests
         car.Wheels[0].GetWorldPose(out var centre, out _);
         Assert.Equal(car.Wheels[0].Owner.Position.Y - 0.2f, centre.Y, 3);
     }
+
+    [Fact]
+    public void A_wall_that_appears_through_a_parked_car_never_breaks_the_simulation()
+    {
+        using var f = new PhysicsFixture();
+        var car = new TestCar(f.Run, new Vector3(0f, 0.8f, 0f));
+        f.Host.Step(60);
+        // The wheels' rays now start inside the wall or meet its side: no ground they can stand on.
+        f.StaticBox("Wall", new Vector3(0f, 3f, 0.5f), new Vector3(12f, 6f, 0.5f));
+        for (var i = 0; i < 300; i++)
+        {
+            f.Host.Step();
+            Assert.False(float.IsNaN(car.Root.Position.X + car.Root.Position.Y + car.Root.Position.Z), $"the car's pose became NaN at frame {i}");
+        }
+    }
 }

@@ -1,14 +1,25 @@
+using System.Numerics;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
+using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
 
 namespace Downtown.Packages.Shooter;
 
-/// <summary>Something that blows up when triggered: a flash, fire and smoke, a bang; then it is gone.</summary>
+/// <summary>
+/// Something that blows up when triggered: a flash, fire and smoke, a bang; bodies near it are thrown, fighters
+/// near it hurt (the more the nearer), and a scorched wreck is left where it stood.
+/// </summary>
 public sealed class Explosive : Component
 {
     public float radius = 12f;
     public float flashSeconds = 0.4f;
+
+    /// <summary>Speed in m/s a body at the centre is thrown with, fading to nothing at the radius; light and heavy alike.</summary>
+    public float force = 16f;
+
+    /// <summary>Damage at the centre, fading to nothing at the radius.</summary>
+    public float damage = 160f;
 
     /// <summary>Seconds the smoke goes on before the remains are cleared away.</summary>
     public float lingerSeconds = 6f;
@@ -71,7 +82,47 @@ public sealed class Explosive : Component
         {
             child.SetActive(false);
         }
+        Remains();
+        Blast(Owner.Position);
         Log.Line("Explosion at " + Owner.Name);
+    }
+
+    /// <summary>Throws the bodies and hurts the fighters within the radius.</summary>
+    private void Blast(Vector3 centre)
+    {
+        var touched = new List<Collider>();
+        WorldQuery.OverlapSphere(centre, radius, touched);
+        var bodies = new HashSet<RigidBody>();
+        var hurt = new HashSet<Health>();
+        foreach (var collider in touched)
+        {
+            if (collider.AttachedBody is { IsKinematic: false } body && bodies.Add(body))
+            {
+                body.AddExplosionForce(force, centre, radius, 1.5f, ForceMode.VelocityChange);
+            }
+            if (collider.Owner.GetInParents<Health>() is { } health && hurt.Add(health))
+            {
+                var falloff = 1f - MathUtil.Clamp01(Vector3.Distance(centre, collider.Owner.Position) / radius);
+                health.Damage(damage * falloff, centre);
+            }
+        }
+    }
+
+    /// <summary>What is left: a blackened, flattened shell and a scorch mark on the ground.</summary>
+    private void Remains()
+    {
+        var wreck = new SceneObject("Remains", Owner) { LocalPosition = new Vector3(0f, 0.12f, 0f) };
+        wreck.Add<MeshRenderer>(r =>
+        {
+            r.mesh = MeshShapes.Box(new Vector3(1.3f, 0.24f, 0.9f));
+            r.material = new Material("Charred", new Rgba(28, 26, 24));
+        });
+        var scorch = new SceneObject("Scorch", Owner) { LocalPosition = new Vector3(0f, 0.02f, 0f) };
+        scorch.Add<MeshRenderer>(r =>
+        {
+            r.mesh = MeshShapes.Cylinder(radius * 0.35f, 0.02f, 28);
+            r.material = new Material("Scorch", new Rgba(16, 14, 14, 210));
+        });
     }
 
     protected override void OnFrame()

@@ -37,10 +37,13 @@ public static class GameplayHud
         c.MapPlayer = UiBuild.Image(mapFrame, "MapPlayer", Centre, Vector2.Zero, new Vector2(14, 14), UiStyle.Accent).Owner;
         c.MapPlayer.SetActive(false);
 
-        // Controls that hide by scaling to zero: the weapon inventory slot.
-        var inventory = UiBuild.Rect(canvas, "InvetoryUIPlayer", new Vector2(0f, 1f), new Vector2(170, -70), new Vector2(300, 100));
+        // Controls that hide by scaling to zero. The weapon inventory slot sits inside them: the level rule scales
+        // the slot itself, so it shows only where the level fights and only while the controls show.
+        var scaled = UiBuild.Rect(canvas, "ScaledControls", TopLeft, Vector2.Zero, Vector2.Zero);
+        scaled.Get<UiRect>()!.Stretch();
+        var inventory = UiBuild.Rect(scaled, "InvetoryUIPlayer", new Vector2(0f, 1f), new Vector2(170, -70), new Vector2(300, 100));
         c.InvetoryUIPlayer = inventory;
-        c.scaleButtons = [inventory];
+        c.scaleButtons = [scaled];
 
         BuildCountdown(canvas, c);
         BuildBombCounter(canvas, c);

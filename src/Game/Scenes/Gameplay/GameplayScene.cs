@@ -39,7 +39,6 @@ public static class GameplayScene
 
         var camera = new SceneObject("PlayerCamera");
         camera.Add<Camera>(c => c.fieldOfView = 62f);
-        camera.Add<ThirdPersonCamera>(f => f.target = player);
 
         var controllerObject = new SceneObject("GameplayController");
         var c = controllerObject.Add<GameplayScript_Handler>();
@@ -50,6 +49,7 @@ public static class GameplayScene
         c.timeToBeAlotedAfterRewardedVideo = 30f;
 
         var hud = GameplayHud.Build(c);
+        PlayerSetup.Build(c, rig, camera);
         Minimap(c, player);
         var view = CutScenes.BuildFrame(hud);
 
@@ -69,6 +69,8 @@ public static class GameplayScene
                 obj!.SetActive(false);
             }
         }
+
+        EnemySetup.Place(c, player);
 
         c.BombObject = MarketBomb(c.Levels[7]);
         c.ShowBombBlastTimeline = CutScenes.Flight("ShowBombBlastTimeline", Landmarks.Showroom, 10f, "BOOM. Bob's showroom is history.", view, 200f);

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Downtown.Platform.Animation;
+using Downtown.Platform.Core;
+
+namespace Downtown.Packages.Shooter;
+
+/// <summary>The named animator states every figure has: "OpenChest" (reach down and open something), "Hit" and "Die" (fall on the back).</summary>
+public static class CharacterStates
+{
+    public const string OpenChest = "OpenChest";
+    public const string Hit = "Hit";
+    public const string Die = "Die";
+
+    /// <summary>Adds the states to <paramref name="animator"/>; <paramref name="fallParts"/> are the children that tip over at the feet.</summary>
+    public static void AddTo(Animator animator, WalkCycle walk, SceneObject[] fallParts)
+    {
+        animator.AddState(new AnimationState(OpenChest, 1.6f, t =>
+        {
+            walk.armsHeld = t < 1f;
+            var reach = -75f * MathF.Sin(MathF.PI * t);
+            WalkCycle.Turn(walk.armLeft, reach, -10f);
+            WalkCycle.Turn(walk.armRight, reach, 10f);
+            foreach (var part in fallParts)
+            {
+                // A bow towards what is being opened.
+                part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.35f * MathF.Sin(MathF.PI * t));
+            }
+        }));
+        animator.AddState(new AnimationState(Hit, 0.25f, t =>
+        {
+            // A hit cuts whatever the arms were doing short.
+            walk.armsHeld = false;
+            foreach (var part in fallParts)
+            {
+                part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.18f * MathF.Sin(MathF.PI * t));
+            }
+        }));
+        animator.AddState(new AnimationState(Die, 0.9f, t =>
+        {
+            walk.frozen = true;
+            walk.armsHeld = true;
+            // Knees give first, then the fall speeds up until the back meets the ground.
+            var e = t * t;
+            foreach (var part in fallParts)
+            {
+                part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f * e);
+                part.LocalPosition = new Vector3(0f, 0.16f * e, 0f);
+            }
+            WalkCycle.Turn(walk.armLeft, -150f * e, -20f);
+            WalkCycle.Turn(walk.armRight, -150f * e, 20f);
+        }));
+    }
+
+    /// <summary>Stands a figure up again after a fall (the player shown again on a new level run).</summary>
+    public static void StandUp(WalkCycle walk, SceneObject[] fallParts)
+    {
+        walk.frozen = false;
+        walk.armsHeld = false;
+        foreach (var part in fallParts)
+        {
+            part.LocalRotation = Quaternion.Identity;
+            part.LocalPosition = Vector3.Zero;
+        }
+    }
+}

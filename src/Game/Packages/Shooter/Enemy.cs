@@ -1,0 +1,245 @@
+using System.Numerics;
+using Downtown.Platform.Animation;
+using Downtown.Platform.Core;
+using Downtown.Platform.Physics;
+
+namespace Downtown.Packages.Shooter;
+
+/// <summary>
+/// An armed figure: it stands guard until it sees the player (near enough, nothing in between) or is shot, then
+/// fights: from behind its cover, stepping out to fire and back to hide, or without cover by closing in. It fires
+/// bursts with spread as rays, so walls stop them. Its death sends one notice through <see cref="died"/>.
+/// </summary>
+public sealed class Enemy : Component
+{
+    /// <summary>Whom it fights; an inactive target is out of sight.</summary>
+    public SceneObject? target;
+
+    /// <summary>Something to hide behind (a stack of crates), or none: then it closes in.</summary>
+    public SceneObject? cover;
+
+    /// <summary>Half the width of the cover, so the hiding spot lies just behind it.</summary>
+    public float coverRadius = 0.8f;
+
+    public float noticeRange = 30f;
+    public float fireRange = 34f;
+
+    /// <summary>Without cover it walks up to this distance, then stands and fires.</summary>
+    public float closeInRange = 11f;
+
+    public float moveSpeed = 3.3f;
+    public float gravity = 22f;
+    public float damage = 5f;
+    public float spreadDegrees = 3.2f;
+    public int burstShots = 3;
+    public float shotInterval = 0.16f;
+    public float burstPause = 1.3f;
+
+    /// <summary>Seconds from noticing the player to the first shot.</summary>
+    public float reaction = 0.7f;
+
+    public float eyeHeight = 1.5f;
+
+    /// <summary>The death notice: runs once when the enemy dies.</summary>
+    public Action? died;
+
+    public WalkCycle? walk;
+    public Animator? animator;
+    public MuzzleFlash? muzzle;
+    public ImpactSparks? impacts;
+
+    private CharacterController body = null!;
+    private Health health = null!;
+    private float verticalSpeed;
+    private float yaw;
+    private float fireTimer;
+    private int shotsLeft;
+    private float coverTimer;
+    private bool hiding;
+    private float sightTimer;
+    private bool seesTarget;
+    private float side = 1f;
+
+    public EnemyState State { get; private set; }
+
+    /// <summary>Shots fired so far (the HUD-less tests read it).</summary>
+    public int ShotsFired { get; private set; }
+
+    protected override void OnCreated()
+    {
+        body = Owner.Get<CharacterController>() ?? throw new InvalidOperationException("an enemy needs a character controller");
+        health = Owner.Get<Health>() ?? throw new InvalidOperationException("an enemy needs health");
+        health.hurt = (_, _) => Hurt();
+        health.died = Die;
+        var f = Owner.Forward;
+        yaw = MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
+        side = (Owner.Name.Length % 2 == 0) ? 1f : -1f;
+    }
+
+    protected override void OnFrame()
+    {
+        var dt = GameTime.Delta;
+        if (dt <= 0f || State == EnemyState.Dead)
+        {
+            return;
+        }
+        var wish = Vector3.Zero;
+        var present = target is not null && target.ActiveInHierarchy && !(target.Get<Health>()?.IsDead ?? false);
+        sightTimer -= dt;
+        if (sightTimer <= 0f)
+        {
+            // Eyes every few frames: a dozen enemies need not cast a dozen rays each frame.
+            sightTimer = 0.15f;
+            seesTarget = present && CanSee(target!);
+        }
+        if (!present)
+        {
+            State = EnemyState.Idle;
+        }
+        else if (State == EnemyState.Idle)
+        {
+            if (seesTarget && Vector3.Distance(Owner.Position, target!.Position) < noticeRange)
+            {
+                Notice();
+            }
+        }
+        if (State == EnemyState.Fighting && present)
+        {
+            wish = Fight(target!, dt);
+        }
+        Walk(wish, dt);
+    }
+
+    private Vector3 Fight(SceneObject foe, float dt)
+    {
+        var toFoe = foe.Position - Owner.Position;
+        toFoe.Y = 0f;
+        var distance = toFoe.Length();
+        Face(toFoe, dt);
+        Vector3 goal;
+        if (cover is not null && cover.ActiveInHierarchy)
+        {
+            coverTimer -= dt;
+            if (coverTimer <= 0f)
+            {
+                hiding = !hiding;
+                coverTimer = hiding ? Rng.Range(1.2f, 2.2f) : Rng.Range(1.8f, 3f);
+            }
+            var away = cover.Position - foe.Position;
+            away.Y = 0f;
+            away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ;
+            goal = cover.Position + (away * (coverRadius + 0.7f));
+            if (!hiding)
+            {
+                goal += new Vector3(away.Z, 0f, -away.X) * (side * (coverRadius + 0.9f));
+            }
+        }
+        else
+        {
+            hiding = false;
+            goal = distance > closeInRange || !seesTarget ? foe.Position : Owner.Position;
+        }
+        var toGoal = goal - Owner.Position;
+        toGoal.Y = 0f;
+        var wish = Vector3.Zero;
+        var stopAt = cover is null ? closeInRange * 0.9f : 0.25f;
+        if (toGoal.Length() > 0.25f && (cover is not null || distance > stopAt))
+        {
+            wish = Vector3.Normalize(toGoal);
+        }
+
+        fireTimer -= dt;
+        if (!hiding && seesTarget && distance < fireRange && fireTimer <= 0f)
+        {
+            Shoot(foe);
+            shotsLeft--;
+            if (shotsLeft <= 0)
+            {
+                shotsLeft = burstShots;
+                fireTimer = burstPause * Rng.Range(0.8f, 1.3f);
+            }
+            else
+            {
+                fireTimer = shotInterval;
+            }
+        }
+        return wish;
+    }
+
+    private void Shoot(SceneObject foe)
+    {
+        var from = muzzle?.Owner.Position ?? (Owner.Position + (Vector3.UnitY * eyeHeight));
+        var aim = foe.Position + (Vector3.UnitY * 1.1f) - from;
+        var direction = Gunfire.Spread(aim, spreadDegrees);
+        ShotsFired++;
+        muzzle?.Fire();
+        walk?.Kick();
+        if (Gunfire.Shoot(from, direction, fireRange + 10f, damage, ShooterLayers.EnemyShots, out var hit, out var hurt))
+        {
+            impacts?.At(hit.Point, hit.Normal, hurt);
+        }
+    }
+
+    private bool CanSee(SceneObject foe)
+    {
+        var eye = Owner.Position + (Vector3.UnitY * eyeHeight);
+        var chest = foe.Position + (Vector3.UnitY * 1.2f);
+        var line = chest - eye;
+        var length = line.Length();
+        if (length > fireRange + 10f)
+        {
+            return false;
+        }
+        if (!WorldQuery.RayCast(eye, line, out var hit, length + 0.5f, ShooterLayers.EnemyShots))
+        {
+            return false;
+        }
+        var seen = hit.Collider.Owner;
+        return ReferenceEquals(seen, foe) || seen.GetInParents<Health>() == foe.Get<Health>();
+    }
+
+    private void Notice()
+    {
+        if (State != EnemyState.Idle)
+        {
+            return;
+        }
+        State = EnemyState.Fighting;
+        fireTimer = reaction;
+        shotsLeft = burstShots;
+        hiding = cover is not null;
+        coverTimer = Rng.Range(0.6f, 1.4f);
+    }
+
+    private void Hurt()
+    {
+        animator?.Play(CharacterStates.Hit);
+        Notice();
+    }
+
+    private void Die()
+    {
+        State = EnemyState.Dead;
+        animator?.Play(CharacterStates.Die);
+        // The fallen do not block bullets or feet.
+        body.Enabled = false;
+        died?.Invoke();
+    }
+
+    private void Face(Vector3 towards, float dt)
+    {
+        if (towards.LengthSquared() < 1e-4f)
+        {
+            return;
+        }
+        var heading = MathF.Atan2(towards.X, towards.Z) * MathUtil.Rad2Deg;
+        yaw = MathUtil.Wrap360(yaw + Math.Clamp(PlayerMotor.DeltaAngle(yaw, heading), -400f * dt, 400f * dt));
+        Owner.Rotation = Quaternion.CreateFromYawPitchRoll(yaw * MathUtil.Deg2Rad, 0f, 0f);
+    }
+
+    private void Walk(Vector3 wish, float dt)
+    {
+        verticalSpeed = body.IsGrounded ? -2f : verticalSpeed - (gravity * dt);
+        body.Move((wish * moveSpeed * dt) + (Vector3.UnitY * verticalSpeed * dt));
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Downtown.Ads;
+using Downtown.Game.Tests.Gameplay;
+using Downtown.Packages.Shooter;
+using Downtown.Platform.Input;
+
+namespace Downtown.Game.Tests.Shooter;
+
+public class FightTests
+{
+    [Fact]
+    public void The_player_shoots_a_guard_dead_and_its_death_counts_one_kill_however_often_it_is_hit_after()
+    {
+        using var f = new GameplayFixture(2);
+        f.StartPlay();
+        var guard = f.GuardAhead(8f);
+        f.Host.RunFor(0.3f);
+        Assert.Equal(2, f.C.requiredKills);
+        var health = guard.Get<Health>()!;
+        // The crosshair looks past the player's right shoulder: turn a little left and down onto the guard's chest.
+        var view = f.C.PlayerCamera!.Get<ThirdPersonCamera>()!;
+        view.pitch = 3f;
+        view.yaw -= MathF.Atan2(view.shoulder, 8f) * 180f / MathF.PI;
+        var shots = 0;
+        while (!health.IsDead && shots < 30)
+        {
+            f.Host.Input.Hold(PointerButton.Left);
+            f.Host.Step();
+            f.Host.Input.Release(PointerButton.Left);
+            f.Host.RunFor(0.3f);
+            shots++;
+        }
+        Assert.True(health.IsDead, "the guard survived " + shots + " shots");
+        Assert.Equal(EnemyState.Dead, guard.State);
+        Assert.Equal(1, f.C.requiredKills);
+        health.Damage(500f, Vector3.Zero);
+        f.Host.RunFor(1f);
+        Assert.Equal(1, f.C.requiredKills);
+    }
+
+    [Fact]
+    public void A_guard_that_sees_the_player_shoots_and_hurts_it_but_a_wall_between_them_stops_both_sight_and_bullets()
+    {
+        using var open = new GameplayFixture(0);
+        open.StartPlay();
+        var guard = open.GuardAhead(10f);
+        open.Host.RunFor(4f);
+        Assert.Equal(EnemyState.Fighting, guard.State);
+        Assert.True(guard.ShotsFired > 0);
+        Assert.True(open.PlayerHealth().current < open.PlayerHealth().max, "no bullet hit in four seconds");
+
+        using var walled = new GameplayFixture(0);
+        walled.StartPlay();
+        walled.WallAhead(5f);
+        var hidden = walled.GuardAhead(10f);
+        walled.Host.RunFor(4f);
+        Assert.Equal(EnemyState.Idle, hidden.State);
+        Assert.Equal(0, hidden.ShotsFired);
+        Assert.Equal(walled.PlayerHealth().max, walled.PlayerHealth().current);
+    }
+
+    [Fact]
+    public void The_player_killed_falls_and_fails_the_level_once()
+    {
+        using var f = new GameplayFixture(2);
+        f.StartPlay();
+        var health = f.PlayerHealth();
+        health.Damage(60f, Vector3.Zero);
+        health.Damage(60f, Vector3.Zero);
+        health.Damage(60f, Vector3.Zero);
+        Assert.True(health.IsDead);
+        Assert.Equal("Die", f.Player().Get<Platform.Animation.Animator>()!.CurrentState);
+        f.SecondsUntil(() => f.C.failedScreen!.ActiveSelf);
+        f.Host.Step(10);
+        Assert.Equal([Adspref.GameEnd], f.Ads.Requests);
+        Assert.False(f.C.completeScreen!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Both_guards_of_the_gang_alley_wait_in_level_two_only_and_killing_them_opens_the_getaway()
+    {
+        using var f = new GameplayFixture(2);
+        f.StartPlay();
+        var guards = FindAll(f.C.Levels[2]);
+        Assert.Equal(2, guards.Count);
+        Assert.DoesNotContain(FindAll(f.C.Levels[3]), e => e.Owner.ActiveInHierarchy);
+        foreach (var guard in guards)
+        {
+            guard.Get<Health>()!.Damage(1000f, Vector3.Zero);
+        }
+        f.Host.Step();
+        Assert.True(f.C.LvlObjStrt[2].objects[1]!.ActiveSelf);
+    }
+
+    private static List<Enemy> FindAll(Platform.Core.SceneObject root)
+    {
+        var found = new List<Enemy>();
+        Collect(root, found);
+        return found;
+
+        static void Collect(Platform.Core.SceneObject o, List<Enemy> into)
+        {
+            if (o.Get<Enemy>() is { } e)
+            {
+                into.Add(e);
+            }
+            foreach (var child in o.Children)
+            {
+                Collect(child, into);
+            }
+        }
+    }
+}

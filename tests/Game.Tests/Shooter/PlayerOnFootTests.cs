@@ -1,0 +1,101 @@
+using System.Numerics;
+using Downtown.Game.Tests.Gameplay;
+using Downtown.Packages.Shooter;
+using Downtown.Platform.Input;
+
+namespace Downtown.Game.Tests.Shooter;
+
+public class PlayerOnFootTests
+{
+    [Theory]
+    [InlineData(false, 3.6f)]
+    [InlineData(true, 7f)]
+    public void Holding_forward_for_two_seconds_walks_or_sprints_straight_ahead_from_the_level_start(bool sprint, float speed)
+    {
+        using var f = new GameplayFixture(0);
+        f.StartPlay();
+        var p = f.Player();
+        f.Host.Step();
+        var start = p.Position;
+        var forward = p.Forward;
+        Assert.Equal(f.Model.playerStartPosition!.Position.X, start.X, 1);
+        Assert.Equal(f.Model.playerStartPosition.Position.Z, start.Z, 1);
+        f.Host.Input.Hold(Key.W);
+        if (sprint)
+        {
+            f.Host.Input.Hold(Key.LeftShift);
+        }
+        f.Host.RunFor(2f);
+        var moved = p.Position - start;
+        // The keys ease in over a few frames, so a little less than two full seconds of speed.
+        Assert.InRange(Vector3.Dot(moved, forward), (2f * speed * 0.9f) - 0.3f, 2f * speed);
+        Assert.InRange(MathF.Abs(Vector3.Cross(moved, forward).Y), 0f, 0.2f);
+        Assert.InRange(p.Position.Y, -0.05f, 0.1f);
+    }
+
+    [Fact]
+    public void A_wall_stops_the_player_and_the_camera_stays_on_the_player_side_of_walls_behind()
+    {
+        using var f = new GameplayFixture(0);
+        f.StartPlay();
+        var p = f.Player();
+        f.Host.Step();
+        var start = p.Position;
+        var forward = p.Forward;
+        f.WallAhead(3f);
+        f.Host.Input.Hold(Key.W);
+        f.Host.RunFor(3f);
+        var reached = Vector3.Dot(p.Position - start, forward);
+        Assert.InRange(reached, 2f, 3f - 0.25f - 0.3f);
+
+        // Look back from the far side: the camera now wants to be beyond the wall.
+        f.Host.Input.Release(Key.W);
+        var view = f.C.PlayerCamera!.Get<ThirdPersonCamera>()!;
+        view.yaw += 180f;
+        view.pitch = 5f;
+        f.Host.RunFor(0.5f);
+        var camera = f.C.PlayerCamera!;
+        var wallPlane = Vector3.Dot(start + (forward * 3f) - (forward * 0.25f), forward);
+        Assert.True(Vector3.Dot(camera.Position, forward) < wallPlane, "the camera went through the wall");
+        Assert.True(view.CurrentDistance < 1f);
+    }
+
+    [Fact]
+    public void Jump_leaves_the_ground_and_lands_again()
+    {
+        using var f = new GameplayFixture(0);
+        f.StartPlay();
+        var p = f.Player();
+        f.Host.RunFor(0.2f);
+        f.Host.Input.Hold(Key.Space);
+        f.Host.RunFor(0.3f);
+        f.Host.Input.Release(Key.Space);
+        Assert.True(p.Position.Y > 0.8f, "no jump");
+        f.Host.RunFor(1.5f);
+        Assert.InRange(p.Position.Y, -0.05f, 0.1f);
+    }
+
+    [Fact]
+    public void Hidden_then_spawned_elsewhere_the_player_walks_on_from_the_new_pose_and_the_camera_snaps_behind_it()
+    {
+        using var f = new GameplayFixture(0);
+        f.StartPlay();
+        f.Host.RunFor(0.5f);
+        f.C.hidePlayer();
+        f.Host.Step();
+        var spot = f.Model.playerStartPosition!;
+        spot.Position = new Vector3(40f, 0f, 40f);
+        spot.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f);
+        f.C.SpawnPlayer();
+        f.C.showPlayer();
+        f.Host.Step();
+        var p = f.Player();
+        Assert.Equal(40f, p.Position.X, 1);
+        var camera = f.C.PlayerCamera!;
+        Assert.InRange(Vector3.Distance(camera.Position, p.Position), 3f, 7f);
+        Assert.True(camera.Position.X < p.Position.X - 2f, $"the camera is not behind the player: {camera.Position} {p.Position} {p.Forward}");
+        f.Host.Input.Hold(Key.W);
+        f.Host.RunFor(1f);
+        Assert.True(p.Position.X > 42f, "the player did not walk on along its new heading (+X)");
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Downtown.Game.Tests.Gameplay;
+using Downtown.Packages.Shooter;
+using Downtown.Platform.Core;
+using Downtown.Platform.Physics;
+using Downtown.Scenes.Gameplay;
+using Downtown.Store;
+
+namespace Downtown.Game.Tests.Shooter;
+
+/// <summary>Helpers for the fights: the player's parts, walls and guards put where a test wants them.</summary>
+internal static class ShooterScene
+{
+    public static SceneObject Player(this GameplayFixture f) => f.C.PlayerObject!;
+
+    public static Health PlayerHealth(this GameplayFixture f) => f.Player().Get<Health>()!;
+
+    public static PlayerShooter Shooter(this GameplayFixture f) => f.Player().Get<PlayerShooter>()!;
+
+    /// <summary>A solid wall <paramref name="ahead"/> metres in front of the player, across its way.</summary>
+    public static SceneObject WallAhead(this GameplayFixture f, float ahead, float height = 6f)
+    {
+        var p = f.Player();
+        var wall = new SceneObject("TestWall")
+        {
+            Position = p.Position + (p.Forward * ahead) + new Vector3(0f, height / 2f, 0f),
+            Rotation = p.Rotation,
+        };
+        wall.Add<BoxCollider>(b => b.Size = new Vector3(12f, height, 0.5f));
+        return wall;
+    }
+
+    /// <summary>A guard <paramref name="ahead"/> metres in front of the player, facing it, with its death counted.</summary>
+    public static Enemy GuardAhead(this GameplayFixture f, float ahead)
+    {
+        var p = f.Player();
+        var at = p.Position + (p.Forward * ahead);
+        return EnemySetup.Guard(f.C.Levels[f.C.selectedLevel], p, null, CharacterCatalogue.Characters[1], at, p.Position - at, null, rifle: false);
+    }
+}
