@@ -16,14 +16,16 @@ public static class TownLandmarks
         var c = Landmarks.Plaza;
         var m = kit.Meshes;
         m.Ground(CityMaterials.PlazaStone, c.X - 30f, c.Z - 30f, c.X + 30f, c.Z + 30f, Kerb + 0.01f, new Vector2(7.5f));
-        m.Add(CityMaterials.Kerb, MeshShapes.Cylinder(6f, 0.7f, 24), Matrix4x4.CreateTranslation(Point(c, 0f, Kerb + 0.35f, 0f)));
-        m.Add(CityMaterials.Water, MeshShapes.Cylinder(5.6f, 0.05f, 24), Matrix4x4.CreateTranslation(Point(c, 0f, Kerb + 0.62f, 0f)));
-        m.Add(CityMaterials.Kerb, MeshShapes.Cylinder(0.6f, 3.2f, 12), Matrix4x4.CreateTranslation(Point(c, 0f, Kerb + 1.6f, 0f)));
-        m.Add(CityMaterials.Kerb, MeshShapes.Cylinder(2f, 0.3f, 16), Matrix4x4.CreateTranslation(Point(c, 0f, Kerb + 3.1f, 0f)));
-        kit.Collide(Point(c, -4.3f, Kerb, -4.3f), Point(c, 4.3f, Kerb + 0.7f, 4.3f));
-        kit.Collide(Point(c, -0.6f, Kerb, -0.6f), Point(c, 0.6f, Kerb + 3.3f, 0.6f));
-        kit.Glow("PlazaLight", Point(c, 0f, 6f, 0f), new Rgba(255, 196, 130), 26f, 1.3f);
-        for (var k = 0; k < 8; k++)
+        // The fountain stands north of the centre: the middle of the plaza stays open (supply drops land there).
+        var f = c + new Vector3(0f, 0f, 13f);
+        m.Add(CityMaterials.Kerb, MeshShapes.Cylinder(6f, 0.7f, 24), Matrix4x4.CreateTranslation(Point(f, 0f, Kerb + 0.35f, 0f)));
+        m.Add(CityMaterials.Water, MeshShapes.Cylinder(5.6f, 0.05f, 24), Matrix4x4.CreateTranslation(Point(f, 0f, Kerb + 0.62f, 0f)));
+        m.Add(CityMaterials.Kerb, MeshShapes.Cylinder(0.6f, 3.2f, 12), Matrix4x4.CreateTranslation(Point(f, 0f, Kerb + 1.6f, 0f)));
+        m.Add(CityMaterials.Kerb, MeshShapes.Cylinder(2f, 0.3f, 16), Matrix4x4.CreateTranslation(Point(f, 0f, Kerb + 3.1f, 0f)));
+        kit.Collide(Point(f, -4.3f, Kerb, -4.3f), Point(f, 4.3f, Kerb + 0.7f, 4.3f));
+        kit.Collide(Point(f, -0.6f, Kerb, -0.6f), Point(f, 0.6f, Kerb + 3.3f, 0.6f));
+        kit.Glow("PlazaLight", Point(c, 0f, 6f, 4f), new Rgba(255, 196, 130), 26f, 1.3f);
+        for (var k = 1; k < 8; k++)
         {
             var a = k * MathF.PI / 4f;
             var dir = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));

@@ -186,7 +186,7 @@ public static class YardLandmarks
     private static void GearStash(CityKit kit)
     {
         var p = Landmarks.GearStash;
-        var foot = new Vector3(p.X + 3f, Kerb, p.Z - 6.2f);
+        var foot = new Vector3(p.X + 3f, Kerb, p.Z - 8.6f);
         kit.Solid(CityMaterials.CarPaints[3], foot, foot + new Vector3(1.4f, 1f, 1f));
         kit.Solid(CityMaterials.Wood, foot + new Vector3(1.6f, 0f, 0f), foot + new Vector3(2.8f, 1.2f, 1.2f));
         kit.Visual(CityMaterials.Wood, foot + new Vector3(0.2f, 1f, 0.1f), foot + new Vector3(1.2f, 1.7f, 0.9f));
