@@ -13,8 +13,14 @@ public class DrivingTests
         using var f = new GameplayFixture(0);
         f.StartPlay();
         var driving = DrivingManager.instance!;
-        var car = driving.NearestCar()!;
-        Assert.NotNull(car);
+        Assert.Null(driving.NearestCar());
+        var car = f.C.currentLevelModel!.Owner.GetInChildren<MissionCar>()!;
+        // Out of its parking place onto the open street where the level starts, the player at its door.
+        var start = f.C.currentLevelModel.playerStartPosition!;
+        car.Owner.SetPose(start.Position + (start.Forward * 6f) + new Vector3(0f, 0.1f, 0f), start.Rotation);
+        f.C.PlayerObject!.Position = car.Owner.TransformPoint(car.exitOffset);
+        f.Host.Step();
+        Assert.Same(car, driving.NearestCar());
         Assert.Equal(MissionCar.ParkedTag, car.Owner.Tag);
 
         Tap(f, Key.F);

@@ -34,4 +34,30 @@ public static class Landmarks
     public static readonly Vector3 SafeZone = Block(2, -3);
     public static readonly Vector3 PoliceStation = Block(-2, -1);
     public static readonly Vector3 RaceStart = new(RingRoad, 0f, 0f);
+
+    /// <summary>Every landmark with the words on its name sign.</summary>
+    public static readonly (string Sign, Vector3 Position)[] Signed =
+    [
+        ("CENTRAL PLAZA", Plaza),
+        ("APARTMENTS", ApartmentTower),
+        ("PHONE", PhoneBooth),
+        ("PAWN SHOP", PawnShop),
+        ("CLUB NOVA", Club),
+        ("GANG ALLEY", GangAlley),
+        ("WAREHOUSE YARD", WarehouseYard),
+        ("ALLIANCE YARD", AllianceYard),
+        ("CITY HOSPITAL", Hospital),
+        ("HER HOUSE", HerHouse),
+        ("FREEDIE'S", Restaurant),
+        ("MARKET", Market),
+        ("SHOWROOM", Showroom),
+        ("GEAR STASH", GearStash),
+        ("SAFE ZONE", SafeZone),
+        ("POLICE", PoliceStation),
+        ("START / FINISH", RaceStart),
+    ];
+
+    /// <summary>The block whose centre is nearest to <paramref name="position"/>, as (i, j).</summary>
+    public static (int I, int J) BlockAt(Vector3 position) =>
+        ((int)MathF.Round(position.X / BlockPitch), (int)MathF.Round(position.Z / BlockPitch));
 }

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Downtown.Platform.Core;
-using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
+using Downtown.Scenes.City;
 
 namespace Downtown.Scenes.Gameplay;
 
-/// <summary>The air and the ground of the gameplay scene: a dusk sky with fog, the sun low in the west, the ground plane.</summary>
+/// <summary>The air and the ground of the gameplay scene: a dusk sky with fog, the sun low in the west, and the city.</summary>
 public static class GameplayWorld
 {
     public static void Build()
@@ -26,17 +26,6 @@ public static class GameplayWorld
             l.intensity = 0.9f;
         });
 
-        var ground = new SceneObject("Ground");
-        ground.Add<MeshRenderer>(r =>
-        {
-            r.mesh = MeshShapes.Plane(900f, 900f, new Vector2(120f, 120f));
-            r.material = new Material("Ground", new Rgba(92, 92, 98), ProceduralTexture.Concrete);
-            r.isStatic = true;
-        });
-        ground.Add<BoxCollider>(b =>
-        {
-            b.Size = new Vector3(900f, 1f, 900f);
-            b.Center = new Vector3(0f, -0.5f, 0f);
-        });
+        CityBuilder.Build();
     }
 }

@@ -39,14 +39,29 @@ public static class VehicleSetup
         var levels = LevelCatalogue.Levels;
         for (var i = 0; i < levels.Length; i++)
         {
-            var info = levels[i];
-            var facing = MathUtil.FromEulerDegrees(new Vector3(0, info.StartYaw, 0));
-            var spot = info.Start + Vector3.Transform(new Vector3(3.2f, 0, 2.5f), facing);
-            MissionCars.Build("MissionCar", spot, info.StartYaw, Paints[i % Paints.Length], c.Levels[i]);
+            var (spot, yaw) = NearestFreeParking(levels[i]);
+            MissionCars.Build("MissionCar", spot, yaw, Paints[i % Paints.Length], c.Levels[i]);
         }
         // Level 2's getaway car waits by the alley, shown once both guards are down.
         var getaway = c.LvlObjStrt[2].objects[1]!;
         MissionCars.Build("GetawayCar", Landmarks.GangAlley + new Vector3(33f, 0f, 10f), 0f, new CarLook(new Rgba(20, 20, 24)), getaway);
+    }
+
+    // A level's car waits in the free parking place nearest to where the level starts, off the lanes.
+    private static (Vector3 Position, float Yaw) NearestFreeParking(LevelInfo level)
+    {
+        var best = (Position: level.Start + new Vector3(6f, 0f, 0f), Yaw: level.StartYaw);
+        var bestDistance = float.MaxValue;
+        foreach (var spot in CityMap.Current?.Parking ?? [])
+        {
+            var d = Vector3.Distance(spot.Position, level.Start);
+            if (!spot.Occupied && d < bestDistance)
+            {
+                bestDistance = d;
+                best = (spot.Position, spot.Yaw);
+            }
+        }
+        return best;
     }
 
     private static LaneFollower TrafficCar(SceneObject root)

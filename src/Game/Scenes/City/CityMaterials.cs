@@ -1,0 +1,69 @@
+using System.Numerics;
+using Downtown.Platform.Rendering;
+
+namespace Downtown.Scenes.City;
+
+/// <summary>The city's shared materials: every one costs a draw call per ground cell, so the palette stays short.</summary>
+public static class CityMaterials
+{
+    /// <summary>Window texture repeats: one tile holds four by four windows of 3.5 m.</summary>
+    public const float WindowTiles = 1f / 14f;
+
+    public const float FloorHeight = 3.5f;
+
+    public static readonly Material Earth = new("Earth", new Rgba(54, 62, 48), ProceduralTexture.Concrete) { mainTextureScale = new Vector2(1f, 1f) };
+    public static readonly Material Grass = new("Grass", new Rgba(70, 104, 58), ProceduralTexture.Concrete);
+    public static readonly Material Road = new("Road", Rgba.White, ProceduralTexture.RoadMarkings);
+    public static readonly Material Pavement = new("Pavement", new Rgba(150, 146, 142), ProceduralTexture.Concrete);
+    public static readonly Material Kerb = new("Kerb", new Rgba(190, 188, 182));
+    public static readonly Material Paint = new("Paint", new Rgba(225, 225, 215));
+    public static readonly Material PlazaStone = new("PlazaStone", new Rgba(214, 190, 160), ProceduralTexture.Concrete);
+
+    /// <summary>Facade tints; windows come from the texture.</summary>
+    public static readonly Material[] Facades =
+    [
+        new("FacadeSand", new Rgba(226, 200, 168), ProceduralTexture.Windows),
+        new("FacadeBrick", new Rgba(190, 118, 96), ProceduralTexture.Windows),
+        new("FacadeGrey", new Rgba(176, 180, 188), ProceduralTexture.Windows),
+        new("FacadeBlue", new Rgba(130, 160, 200), ProceduralTexture.Windows),
+        new("FacadeCream", new Rgba(236, 228, 206), ProceduralTexture.Windows),
+    ];
+
+    public static readonly Material Base = new("Base", new Rgba(92, 86, 84));
+    public static readonly Material Roof = new("Roof", new Rgba(70, 70, 76));
+    public static readonly Material Metal = new("Metal", new Rgba(60, 62, 68));
+    public static readonly Material Wood = new("Wood", new Rgba(112, 78, 52));
+    public static readonly Material Leaves = new("Leaves", new Rgba(52, 96, 56));
+    public static readonly Material Board = new("Board", new Rgba(26, 26, 34));
+    public static readonly Material Glass = new("Glass", new Rgba(40, 56, 72));
+
+    /// <summary>Lit windows and shop fronts: unlit, so they glow at dusk.</summary>
+    public static readonly Material WindowGlow = new("WindowGlow", new Rgba(255, 214, 140)) { unlit = true };
+    public static readonly Material WindowCool = new("WindowCool", new Rgba(190, 214, 255)) { unlit = true };
+    public static readonly Material ShopGlow = new("ShopGlow", new Rgba(255, 236, 190)) { unlit = true };
+    public static readonly Material LampHead = new("LampHead", new Rgba(255, 226, 160)) { unlit = true };
+    public static readonly Material LampPool = new("LampPool", new Rgba(255, 190, 110, 70), ProceduralTexture.SoftDot) { unlit = true };
+    public static readonly Material RedLight = new("RedLight", new Rgba(255, 50, 40)) { unlit = true };
+    public static readonly Material NeonPink = new("NeonPink", new Rgba(255, 60, 200)) { unlit = true };
+    public static readonly Material NeonCyan = new("NeonCyan", new Rgba(60, 230, 255)) { unlit = true };
+    public static readonly Material Checker = new("Checker", Rgba.White, ProceduralTexture.Checker);
+
+    /// <summary>Car paints of the parked cars.</summary>
+    public static readonly Material[] CarPaints =
+    [
+        new("CarRed", new Rgba(180, 36, 40)),
+        new("CarBlue", new Rgba(40, 80, 170)),
+        new("CarWhite", new Rgba(220, 220, 224)),
+        new("CarBlack", new Rgba(34, 34, 40)),
+        new("CarYellow", new Rgba(220, 180, 40)),
+    ];
+
+    public static readonly Material Gold = new("Gold", new Rgba(230, 186, 60));
+    public static readonly Material PoliceBlue = new("PoliceBlue", new Rgba(50, 110, 255)) { unlit = true };
+    public static readonly Material Water = new("Water", new Rgba(70, 130, 170));
+    public static readonly Material Shed = new("Shed", new Rgba(120, 112, 104));
+    public static readonly Material RoofTiles = new("RoofTiles", new Rgba(120, 56, 44));
+    public static readonly Material Showroom = new("ShowroomFloor", new Rgba(225, 228, 232));
+
+    public static readonly Material Tyre = new("Tyre", new Rgba(24, 24, 26));
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Downtown.Game.Tests.Gameplay;
+using Downtown.Platform.Core;
+using Downtown.Platform.Physics;
+using Downtown.Platform.Rendering;
+using Downtown.Scenes.City;
+
+namespace Downtown.Game.Tests.City;
+
+/// <summary>The city as the gameplay scene builds it headless: landmarks where the story needs them, lanes and sidewalks that can be followed, kerbs that can be stood on.</summary>
+public sealed class CityTests
+{
+    private static readonly List<Collider> Hits = [];
+
+    [Fact]
+    public void The_gameplay_scene_builds_the_city_and_publishes_its_map()
+    {
+        using var f = new GameplayFixture(0);
+
+        var map = CityMap.Current;
+        Assert.NotNull(map);
+        var blocks = (2 * Landmarks.BlocksFromCentre) + 1;
+        Assert.Equal((blocks * blocks) + 4, map.Lanes.Count);
+        Assert.Equal(blocks * blocks, map.Sidewalks.Count);
+        Assert.NotEmpty(map.Crossings);
+        Assert.Contains(map.Parking, p => !p.Occupied && p.Lot == "Police");
+        Assert.Contains(map.Lanes, l => l.Name == CityLanes.RaceLane);
+        // Static geometry is merged: a few hundred renderers for the whole town.
+        Assert.InRange(f.Host.Run.Module<RenderWorld>()!.Renderers.Count, 50, 800);
+    }
+
+    [Fact]
+    public void The_map_is_gone_once_another_scene_is_loaded()
+    {
+        using var f = new GameplayFixture(0);
+        Assert.NotNull(CityMap.Current);
+
+        f.Host.Run.Scenes.Load(Scenes.SceneIndex.MainMenu);
+        f.Host.Step();
+
+        Assert.Null(CityMap.Current);
+    }
+
+    [Fact]
+    public void Every_landmark_stands_on_its_block_under_its_sign_with_its_point_clear()
+    {
+        using var f = new GameplayFixture(0);
+        var texts = f.Host.Run.Module<RenderWorld>()!.Texts;
+
+        foreach (var (sign, position) in Landmarks.Signed)
+        {
+            if (position == Landmarks.RaceStart)
+            {
+                Assert.Equal(Landmarks.RingRoad, MathF.Abs(position.X));
+            }
+            else
+            {
+                Assert.True(CityBuilder.LandmarkBlocks.TryGetValue(Landmarks.BlockAt(position), out var block), $"{sign} is on no landmark block");
+                Assert.Contains(sign, block.Signs);
+            }
+            Assert.Contains(texts, t => t.text == sign && Vector3.Distance(t.Owner.Position, position) < 40f);
+            // The story's points at the landmarks must be reachable on foot.
+            Assert.True(WorldQuery.OverlapSphere(position + new Vector3(0f, 1.2f, 0f), 0.4f, Hits) == 0,
+                $"{sign}: {string.Join(", ", Hits.Select(h => h.Owner.Name))} stands on its point");
+        }
+    }
+
+    [Fact]
+    public void Lanes_and_sidewalks_are_unbroken_loops_clear_of_anything_solid()
+    {
+        using var f = new GameplayFixture(0);
+        var map = CityMap.Current!;
+
+        foreach (var path in map.Lanes.Concat(map.Sidewalks))
+        {
+            Assert.True(path.Loop, path.Name);
+            for (var i = 0; i < path.Points.Length; i++)
+            {
+                var p = path.Points[i];
+                var next = path.Points[path.Next(i)];
+                Assert.InRange(Vector3.Distance(p, next), 0.5f, CityLanes.Spacing + 0.5f);
+                var radius = map.Lanes.Contains(path) ? 0.9f : 0.35f;
+                Assert.True(WorldQuery.OverlapSphere(p + new Vector3(0f, 1.2f, 0f), radius, Hits) == 0,
+                    $"{path.Name} point {i} at {p} runs into {string.Join(", ", Hits.Select(h => h.Owner.Name))}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Lane_points_lie_on_the_road_and_sidewalk_points_on_the_kerb_top()
+    {
+        using var f = new GameplayFixture(0);
+        var map = CityMap.Current!;
+
+        foreach (var (paths, height) in new[] { (map.Lanes, 0f), (map.Sidewalks, StreetLayout.KerbHeight) })
+        {
+            foreach (var path in paths)
+            {
+                foreach (var p in path.Points.Where((_, i) => i % 5 == 0))
+                {
+                    Assert.True(WorldQuery.RayCast(p + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 4f), $"{path.Name}: nothing under {p}");
+                    Assert.Equal(height, hit.Point.Y, 0.01f);
+                    Assert.Equal(height, p.Y, 0.01f);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void Someone_walking_off_the_road_steps_up_onto_the_sidewalk()
+    {
+        using var f = new GameplayFixture(0);
+        // From the road of the street at x = -37 towards the kerb of block (0, -1), between a tree and a lamp.
+        var walker = new SceneObject("Walker") { Position = new Vector3(-36f, 0.05f, -77f) };
+        var controller = walker.Add<CharacterController>(c =>
+        {
+            c.Height = 1.8f;
+            c.Radius = 0.35f;
+            c.Center = new Vector3(0f, 0.9f, 0f);
+        });
+
+        for (var i = 0; i < 60; i++)
+        {
+            controller.Move(new Vector3(0.08f, -0.2f, 0f));
+            f.Host.Step();
+        }
+
+        Assert.True(controller.IsGrounded);
+        Assert.InRange(walker.Position.X, -31.5f, -29.7f);
+        Assert.InRange(walker.Position.Y, StreetLayout.KerbHeight - 0.05f, StreetLayout.KerbHeight + 0.1f);
+    }
+
+    [Fact]
+    public void The_nearest_lane_point_heads_the_way_traffic_drives_on_the_right()
+    {
+        using var f = new GameplayFixture(0);
+        var map = CityMap.Current!;
+
+        // On the street at x = 37 the east lane runs north, the west lane south.
+        var east = map.NearestLanePoint(new Vector3(39.2f, 0f, 0f));
+        var west = map.NearestLanePoint(new Vector3(34.8f, 0f, 0f));
+
+        Assert.True(east.Direction.Z > 0.99f, $"east lane heads {east.Direction}");
+        Assert.True(west.Direction.Z < -0.99f, $"west lane heads {west.Direction}");
+        Assert.Equal(39f, east.Position.X, 0.01f);
+        Assert.Same(east.Lane, map.Lanes.First(l => l.Name == "Around 1,0"));
+    }
+}
