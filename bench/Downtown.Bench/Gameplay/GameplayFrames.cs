@@ -10,18 +10,19 @@ namespace Downtown.Bench.Gameplay;
 
 /// <summary>
 /// Macro benchmark of a level in play: the gameplay scene with the city, its traffic and 30 pedestrians.
-/// "gameplay-frames" runs headless (logic and physics); "gameplay-frames --window" draws it too (under a display).
+/// "gameplay-frames" runs headless (logic and physics); "gameplay-frames --window" draws it too (under a display); "--no-traffic" leaves the streets empty.
 /// </summary>
 internal static class GameplayFrames
 {
     public const string Command = "gameplay-frames";
     private const int Pedestrians = 30;
-    private const int WarmUpFrames = 900;
+    private const int WarmUpFrames = 1800;
     private const int MeasuredFrames = 900;
 
     public static int Run(string[] args)
     {
         var window = args.Contains("--window");
+        var traffic = !args.Contains("--no-traffic");
         if (window && !WindowHost.DisplayAvailable)
         {
             Console.Error.WriteLine("gameplay-frames --window needs a display: run it under `xvfb-run -a`.");
@@ -32,10 +33,13 @@ internal static class GameplayFrames
         Action frame;
         IDisposable host;
         EngineRun run;
+        Func<string> stats = () => "";
         if (window)
         {
-            var windowHost = new WindowHost(options, GameScenes.Create(), new WindowOptions { TargetFps = 0 });
+            var windowHost = new WindowHost(options, GameScenes.Create(), new WindowOptions { TargetFps = 0, Multisampling = !args.Contains("--no-msaa") });
             (host, run, frame) = (windowHost, windowHost.Run, windowHost.Frame);
+            stats = () => string.Create(CultureInfo.InvariantCulture,
+                $", {windowHost.World.Stats.DrawCalls} draw calls, {windowHost.World.Stats.Triangles} triangles, {windowHost.World.Stats.Culled} culled");
         }
         else
         {
@@ -57,6 +61,7 @@ internal static class GameplayFrames
                     if (gsh.PlayerCamera?.Get<TrafficSpawner>() is { } spawner)
                     {
                         spawner.pedestrians = Pedestrians;
+                        spawner.Enabled = traffic;
                     }
                 }
             }
@@ -73,7 +78,7 @@ internal static class GameplayFrames
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"gameplay-frames ({(window ? "window 1280x720" : "headless")}): level 0 in play, {spawned?.CarCount ?? 0} traffic cars, {spawned?.PedestrianCount ?? 0} pedestrians, {run.Objects.Count} objects"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"scene built in {buildMs:F0} ms; median {times[MeasuredFrames / 2]:F2} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:F2} ms per frame"));
+                $"scene built in {buildMs:F0} ms; median {times[MeasuredFrames / 2]:F2} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:F2} ms per frame{stats()}"));
         }
         return 0;
     }
