@@ -172,9 +172,10 @@ public sealed class Enemy : Component
         var aim = foe.Position + (Vector3.UnitY * 1.1f) - from;
         var direction = Gunfire.Spread(aim, spreadDegrees);
         ShotsFired++;
-        muzzle?.Fire();
         walk?.Kick();
-        if (Gunfire.Shoot(from, direction, fireRange + 10f, damage, ShooterLayers.EnemyShots, out var hit, out var hurt))
+        var landed = Gunfire.Shoot(from, direction, fireRange + 10f, damage, ShooterLayers.EnemyShots, out var hit, out var hurt);
+        muzzle?.Fire(landed ? hit.Point : from + (direction * (fireRange + 10f)));
+        if (landed)
         {
             impacts?.At(hit.Point, hit.Normal, hurt);
         }

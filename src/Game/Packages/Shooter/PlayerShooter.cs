@@ -164,9 +164,10 @@ public sealed class PlayerShooter : Component
             towards = forward;
         }
         var direction = Gunfire.Spread(towards, info.SpreadDegrees * (walk is not null && walk.Speed > 1f ? 1.8f : 1f));
-        muzzle?.Fire();
         walk?.Kick();
-        if (Gunfire.Shoot(from, direction, info.Range, info.Damage, ShooterLayers.PlayerShots, out var hit, out var hurt))
+        var landed = Gunfire.Shoot(from, direction, info.Range, info.Damage, ShooterLayers.PlayerShots, out var hit, out var hurt);
+        muzzle?.Fire(landed ? hit.Point : from + (direction * info.Range));
+        if (landed)
         {
             impacts?.At(hit.Point, hit.Normal, hurt);
             if (hurt)
