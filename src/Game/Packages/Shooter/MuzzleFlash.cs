@@ -35,7 +35,7 @@ public sealed class MuzzleFlash : Component
         {
             p.emitting = false;
             p.startColor = new Rgba(255, 214, 120);
-            p.startSize = 0.12f;
+            p.startSize = 0.06f;
             p.endSizeFactor = 0.2f;
             p.lifetime = 0.08f;
             p.startSpeed = 9f;
@@ -80,7 +80,7 @@ public sealed class MuzzleFlash : Component
             tracer.LocalScale = new Vector3(0.025f, 0.025f, length - 0.6f);
             tracer.SetActive(true);
         }
-        sparks.Emit(8);
+        sparks.Emit(5);
         light.Enabled = true;
         lightLeft = lightSeconds;
         bang.Play();

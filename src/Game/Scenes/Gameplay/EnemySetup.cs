@@ -56,7 +56,7 @@ public static class EnemySetup
                 {
                     cover = Crates(root, post.At + (Vector3.Normalize(facing) * 1.8f), i);
                 }
-                Guard(root, player, impacts, looks[n++ % looks.Length], post, facing, cover);
+                Guard(root, player, impacts, looks[n++ % looks.Length], post, facing, cover).side = i % 2 == 0 ? 1f : -1f;
             }
         }
     }
