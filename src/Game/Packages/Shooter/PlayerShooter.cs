@@ -55,16 +55,6 @@ public sealed class PlayerShooter : Component
     /// <summary>Puts the guns away for good (the player is down).</summary>
     public void Disarm() => down = true;
 
-    /// <summary>Ready to fight again, with full guns (a new level run).</summary>
-    public void Rearm()
-    {
-        down = false;
-        for (var i = 0; i < weapons.Length; i++)
-        {
-            weapons[i] = new Weapon(weapons[i].Info);
-        }
-    }
-
     public void Select(int index)
     {
         if (index < 0 || index >= weapons.Length || index == current)

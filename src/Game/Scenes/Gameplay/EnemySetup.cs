@@ -95,7 +95,7 @@ public static class EnemySetup
     }
 
     /// <summary>Two crates stacked, tall enough to hide behind; returns the stack.</summary>
-    public static SceneObject Crates(SceneObject parent, Vector3 at, int turn)
+    private static SceneObject Crates(SceneObject parent, Vector3 at, int turn)
     {
         var stack = new SceneObject("Crates", parent) { LocalPosition = at, LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0f, turn * 17f, 0f)) };
         for (var k = 0; k < 2; k++)
