@@ -25,7 +25,7 @@ public sealed class InventoryPanel : Component
     private int shownWeapon = -1;
     private int shownMagazine = -1;
     private int shownReserve = -1;
-    private bool shownReloading;
+    private int shownReloading = -1;
 
     protected override void OnLateFrame()
     {
@@ -55,9 +55,10 @@ public sealed class InventoryPanel : Component
             ammo.text = weapon.Magazine.ToString(CultureInfo.InvariantCulture) + " / " + weapon.Reserve.ToString(CultureInfo.InvariantCulture);
             ammo.color = weapon.Magazine == 0 ? UiStyle.Danger : UiStyle.Text;
         }
-        if (weapon.Reloading != shownReloading && hint is not null)
+        var reloading = weapon.Reloading ? 1 : 0;
+        if (reloading != shownReloading && hint is not null)
         {
-            shownReloading = weapon.Reloading;
+            shownReloading = reloading;
             hint.text = weapon.Reloading ? "RELOADING" : "1 / 2  switch    R  reload";
             hint.color = weapon.Reloading ? UiStyle.Accent : UiStyle.TextDim;
         }
