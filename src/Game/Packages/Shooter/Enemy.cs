@@ -207,7 +207,7 @@ public sealed class Enemy : Component
             return false;
         }
         var seen = hit.Collider.Owner;
-        return ReferenceEquals(seen, foe) || seen.GetInParents<Health>() == foe.Get<Health>();
+        return ReferenceEquals(seen, foe) || (foe.Get<Health>() is { } life && ReferenceEquals(seen.GetInParents<Health>(), life));
     }
 
     private void Notice()
