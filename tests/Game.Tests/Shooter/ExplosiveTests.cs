@@ -40,4 +40,21 @@ public class ExplosiveTests
         bomb.Get<Explosive>()!.Explode();
         Assert.Equal(left, player.current);
     }
+
+    [Fact]
+    public void A_player_standing_on_the_bomb_when_the_time_runs_out_dies_but_the_level_ends_once_by_the_bomb_s_own_ending()
+    {
+        using var f = new GameplayFixture(7);
+        f.StartPlay();
+        f.Player().Position = f.C.BombObject!.Position + new Vector3(1.5f, 0f, 0f);
+        f.Host.RunFor(0.2f);
+        f.Model.timerScript!.time = 0.6f;
+        // Time-up: the blast at once, the failure three seconds later, its screen five after that. A second ending
+        // started by the death itself would open the screen three seconds early.
+        var seconds = f.SecondsUntil(() => f.C.failedScreen!.ActiveSelf, 60 * 20);
+        Assert.True(f.PlayerHealth().IsDead);
+        Assert.InRange(seconds, 7.9, 8.3);
+        f.Host.RunFor(6f);
+        Assert.Equal([Ads.Adspref.GameEnd], f.Ads.Requests);
+    }
 }

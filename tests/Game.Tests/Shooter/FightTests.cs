@@ -60,6 +60,46 @@ public class FightTests
     }
 
     [Fact]
+    public void A_guard_with_cover_alternates_hiding_behind_it_and_stepping_out_to_fire()
+    {
+        using var f = new GameplayFixture(0);
+        f.StartPlay();
+        var p = f.Player();
+        f.Host.Step();
+        var crates = new Platform.Core.SceneObject("Cover") { Position = p.Position + (p.Forward * 12f) + new Vector3(0f, 1.1f, 0f) };
+        crates.Add<Platform.Physics.BoxCollider>(b => b.Size = new Vector3(1.4f, 2.2f, 1.2f));
+        var at = p.Position + (p.Forward * 14f) + (p.Right * 2f);
+        var guard = Scenes.Gameplay.EnemySetup.Guard(f.C.Levels[0], p, null, Downtown.Store.CharacterCatalogue.Characters[2], at, p.Position - at, crates, rifle: true);
+        guard.noticeRange = 30f;
+        var hidden = 0;
+        var exposed = 0;
+        var farthest = 0f;
+        for (var i = 0; i < 60 * 8; i++)
+        {
+            f.Host.Step();
+            var flat = guard.Owner.Position - crates.Position;
+            flat.Y = 0f;
+            farthest = MathF.Max(farthest, flat.Length());
+            var eye = guard.Owner.Position + new Vector3(0f, 1.5f, 0f);
+            var line = p.Position + new Vector3(0f, 1.2f, 0f) - eye;
+            var blocked = Platform.Physics.WorldQuery.RayCast(eye, line, out var hit, line.Length(), ShooterLayers.Solid);
+            if (blocked && hit.Collider.Owner == crates)
+            {
+                hidden++;
+            }
+            else
+            {
+                exposed++;
+            }
+        }
+        Assert.Equal(EnemyState.Fighting, guard.State);
+        Assert.True(guard.ShotsFired > 0);
+        Assert.True(hidden > 60, $"never hid: {hidden} frames behind the crates");
+        Assert.True(exposed > 60, $"never stepped out: {exposed} frames in the open");
+        Assert.InRange(farthest, 0f, 3.5f);
+    }
+
+    [Fact]
     public void The_player_killed_falls_and_fails_the_level_once()
     {
         using var f = new GameplayFixture(2);

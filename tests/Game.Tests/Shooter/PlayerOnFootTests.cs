@@ -98,4 +98,27 @@ public class PlayerOnFootTests
         f.Host.RunFor(1f);
         Assert.True(p.Position.X > 42f, "the player did not walk on along its new heading (+X)");
     }
+
+    [Fact]
+    public void Walking_into_a_trigger_is_seen_as_the_player_by_its_tag()
+    {
+        using var f = new GameplayFixture(9);
+        f.StartPlay();
+        var zone = Downtown.Gameplay.LevelComp10.instance!;
+        zone.Owner.Add<Platform.Physics.SphereCollider>(s =>
+        {
+            s.Radius = 3f;
+            s.IsTrigger = true;
+        });
+        var p = f.Player();
+        f.Host.Step();
+        // The safe zone is a park at kerb height: start just above its lawn.
+        var start = zone.Owner.Position - (p.Forward * 6f) + new Vector3(0f, 0.3f, 0f);
+        p.Position = start;
+        f.Host.Step();
+        Assert.False(zone.levelCompl);
+        f.Host.Input.Hold(Key.W);
+        f.Host.RunFor(1.5f);
+        Assert.True(zone.levelCompl, $"player at {p.Position} from {start}, zone {zone.Owner.Position}");
+    }
 }

@@ -50,16 +50,4 @@ public static class CharacterStates
             WalkCycle.Turn(walk.armRight, -150f * e, 20f);
         }));
     }
-
-    /// <summary>Stands a figure up again after a fall (the player shown again on a new level run).</summary>
-    public static void StandUp(WalkCycle walk, SceneObject[] fallParts)
-    {
-        walk.frozen = false;
-        walk.armsHeld = false;
-        foreach (var part in fallParts)
-        {
-            part.LocalRotation = Quaternion.Identity;
-            part.LocalPosition = Vector3.Zero;
-        }
-    }
 }

@@ -40,6 +40,9 @@ public sealed class Enemy : Component
 
     public float eyeHeight = 1.5f;
 
+    /// <summary>Which side of its cover it steps out to (1 right, -1 left, as seen from the player); also the way its idle look swings first.</summary>
+    public float side = 1f;
+
     /// <summary>The death notice: runs once when the enemy dies.</summary>
     public Action? died;
 
@@ -58,7 +61,8 @@ public sealed class Enemy : Component
     private bool hiding;
     private float sightTimer;
     private bool seesTarget;
-    private float side = 1f;
+    private float guardYaw;
+    private float idleClock;
 
     public EnemyState State { get; private set; }
 
@@ -73,7 +77,7 @@ public sealed class Enemy : Component
         health.died = Die;
         var f = Owner.Forward;
         yaw = MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
-        side = (Owner.Name.Length % 2 == 0) ? 1f : -1f;
+        guardYaw = yaw;
     }
 
     protected override void OnFrame()
@@ -102,6 +106,13 @@ public sealed class Enemy : Component
             {
                 Notice();
             }
+        }
+        if (State == EnemyState.Idle)
+        {
+            // On guard: a slow look left and right over the way it watches.
+            idleClock += dt;
+            var look = guardYaw + (25f * MathF.Sin(idleClock * 0.5f * side));
+            Face(new Vector3(MathF.Sin(look * MathUtil.Deg2Rad), 0f, MathF.Cos(look * MathUtil.Deg2Rad)), dt);
         }
         if (State == EnemyState.Fighting && present)
         {
@@ -172,9 +183,10 @@ public sealed class Enemy : Component
         var aim = foe.Position + (Vector3.UnitY * 1.1f) - from;
         var direction = Gunfire.Spread(aim, spreadDegrees);
         ShotsFired++;
-        muzzle?.Fire();
         walk?.Kick();
-        if (Gunfire.Shoot(from, direction, fireRange + 10f, damage, ShooterLayers.EnemyShots, out var hit, out var hurt))
+        var landed = Gunfire.Shoot(from, direction, fireRange + 10f, damage, ShooterLayers.EnemyShots, out var hit, out var hurt);
+        muzzle?.Fire(landed ? hit.Point : from + (direction * (fireRange + 10f)));
+        if (landed)
         {
             impacts?.At(hit.Point, hit.Normal, hurt);
         }
@@ -195,7 +207,7 @@ public sealed class Enemy : Component
             return false;
         }
         var seen = hit.Collider.Owner;
-        return ReferenceEquals(seen, foe) || seen.GetInParents<Health>() == foe.Get<Health>();
+        return ReferenceEquals(seen, foe) || (foe.Get<Health>() is { } life && ReferenceEquals(seen.GetInParents<Health>(), life));
     }
 
     private void Notice()

@@ -120,8 +120,8 @@ public sealed class Explosive : Component
         var scorch = new SceneObject("Scorch", Owner) { LocalPosition = new Vector3(0f, 0.02f, 0f) };
         scorch.Add<MeshRenderer>(r =>
         {
-            r.mesh = MeshShapes.Cylinder(radius * 0.35f, 0.02f, 28);
-            r.material = new Material("Scorch", new Rgba(16, 14, 14, 210));
+            r.mesh = MeshShapes.Cylinder(radius * 0.3f, 0.02f, 28);
+            r.material = new Material("Scorch", new Rgba(20, 16, 14, 150));
         });
     }
 

@@ -33,13 +33,4 @@ public sealed class Health : Component
             died?.Invoke();
         }
     }
-
-    /// <summary>Adds points up to the maximum (supply crates); the dead stay dead.</summary>
-    public void Heal(float amount)
-    {
-        if (!IsDead)
-        {
-            current = MathF.Min(max, current + amount);
-        }
-    }
 }

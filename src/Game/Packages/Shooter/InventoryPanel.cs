@@ -22,10 +22,15 @@ public sealed class InventoryPanel : Component
     public SceneObject? crosshair;
     public UiImage? hitMarker;
 
+    /// <summary>A red veil over the screen that flares when the player is hit.</summary>
+    public UiImage? hurtVeil;
+
     private int shownWeapon = -1;
     private int shownMagazine = -1;
     private int shownReserve = -1;
-    private bool shownReloading;
+    private int shownReloading = -1;
+    private float lastHealth = -1f;
+    private float veil;
 
     protected override void OnLateFrame()
     {
@@ -55,9 +60,10 @@ public sealed class InventoryPanel : Component
             ammo.text = weapon.Magazine.ToString(CultureInfo.InvariantCulture) + " / " + weapon.Reserve.ToString(CultureInfo.InvariantCulture);
             ammo.color = weapon.Magazine == 0 ? UiStyle.Danger : UiStyle.Text;
         }
-        if (weapon.Reloading != shownReloading && hint is not null)
+        var reloading = weapon.Reloading ? 1 : 0;
+        if (reloading != shownReloading && hint is not null)
         {
-            shownReloading = weapon.Reloading;
+            shownReloading = reloading;
             hint.text = weapon.Reloading ? "RELOADING" : "1 / 2  switch    R  reload";
             hint.color = weapon.Reloading ? UiStyle.Accent : UiStyle.TextDim;
         }
@@ -69,6 +75,16 @@ public sealed class InventoryPanel : Component
         {
             healthFill.fillAmount = health.Fraction;
             healthFill.color = health.Fraction > 0.35f ? UiStyle.Success : UiStyle.Danger;
+        }
+        if (hurtVeil is not null && health is not null)
+        {
+            if (lastHealth >= 0f && health.current < lastHealth)
+            {
+                veil = 1f;
+            }
+            lastHealth = health.current;
+            veil = MathF.Max(0f, veil - (GameTime.Delta * 2.5f));
+            hurtVeil.color = new Rgba(200, 0, 0, (byte)(70f * veil));
         }
         if (hitMarker is not null)
         {
@@ -105,7 +121,10 @@ public sealed class InventoryPanel : Component
         fill.fillMethod = FillMethod.Horizontal;
         fill.cornerRadius = 6f;
 
-        var cross = UiBuild.Rect(UiBuild.Canvas("CrosshairCanvas", sortOrder: 5), "Crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
+        var fightCanvas = UiBuild.Canvas("CrosshairCanvas", sortOrder: 5);
+        var veil = UiBuild.Image(fightCanvas, "HurtVeil", Vector2.Zero, Vector2.Zero, Vector2.Zero, Rgba.Clear);
+        veil.Owner.Get<UiRect>()!.Stretch();
+        var cross = UiBuild.Rect(fightCanvas, "Crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
         var lines = new Rgba(255, 255, 255, 210);
         UiBuild.Image(cross, "Top", new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(3, 10), lines);
         UiBuild.Image(cross, "Bottom", new Vector2(0.5f, 0.5f), new Vector2(0, 12), new Vector2(3, 10), lines);
@@ -130,6 +149,7 @@ public sealed class InventoryPanel : Component
             p.reloadFill = reload;
             p.crosshair = cross;
             p.hitMarker = marker;
+            p.hurtVeil = veil;
         });
     }
 }

@@ -1,19 +1,33 @@
+using System.Numerics;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 
 namespace Downtown.Packages.Shooter;
 
-/// <summary>The flash at a gun's muzzle: a burst of sparks, a short point light and the bang.</summary>
+/// <summary>The flash at a gun's muzzle: a burst of sparks, a short point light, a tracer streak to where the bullet went, and the bang.</summary>
 public sealed class MuzzleFlash : Component
 {
-    public float lightSeconds = 0.06f;
+    public float lightSeconds = 0.09f;
     public float lightIntensity = 3.5f;
 
+    private static readonly Mesh TracerMesh = MeshShapes.Box(Vector3.One);
+    private static readonly Material TracerGlow = new("Tracer", new Rgba(255, 226, 150, 200)) { unlit = true };
+
     private ParticleEmitter sparks = null!;
+    private SceneObject tracer = null!;
     private Light light = null!;
     private AudioSource bang = null!;
     private float lightLeft;
+
+    protected override void OnDestroyed() => tracer.Destroy();
+
+    protected override void OnDeactivated()
+    {
+        lightLeft = 0f;
+        light.Enabled = false;
+        tracer.SetActive(false);
+    }
 
     protected override void OnCreated()
     {
@@ -21,7 +35,7 @@ public sealed class MuzzleFlash : Component
         {
             p.emitting = false;
             p.startColor = new Rgba(255, 214, 120);
-            p.startSize = 0.12f;
+            p.startSize = 0.06f;
             p.endSizeFactor = 0.2f;
             p.lifetime = 0.08f;
             p.startSpeed = 9f;
@@ -36,6 +50,14 @@ public sealed class MuzzleFlash : Component
             l.range = 7f;
         });
         light.Enabled = false;
+        // The streak hangs in the world, not on the gun, so that the arm's swing does not bend it.
+        tracer = new SceneObject("Tracer");
+        tracer.Add<MeshRenderer>(r =>
+        {
+            r.mesh = TracerMesh;
+            r.material = TracerGlow;
+        });
+        tracer.SetActive(false);
         bang = Owner.Add<AudioSource>(s =>
         {
             s.clip = SoundClips.Gunshot;
@@ -45,9 +67,20 @@ public sealed class MuzzleFlash : Component
         });
     }
 
-    public void Fire()
+    /// <summary>One shot from the muzzle towards <paramref name="to"/> (the hit, or the end of the range).</summary>
+    public void Fire(Vector3 to)
     {
-        sparks.Emit(8);
+        var from = Owner.Position;
+        var line = to - from;
+        var length = line.Length();
+        if (length > 0.5f)
+        {
+            // The streak starts a little ahead of the muzzle and ends at the hit.
+            tracer.SetPose(from + (line * 0.5f) + (line / length * 0.3f), MathUtil.LookRotation(line, Vector3.UnitY));
+            tracer.LocalScale = new Vector3(0.025f, 0.025f, length - 0.6f);
+            tracer.SetActive(true);
+        }
+        sparks.Emit(5);
         light.Enabled = true;
         lightLeft = lightSeconds;
         bang.Play();
@@ -63,6 +96,7 @@ public sealed class MuzzleFlash : Component
         if (lightLeft <= 0f)
         {
             light.Enabled = false;
+            tracer.SetActive(false);
         }
     }
 }

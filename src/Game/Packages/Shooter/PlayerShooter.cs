@@ -55,16 +55,6 @@ public sealed class PlayerShooter : Component
     /// <summary>Puts the guns away for good (the player is down).</summary>
     public void Disarm() => down = true;
 
-    /// <summary>Ready to fight again, with full guns (a new level run).</summary>
-    public void Rearm()
-    {
-        down = false;
-        for (var i = 0; i < weapons.Length; i++)
-        {
-            weapons[i] = new Weapon(weapons[i].Info);
-        }
-    }
-
     public void Select(int index)
     {
         if (index < 0 || index >= weapons.Length || index == current)
@@ -164,9 +154,10 @@ public sealed class PlayerShooter : Component
             towards = forward;
         }
         var direction = Gunfire.Spread(towards, info.SpreadDegrees * (walk is not null && walk.Speed > 1f ? 1.8f : 1f));
-        muzzle?.Fire();
         walk?.Kick();
-        if (Gunfire.Shoot(from, direction, info.Range, info.Damage, ShooterLayers.PlayerShots, out var hit, out var hurt))
+        var landed = Gunfire.Shoot(from, direction, info.Range, info.Damage, ShooterLayers.PlayerShots, out var hit, out var hurt);
+        muzzle?.Fire(landed ? hit.Point : from + (direction * info.Range));
+        if (landed)
         {
             impacts?.At(hit.Point, hit.Normal, hurt);
             if (hurt)

@@ -18,13 +18,13 @@ public sealed class ThirdPersonCamera : Component
     public float height = 1.7f;
 
     /// <summary>Sideways offset of the orbit point, so the player stands left of the crosshair.</summary>
-    public float shoulder = 0.6f;
+    public float shoulder = 0.75f;
 
     /// <summary>Degrees about the vertical; the mouse turns it.</summary>
     public float yaw;
 
     /// <summary>Degrees above the horizon the camera looks down from.</summary>
-    public float pitch = 12f;
+    public float pitch = 8f;
 
     public float minPitch = -30f;
     public float maxPitch = 65f;

@@ -48,8 +48,6 @@ public sealed class Weapon(WeaponInfo info)
     /// <summary>A weapon put away stops reloading; the rounds stay where they were.</summary>
     public void CancelReload() => reloadLeft = 0f;
 
-    public void AddReserve(int rounds) => Reserve += Math.Max(0, rounds);
-
     /// <summary>Runs the clocks of the shot pause and the reload.</summary>
     public void Tick(float dt)
     {

@@ -28,7 +28,8 @@ public sealed class MissionCar : Component
     public RigidBody body = null!;
 
     /// <summary>Where the driver steps out, in the car's own frame (the left door).</summary>
-    public Vector3 exitOffset = new(-1.9f, 0.1f, 0.3f);
+    /// <summary>High enough to clear a kerb: the player drops onto the sidewalk rather than starting inside it.</summary>
+    public Vector3 exitOffset = new(-1.9f, 0.35f, 0.3f);
 
     public bool IsDriven { get; private set; }
 

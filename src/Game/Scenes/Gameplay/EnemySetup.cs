@@ -56,7 +56,7 @@ public static class EnemySetup
                 {
                     cover = Crates(root, post.At + (Vector3.Normalize(facing) * 1.8f), i);
                 }
-                Guard(root, player, impacts, looks[n++ % looks.Length], post, facing, cover);
+                Guard(root, player, impacts, looks[n++ % looks.Length], post, facing, cover).side = i % 2 == 0 ? 1f : -1f;
             }
         }
     }
@@ -95,7 +95,7 @@ public static class EnemySetup
     }
 
     /// <summary>Two crates stacked, tall enough to hide behind; returns the stack.</summary>
-    public static SceneObject Crates(SceneObject parent, Vector3 at, int turn)
+    private static SceneObject Crates(SceneObject parent, Vector3 at, int turn)
     {
         var stack = new SceneObject("Crates", parent) { LocalPosition = at, LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0f, turn * 17f, 0f)) };
         for (var k = 0; k < 2; k++)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Downtown.Gameplay;
 using Downtown.Packages.Shooter;
 using Downtown.Platform.Core;
+using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
 using Downtown.Scenes.Characters;
 using Downtown.Scenes.City;
@@ -133,8 +134,14 @@ public static class GameplayScene
     private static void SafeZone(SceneObject level)
     {
         var zone = new SceneObject("SafeZone", level) { LocalPosition = Landmarks.SafeZone };
+        zone.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(20f, 4f, 20f);
+            b.Center = new Vector3(0f, 2f, 0f);
+        });
         zone.Add<LevelComp10>();
-        var ring = new SceneObject("Ring", zone) { LocalPosition = new Vector3(0, 0.05f, 0) };
+        var ring = new SceneObject("Ring", zone) { LocalPosition = new Vector3(0, 0.2f, 0) };
         ring.Add<MeshRenderer>(r =>
         {
             r.mesh = MeshShapes.Cylinder(10f, 0.06f, 40);
