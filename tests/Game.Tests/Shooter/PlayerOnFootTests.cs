@@ -105,20 +105,15 @@ public class PlayerOnFootTests
         using var f = new GameplayFixture(9);
         f.StartPlay();
         var zone = Downtown.Gameplay.LevelComp10.instance!;
-        zone.Owner.Add<Platform.Physics.SphereCollider>(s =>
-        {
-            s.Radius = 3f;
-            s.IsTrigger = true;
-        });
         var p = f.Player();
         f.Host.Step();
         // The safe zone is a park at kerb height: start just above its lawn.
-        var start = zone.Owner.Position - (p.Forward * 6f) + new Vector3(0f, 0.3f, 0f);
+        var start = zone.Owner.Position - (p.Forward * 12f) + new Vector3(0f, 0.3f, 0f);
         p.Position = start;
         f.Host.Step();
         Assert.False(zone.levelCompl);
         f.Host.Input.Hold(Key.W);
-        f.Host.RunFor(1.5f);
+        f.Host.RunFor(2f);
         Assert.True(zone.levelCompl, $"player at {p.Position} from {start}, zone {zone.Owner.Position}");
     }
 }
