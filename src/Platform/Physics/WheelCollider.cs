@@ -155,7 +155,8 @@ public sealed class WheelCollider : Component
         solving = true;
         groundCollider = ground.Collider;
         contact = ground.Point;
-        normal = ground.Normal;
+        // A ray that starts inside a collider (the wheel pushed into a wall) reports no normal: push along the wheel's up.
+        normal = ground.Normal.LengthSquared() > 0.25f ? ground.Normal : up;
         extension = Math.Clamp(ground.Distance - Radius, 0f, SuspensionDistance);
         var compression = SuspensionDistance - extension;
         var hub = top - (up * extension);
@@ -171,7 +172,8 @@ public sealed class WheelCollider : Component
         // Tyre frame on the ground, turned by the steer angle.
         var heading = Vector3.Transform(Owner.Forward, Quaternion.CreateFromAxisAngle(up, SteerAngle * MathUtil.Deg2Rad));
         forward = heading - (normal * Vector3.Dot(heading, normal));
-        forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Owner.Forward;
+        // On its nose (the wheel's ray meets a wall ahead) the heading lies along the normal: roll along the axle's normal instead.
+        forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.Normalize(Vector3.Cross(Owner.Right, normal));
         side = Vector3.Normalize(Vector3.Cross(normal, forward));
         forwardMass = EffectiveMass(body, contact, forward);
         sideMass = EffectiveMass(body, contact, side);

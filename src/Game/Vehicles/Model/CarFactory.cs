@@ -12,7 +12,7 @@ namespace Downtown.Vehicles.Model;
 /// </summary>
 public static class CarFactory
 {
-    public const float Mass = 1500f;
+    public const float Mass = 2500f;
 
     /// <summary>Height of the car's origin above flat ground when it rests on its wheels.</summary>
     public const float RideHeight = 0.85f;
@@ -57,7 +57,7 @@ public static class CarFactory
             var root = new SceneObject(role + "Car", parent);
             root.SetPose(position, rotation);
             root.Add<BoxCollider>(b => (b.Size, b.Center) = (new Vector3(1.8f, 0.9f, 4.2f), new Vector3(0f, 0.2f, 0f)));
-            root.Add<RigidBody>(b => (b.Mass, b.Drag, b.AngularDrag) = (Mass, 0.05f, 0.5f));
+            root.Add<RigidBody>(b => (b.Mass, b.Drag, b.AngularDrag) = (Mass, 0.2f, 0.5f));
             var body = BuildBody(root, paint ?? PaintOf(role));
             var models = new SceneObject[4];
             for (var i = 0; i < 4; i++)
