@@ -42,7 +42,7 @@ public static class TestTrackScene
 
         var computer = traffic + police;
         var loops = new List<WayRoad>();
-        for (var k = 0; k * CarsPerLoop < Math.Max(computer, 1); k++)
+        for (var k = 0; k * CarsPerLoop < computer; k++)
         {
             loops.Add(WayRoad.Build($"Loop{k}", LoopPoints(80f + (20f * k), 60f + (20f * k))));
         }
