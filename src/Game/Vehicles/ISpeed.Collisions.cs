@@ -37,9 +37,12 @@ public sealed partial class ISpeed
         OnMeshForce(point, Math.Clamp(damage.colStrength / damage.maxCollisionStrength, 0f, 1f));
     }
 
-    protected override void OnCollisionStay(Collision collision)
+    protected override void OnCollisionStay(Collision collision) => CollisionStay(collision.Other);
+
+    /// <summary>A contact lasts: the other car keeps sliding.</summary>
+    internal static void CollisionStay(Collider otherCollider)
     {
-        if (collision.Other.Owner.Root.Get<ISpeed>() is { } other)
+        if (otherCollider.Owner.Root.Get<ISpeed>() is { } other)
         {
             other.slip2 = 5f;
         }
