@@ -64,13 +64,13 @@ public sealed class UI : Component
     {
         var root = UiBuild.Rect(canvas, "DashboardRoot", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         root.Get<UiRect>()!.Stretch();
-        var panel = UiBuild.Rect(root, "Dashboard", new Vector2(0.5f, 1f), new Vector2(0f, -95f), new Vector2(300f, 170f));
-        var dial = UiBuild.Image(panel, "Tachometer", new Vector2(0.5f, 0.5f), new Vector2(-70f, 0f), new Vector2(150f, 150f), new Platform.Rendering.Rgba(20, 24, 32, 200), Sprite.Circle);
+        var panel = UiBuild.Rect(root, "Dashboard", new Vector2(0.5f, 1f), new Vector2(0f, -95f), new Vector2(420f, 170f));
+        var dial = UiBuild.Image(panel, "Tachometer", new Vector2(0.5f, 0.5f), new Vector2(-120f, 0f), new Vector2(150f, 150f), new Platform.Rendering.Rgba(20, 24, 32, 200), Sprite.Circle);
         var needle = UiBuild.Image(dial.Owner, "Needle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6f, 62f), new Platform.Rendering.Rgba(255, 80, 40));
         needle.Owner.Get<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6f, 62f), new Vector2(0.5f, 1f));
-        var speed = UiBuild.Text(panel, "Speed", "0", new Vector2(0.5f, 0.5f), new Vector2(80f, -25f), new Vector2(140f, 50f), UiStyle.TitleSize, bold: true);
-        UiBuild.Text(panel, "SpeedUnit", "km/h", new Vector2(0.5f, 0.5f), new Vector2(80f, 12f), new Vector2(140f, 24f), UiStyle.SmallSize);
-        var gear = UiBuild.Text(panel, "Gear", "0", new Vector2(0.5f, 0.5f), new Vector2(80f, 48f), new Vector2(140f, 40f), UiStyle.BodySize, bold: true);
+        var speed = UiBuild.Text(panel, "Speed", "0", new Vector2(0.5f, 0.5f), new Vector2(80f, -30f), new Vector2(240f, 50f), UiStyle.HeadingSize, bold: true);
+        UiBuild.Text(panel, "SpeedUnit", "km/h", new Vector2(0.5f, 0.5f), new Vector2(80f, 6f), new Vector2(240f, 24f), UiStyle.SmallSize);
+        var gear = UiBuild.Text(panel, "Gear", "0", new Vector2(0.5f, 0.5f), new Vector2(80f, 45f), new Vector2(240f, 40f), UiStyle.BodySize, bold: true);
         return root.Add<UI>(u => (u.Speed, u.Gear, u.tachometerNeedle, u.panel) = (speed, gear, needle, panel));
     }
 }

@@ -68,7 +68,7 @@ public static class CarFactory
             var exhaust1 = Exhaust(root, new Vector3(0.45f, -0.2f, -2.15f));
             var exhaust2 = Exhaust(root, new Vector3(-0.45f, -0.2f, -2.15f));
             var rayCenter = new SceneObject("RayCenter", root) { LocalPosition = new Vector3(0f, 0.1f, 2.3f) };
-            var icon = Part(root, "MinimapIcon", MeshShapes.Box(new Vector3(1.2f, 0.02f, 1.2f)), new Vector3(0f, 0.92f, -0.25f), Lamp(Rgba.White));
+            var icon = Part(root, "MinimapIcon", MeshShapes.Box(new Vector3(0.7f, 0.02f, 0.7f)), new Vector3(0f, 0.91f, -0.25f), Lamp(Rgba.White));
             icon.SetActive(false);
             var bar = role == CarRole.Police ? BuildLightBar(root) : null;
             var car = root.Add<ISpeed>(c =>
@@ -89,8 +89,8 @@ public static class CarFactory
                 c.Wheels.hitGround = Surfaces();
                 c.Lights.brakeLights = Lamps(root, "BrakeLights", new Rgba(255, 30, 30), -2.11f);
                 c.Lights.reverseLights = Lamps(root, "ReverseLights", new Rgba(250, 250, 240), -2.11f, 0.2f);
-                c.Nitro.shiftParticle1 = Flame(exhaust1);
-                c.Nitro.shiftParticle2 = Flame(exhaust2);
+                c.Nitro.shiftParticle1 = Flame(root, exhaust1);
+                c.Nitro.shiftParticle2 = Flame(root, exhaust2);
                 c.Nitro.wheelParticle1 = exhaust1;
                 c.Nitro.wheelParticle2 = exhaust2;
                 c.Setting.carSteer = steering;
@@ -180,9 +180,9 @@ public static class CarFactory
 
     private static void BuildDriver(SceneObject root, ISpeed car)
     {
-        var driver = new SceneObject("Driver", root) { LocalPosition = new Vector3(-0.38f, 0.45f, -0.1f) };
+        var driver = new SceneObject("Driver", root) { LocalPosition = new Vector3(-0.38f, 0.2f, -0.1f) };
         Part(driver, "Torso", MeshShapes.Box(new Vector3(0.45f, 0.55f, 0.3f)), new Vector3(0f, 0.2f, 0f), new Material("Shirt", new Rgba(70, 90, 160)));
-        var head = new SceneObject("Head", driver) { LocalPosition = new Vector3(0f, 0.6f, 0f) };
+        var head = new SceneObject("Head", driver) { LocalPosition = new Vector3(0f, 0.5f, 0f) };
         Part(head, "Face", MeshShapes.Sphere(0.14f, 8, 10), Vector3.Zero, new Material("Skin", new Rgba(220, 180, 140)));
         Part(head, "Nose", MeshShapes.Box(new Vector3(0.05f, 0.05f, 0.08f)), new Vector3(0f, 0f, 0.14f), new Material("Skin", new Rgba(200, 160, 120)));
         driver.Add<DriverFigure>(d => (d.car, d.head) = (car, head));
@@ -199,9 +199,10 @@ public static class CarFactory
         return group;
     }
 
+    /// <summary>The exhaust's smoke is sized in speed units (it grows with speed while reversing): its object's scale brings that to metres.</summary>
     private static SceneObject Exhaust(SceneObject root, Vector3 at)
     {
-        var pipe = new SceneObject("Exhaust", root) { LocalPosition = at, LocalEulerAngles = new Vector3(0f, 180f, 0f) };
+        var pipe = new SceneObject("Exhaust", root) { LocalPosition = at, LocalEulerAngles = new Vector3(0f, 180f, 0f), LocalScale = new Vector3(0.03f) };
         pipe.Add<ParticleEmitter>(p =>
         {
             p.rate = 12f;
@@ -215,9 +216,9 @@ public static class CarFactory
         return pipe;
     }
 
-    private static ParticleEmitter Flame(SceneObject exhaust)
+    private static ParticleEmitter Flame(SceneObject root, SceneObject exhaust)
     {
-        var flame = new SceneObject("NitroFlame", exhaust);
+        var flame = new SceneObject("NitroFlame", root) { LocalPosition = exhaust.LocalPosition, LocalRotation = exhaust.LocalRotation };
         return flame.Add<ParticleEmitter>(p =>
         {
             p.rate = 0f;
