@@ -2,6 +2,7 @@ using System.Numerics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Settings;
+using Downtown.Platform.Ui;
 using Downtown.Progress;
 using Downtown.Vehicles.Model;
 
@@ -210,5 +211,44 @@ public class CarDriveTests
         f.Host.Input.Hold(Key.Space);
         f.Host.RunFor(0.2);
         Assert.True(car.Lights.brakeLights!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_mobile_car_drives_from_the_on_screen_joystick()
+    {
+        using var f = new TrackFixture();
+        var stick = f.Host.Run.Build(() => OnScreenJoystick.Build(UiBuild.Canvas("Touch"), new Vector2(0f, 1f), new Vector2(200f, -200f), 200f, new Vector2(1f, 1f), new Vector2(-150f, -150f)));
+        var car = f.Car(CarRole.PlayerRace, Open, 180f, c => c.Mobile = true);
+        f.Settle();
+        var centre = stick.Owner.Get<UiRect>()!.Screen.Center;
+        f.Host.Input.MovePointer(centre);
+        f.Host.Input.Hold(PointerButton.Left);
+        f.Host.Step(2);
+        f.Host.Input.MovePointer(centre - new Vector2(0f, 200f));
+        f.Host.RunFor(1.0);
+        Assert.Equal(1f, stick.Vertical, 3);
+        Assert.Equal(100f, car.info.carPower, 1);
+        Assert.True(car.info.speed > 10f);
+    }
+
+    [Fact]
+    public void Nitro_alternates_from_wheel_to_wheel_in_one_tick_and_leaves_the_last_wheels_torque_base()
+    {
+        using var f = new TrackFixture();
+        var car = f.Car(CarRole.PlayerRace, Open, 180f, c => c.Setting.automaticGear = false);
+        f.Settle();
+        f.Host.Input.Hold(Key.W);
+        f.Tick();
+        car.NeutralGear = false;
+        car.info.currentGear = 2;
+        car.Setting.shifmotor = true;
+        car.powerShift = 100f;
+        car.curTorque = 0f;
+        car.myRigidbody.Velocity = car.Owner.Forward * (60f / 2.7f);
+        f.Tick();
+        // Wheels 0 and 2 boost (-0.2 each), wheels 1 and 3 recover (+0.1 each); wheel 3 leaves the plain power.
+        Assert.Equal(99.8f, car.powerShift, 3);
+        Assert.False(car.info.shift);
+        Assert.Equal(car.info.carPower, car.curTorque);
     }
 }
