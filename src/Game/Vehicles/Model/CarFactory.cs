@@ -25,6 +25,12 @@ public static class CarFactory
         ("WheelBL", new Vector3(-0.82f, -0.35f, -1.35f)),
     ];
 
+    // Shapes every car shares; only the body is each car's own, because it dents.
+    private static readonly Mesh TyreMesh = MeshShapes.Cylinder(0.4f, 0.28f, 14);
+    private static readonly Mesh SpokeMesh = MeshShapes.Box(new Vector3(0.02f, 0.62f, 0.1f));
+    private static readonly Mesh CrossSpokeMesh = MeshShapes.Box(new Vector3(0.02f, 0.1f, 0.62f));
+    private static readonly Mesh LampMesh = MeshShapes.Box(new Vector3(0.3f, 0.14f, 0.05f));
+
     private static readonly Template SkidSmoke = new("WheelParticle", () =>
     {
         var obj = new SceneObject("WheelParticle");
@@ -46,9 +52,11 @@ public static class CarFactory
 
     /// <summary>
     /// A car of the role at the pose (the pose of its origin; use <see cref="RideHeight"/> above the road). A computer
-    /// car follows <paramref name="chain"/>, or the first chain of the scene when none is given.
+    /// car follows <paramref name="chain"/>, or the first chain of the scene when none is given. <paramref name="setup"/>
+    /// runs before the car's hooks (tuning, <c>Mobile</c>, a start timer).
     /// </summary>
-    public static ISpeed Build(CarRole role, Vector3 position, Quaternion rotation, WayRoad? chain = null, Rgba? paint = null, SceneObject? parent = null)
+    public static ISpeed Build(CarRole role, Vector3 position, Quaternion rotation, WayRoad? chain = null, Rgba? paint = null,
+        SceneObject? parent = null, Action<ISpeed>? setup = null)
     {
         var run = EngineRun.Current;
         run.BeginBatch();
@@ -101,6 +109,7 @@ public static class CarFactory
                 c.Police.PoliceLights = bar;
                 c.Setting.shifmotor = role == CarRole.PlayerRace;
                 AddSounds(root, c.Sounds);
+                setup?.Invoke(c);
             });
             BuildDriver(root, car);
             return car;
@@ -161,11 +170,11 @@ public static class CarFactory
     private static SceneObject BuildWheel(SceneObject root, string name, Vector3 at)
     {
         var model = new SceneObject(name, root) { LocalPosition = at };
-        var tyre = Part(model, "Tyre", MeshShapes.Cylinder(0.4f, 0.28f, 14), Vector3.Zero, new Material("Tyre", new Rgba(25, 25, 25)));
+        var tyre = Part(model, "Tyre", TyreMesh, Vector3.Zero, new Material("Tyre", new Rgba(25, 25, 25)));
         tyre.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0f, 0f, 90f));
         var side = at.X > 0f ? 0.15f : -0.15f;
-        Part(model, "Spoke", MeshShapes.Box(new Vector3(0.02f, 0.62f, 0.1f)), new Vector3(side, 0f, 0f), new Material("Rim", new Rgba(190, 190, 200)));
-        Part(model, "Spoke", MeshShapes.Box(new Vector3(0.02f, 0.1f, 0.62f)), new Vector3(side, 0f, 0f), new Material("Rim", new Rgba(190, 190, 200)));
+        Part(model, "Spoke", SpokeMesh, new Vector3(side, 0f, 0f), new Material("Rim", new Rgba(190, 190, 200)));
+        Part(model, "Spoke", CrossSpokeMesh, new Vector3(side, 0f, 0f), new Material("Rim", new Rgba(190, 190, 200)));
         return model;
     }
 
@@ -193,7 +202,7 @@ public static class CarFactory
         var group = new SceneObject(name, root);
         foreach (var x in new[] { inset + 0.1f, -(inset + 0.1f) })
         {
-            Part(group, "Lamp", MeshShapes.Box(new Vector3(0.3f, 0.14f, 0.05f)), new Vector3(x, 0.18f, z), Lamp(color));
+            Part(group, "Lamp", LampMesh, new Vector3(x, 0.18f, z), Lamp(color));
         }
         group.SetActive(false);
         return group;
