@@ -172,8 +172,7 @@ public sealed class WheelCollider : Component
         // Tyre frame on the ground, turned by the steer angle.
         var heading = Vector3.Transform(Owner.Forward, Quaternion.CreateFromAxisAngle(up, SteerAngle * MathUtil.Deg2Rad));
         forward = heading - (normal * Vector3.Dot(heading, normal));
-        // On its nose (the wheel's ray meets a wall ahead) the heading lies along the normal: roll along the axle's normal instead.
-        forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.Normalize(Vector3.Cross(Owner.Right, normal));
+        forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Owner.Forward;
         side = Vector3.Normalize(Vector3.Cross(normal, forward));
         forwardMass = EffectiveMass(body, contact, forward);
         sideMass = EffectiveMass(body, contact, side);
