@@ -3,8 +3,9 @@ using BenchmarkDotNet.Running;
 namespace Downtown.Bench;
 
 /// <summary>
-/// Runs the benchmarks chosen on the command line (--filter '*Frame*', --list flat), or the macro
-/// benchmarks "window-frames" [--no-msaa] and "gameplay-frames" [--window].
+/// Runs the benchmarks chosen on the command line (--filter '*Frame*', --list flat), the macro benchmarks
+/// "window-frames" [--no-msaa] and "gameplay-frames" [--window] [--no-traffic] [--no-msaa], or opens the car
+/// test track ("track").
 /// </summary>
 internal static class Program
 {
@@ -17,6 +18,10 @@ internal static class Program
         if (args.Length > 0 && args[0] == Gameplay.GameplayFrames.Command)
         {
             return Gameplay.GameplayFrames.Run(args);
+        }
+        if (args is ["track", ..])
+        {
+            return Vehicles.TrackWindow.Run(args[1..]);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -5,26 +5,30 @@ namespace Downtown.Vehicles;
 
 public sealed partial class ISpeed
 {
-    protected override void OnCollisionBegin(Collision collision)
+    protected override void OnCollisionBegin(Collision collision) =>
+        CollisionBegin(collision.Other, collision.RelativeVelocity, collision.Points, collision.Normal);
+
+    /// <summary>A contact begins: slip for the other car, a calmer bounce for this one, the crash sound and the dent.</summary>
+    internal void CollisionBegin(Collider otherCollider, Vector3 relativeVelocity, IReadOnlyList<Vector3> points, Vector3 normal)
     {
-        if (collision.Other.Owner.Root.Get<ISpeed>() is { } other)
+        if (otherCollider.Owner.Root.Get<ISpeed>() is { } other)
         {
-            other.slip2 = Math.Clamp(collision.RelativeVelocity.Length(), 0f, 10f);
+            other.slip2 = Math.Clamp(relativeVelocity.Length(), 0f, 10f);
             var spin = myRigidbody.AngularVelocity;
             myRigidbody.AngularVelocity = new Vector3(spin.X * -0.5f, spin.Y * 0.5f, spin.Z * -0.5f);
             var v0 = myRigidbody.Velocity;
             myRigidbody.Velocity = v0 with { Y = v0.Y * 0.5f };
         }
-        var v = collision.RelativeVelocity;
+        var v = relativeVelocity;
         v.Y *= damage.YforceDamp;
-        if (collision.Points.Count == 0)
+        if (points.Count == 0)
         {
             return;
         }
-        var point = collision.Points[0];
+        var point = points[0];
         damage.colPointToMe = Owner.Position - point;
         var toMe = damage.colPointToMe.LengthSquared() > 0f ? Vector3.Normalize(damage.colPointToMe) : Vector3.Zero;
-        damage.colStrength = v.Length() * Vector3.Dot(collision.Normal, toMe);
+        damage.colStrength = v.Length() * Vector3.Dot(normal, toMe);
         if (Sounds.crashSound is { isPlaying: false } crash && damage.colPointToMe.Length() > 1f)
         {
             crash.Play();
@@ -33,9 +37,12 @@ public sealed partial class ISpeed
         OnMeshForce(point, Math.Clamp(damage.colStrength / damage.maxCollisionStrength, 0f, 1f));
     }
 
-    protected override void OnCollisionStay(Collision collision)
+    protected override void OnCollisionStay(Collision collision) => CollisionStay(collision.Other);
+
+    /// <summary>A contact lasts: the other car keeps sliding.</summary>
+    internal static void CollisionStay(Collider otherCollider)
     {
-        if (collision.Other.Owner.Root.Get<ISpeed>() is { } other)
+        if (otherCollider.Owner.Root.Get<ISpeed>() is { } other)
         {
             other.slip2 = 5f;
         }

@@ -134,8 +134,7 @@ public sealed partial class ISpeed
         {
             motorRPM = 5200f;
         }
-        var band = Math.Clamp((int)(motorRPM / efficiencyTableStep), 0, efficiencyTable.Length - 1);
-        var efficiency = efficiencyTable[band];
+        var efficiency = EfficiencyAt(motorRPM);
 
         // 17. Torque and steering.
         for (var i = 0; i < wheels.Length; i++)
@@ -155,6 +154,10 @@ public sealed partial class ISpeed
         shiftTime = Approach(shiftTime, 0f, 0.1f);
         EngineSound();
     }
+
+    /// <summary>The engine's efficiency at an rpm: its band of the table, the last band above the table, the first below.</summary>
+    internal float EfficiencyAt(float rpm) =>
+        efficiencyTable[Math.Clamp((int)(rpm / efficiencyTableStep), 0, efficiencyTable.Length - 1)];
 
     private void AutomaticGear(float speed)
     {

@@ -11,7 +11,7 @@ public sealed partial class ISpeed
     private readonly AudioSource?[] skidSound = new AudioSource?[4];
 
     /// <summary>Skid smoke, dust and tyre sounds of one wheel on the ground it touches.</summary>
-    private void SurfaceEffects(int index, WheelComponent w, in GroundHit hit, float speed)
+    internal void SurfaceEffects(int index, WheelComponent w, in GroundHit hit, float speed)
     {
         if (Wheels.brakeParticlePerfab is not { } template)
         {

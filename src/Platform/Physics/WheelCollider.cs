@@ -12,6 +12,9 @@ namespace Downtown.Platform.Physics;
 /// </summary>
 public sealed class WheelCollider : Component
 {
+    // A hit whose normal points less up than this is a wall, not ground the tyre can stand on.
+    private const float MinGroundFacing = 0.05f;
+
     private RigidBody? host;
     private GroundHit hit;
     private float angularVelocity;
@@ -115,8 +118,6 @@ public sealed class WheelCollider : Component
     /// First pass of a step: finds the ground, pushes the body up by the suspension, drives it by the motor and
     /// works out how much grip each direction of the tyre has this step.
     /// </summary>
-    private const float MinGroundFacing = 0.05f;
-
     internal void Prepare(float dt)
     {
         solving = false;
@@ -160,7 +161,8 @@ public sealed class WheelCollider : Component
         solving = true;
         groundCollider = ground.Collider;
         contact = ground.Point;
-        normal = ground.Normal;
+        // A ray that starts inside a collider (the wheel pushed into a wall) reports no normal: push along the wheel's up.
+        normal = ground.Normal.LengthSquared() > 0.25f ? ground.Normal : up;
         extension = Math.Clamp(ground.Distance - Radius, 0f, SuspensionDistance);
         var compression = SuspensionDistance - extension;
         var hub = top - (up * extension);

@@ -89,7 +89,8 @@ public sealed class ParticleEmitter : Component
     /// <summary>Colour of a particle now: the start colour fading out over its life.</summary>
     public Rgba ColorOf(in Particle p) => startColor.Faded(1f - (p.Age / p.Lifetime));
 
-    public float SizeOf(in Particle p) => startSize * (1f + ((endSizeFactor - 1f) * (p.Age / p.Lifetime)));
+    /// <summary>Drawn size of a particle: the start size grown toward its end factor, times the emitter object's scale.</summary>
+    public float SizeOf(in Particle p) => startSize * Owner.LossyScale.X * (1f + ((endSizeFactor - 1f) * (p.Age / p.Lifetime)));
 
     private void EnsureCapacity()
     {

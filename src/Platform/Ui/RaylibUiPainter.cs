@@ -45,6 +45,14 @@ internal sealed class RaylibUiPainter(RaylibFonts fonts, RaylibTextures textures
             }
             return;
         }
+        // A plain image turned about the screen axis (a gauge needle) turns about its pivot.
+        var turn = rect.Owner.EulerAngles.Z;
+        if (turn != 0f && image.sprite is null && image.fillMethod == FillMethod.None)
+        {
+            var origin = new Vector2(r.Width * rect.pivot.X, r.Height * rect.pivot.Y);
+            Raylib.DrawRectanglePro(new Rectangle(r.X + origin.X, r.Y + origin.Y, r.Width, r.Height), origin, -turn, color);
+            return;
+        }
         var width = image.fillMethod == FillMethod.Horizontal ? r.Width * fill : r.Width;
         if (width <= 0f)
         {

@@ -148,4 +148,21 @@ public sealed class WheelColliderTests
             Assert.False(float.IsNaN(car.Root.Position.X + car.Root.Position.Y + car.Root.Position.Z), $"the car's pose became NaN at frame {i}");
         }
     }
+
+    [Fact]
+    public void A_wheel_whose_ray_starts_inside_a_collider_keeps_the_car_finite()
+    {
+        using var f = new PhysicsFixture();
+        var car = new TestCar(f.Run, new Vector3(0f, 0.8f, 0f));
+        f.Seconds(1f);
+        // A kerb block swallowing the front wheel's top point, as when the nose is driven into a wall.
+        f.StaticBox("Block", car.Wheels[0].Owner.Position, new Vector3(0.6f, 0.6f, 0.6f));
+        car.Drive(300f);
+        for (var i = 0; i < 50; i++)
+        {
+            f.Steps(1);
+            var v = car.Body.Velocity;
+            Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z), $"step {i}: velocity {v}");
+        }
+    }
 }

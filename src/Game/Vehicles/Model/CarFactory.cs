@@ -12,7 +12,7 @@ namespace Downtown.Vehicles.Model;
 /// </summary>
 public static class CarFactory
 {
-    public const float Mass = 1500f;
+    public const float Mass = 2500f;
 
     /// <summary>Height of the car's origin above flat ground when it rests on its wheels.</summary>
     public const float RideHeight = 0.85f;
@@ -24,6 +24,12 @@ public static class CarFactory
         ("WheelBR", new Vector3(0.82f, -0.35f, -1.35f)),
         ("WheelBL", new Vector3(-0.82f, -0.35f, -1.35f)),
     ];
+
+    // Shapes every car shares; only the body is each car's own, because it dents.
+    private static readonly Mesh TyreMesh = MeshShapes.Cylinder(0.4f, 0.28f, 14);
+    private static readonly Mesh SpokeMesh = MeshShapes.Box(new Vector3(0.02f, 0.62f, 0.1f));
+    private static readonly Mesh CrossSpokeMesh = MeshShapes.Box(new Vector3(0.02f, 0.1f, 0.62f));
+    private static readonly Mesh LampMesh = MeshShapes.Box(new Vector3(0.3f, 0.14f, 0.05f));
 
     private static readonly Template SkidSmoke = new("WheelParticle", () =>
     {
@@ -46,9 +52,11 @@ public static class CarFactory
 
     /// <summary>
     /// A car of the role at the pose (the pose of its origin; use <see cref="RideHeight"/> above the road). A computer
-    /// car follows <paramref name="chain"/>, or the first chain of the scene when none is given.
+    /// car follows <paramref name="chain"/>, or the first chain of the scene when none is given. <paramref name="setup"/>
+    /// runs before the car's hooks (tuning, <c>Mobile</c>, a start timer).
     /// </summary>
-    public static ISpeed Build(CarRole role, Vector3 position, Quaternion rotation, WayRoad? chain = null, Rgba? paint = null, SceneObject? parent = null)
+    public static ISpeed Build(CarRole role, Vector3 position, Quaternion rotation, WayRoad? chain = null, Rgba? paint = null,
+        SceneObject? parent = null, Action<ISpeed>? setup = null)
     {
         var run = EngineRun.Current;
         run.BeginBatch();
@@ -57,7 +65,7 @@ public static class CarFactory
             var root = new SceneObject(role + "Car", parent);
             root.SetPose(position, rotation);
             root.Add<BoxCollider>(b => (b.Size, b.Center) = (new Vector3(1.8f, 0.9f, 4.2f), new Vector3(0f, 0.2f, 0f)));
-            root.Add<RigidBody>(b => (b.Mass, b.Drag, b.AngularDrag) = (Mass, 0.05f, 0.5f));
+            root.Add<RigidBody>(b => (b.Mass, b.Drag, b.AngularDrag) = (Mass, 0.2f, 0.5f));
             var body = BuildBody(root, paint ?? PaintOf(role));
             var models = new SceneObject[4];
             for (var i = 0; i < 4; i++)
@@ -68,7 +76,7 @@ public static class CarFactory
             var exhaust1 = Exhaust(root, new Vector3(0.45f, -0.2f, -2.15f));
             var exhaust2 = Exhaust(root, new Vector3(-0.45f, -0.2f, -2.15f));
             var rayCenter = new SceneObject("RayCenter", root) { LocalPosition = new Vector3(0f, 0.1f, 2.3f) };
-            var icon = Part(root, "MinimapIcon", MeshShapes.Box(new Vector3(1.2f, 0.02f, 1.2f)), new Vector3(0f, 0.92f, -0.25f), Lamp(Rgba.White));
+            var icon = Part(root, "MinimapIcon", MeshShapes.Box(new Vector3(0.7f, 0.02f, 0.7f)), new Vector3(0f, 0.91f, -0.25f), Lamp(Rgba.White));
             icon.SetActive(false);
             var bar = role == CarRole.Police ? BuildLightBar(root) : null;
             var car = root.Add<ISpeed>(c =>
@@ -89,8 +97,8 @@ public static class CarFactory
                 c.Wheels.hitGround = Surfaces();
                 c.Lights.brakeLights = Lamps(root, "BrakeLights", new Rgba(255, 30, 30), -2.11f);
                 c.Lights.reverseLights = Lamps(root, "ReverseLights", new Rgba(250, 250, 240), -2.11f, 0.2f);
-                c.Nitro.shiftParticle1 = Flame(exhaust1);
-                c.Nitro.shiftParticle2 = Flame(exhaust2);
+                c.Nitro.shiftParticle1 = Flame(root, exhaust1);
+                c.Nitro.shiftParticle2 = Flame(root, exhaust2);
                 c.Nitro.wheelParticle1 = exhaust1;
                 c.Nitro.wheelParticle2 = exhaust2;
                 c.Setting.carSteer = steering;
@@ -101,6 +109,7 @@ public static class CarFactory
                 c.Police.PoliceLights = bar;
                 c.Setting.shifmotor = role == CarRole.PlayerRace;
                 AddSounds(root, c.Sounds);
+                setup?.Invoke(c);
             });
             BuildDriver(root, car);
             return car;
@@ -161,11 +170,11 @@ public static class CarFactory
     private static SceneObject BuildWheel(SceneObject root, string name, Vector3 at)
     {
         var model = new SceneObject(name, root) { LocalPosition = at };
-        var tyre = Part(model, "Tyre", MeshShapes.Cylinder(0.4f, 0.28f, 14), Vector3.Zero, new Material("Tyre", new Rgba(25, 25, 25)));
+        var tyre = Part(model, "Tyre", TyreMesh, Vector3.Zero, new Material("Tyre", new Rgba(25, 25, 25)));
         tyre.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0f, 0f, 90f));
         var side = at.X > 0f ? 0.15f : -0.15f;
-        Part(model, "Spoke", MeshShapes.Box(new Vector3(0.02f, 0.62f, 0.1f)), new Vector3(side, 0f, 0f), new Material("Rim", new Rgba(190, 190, 200)));
-        Part(model, "Spoke", MeshShapes.Box(new Vector3(0.02f, 0.1f, 0.62f)), new Vector3(side, 0f, 0f), new Material("Rim", new Rgba(190, 190, 200)));
+        Part(model, "Spoke", SpokeMesh, new Vector3(side, 0f, 0f), new Material("Rim", new Rgba(190, 190, 200)));
+        Part(model, "Spoke", CrossSpokeMesh, new Vector3(side, 0f, 0f), new Material("Rim", new Rgba(190, 190, 200)));
         return model;
     }
 
@@ -180,9 +189,9 @@ public static class CarFactory
 
     private static void BuildDriver(SceneObject root, ISpeed car)
     {
-        var driver = new SceneObject("Driver", root) { LocalPosition = new Vector3(-0.38f, 0.45f, -0.1f) };
+        var driver = new SceneObject("Driver", root) { LocalPosition = new Vector3(-0.38f, 0.2f, -0.1f) };
         Part(driver, "Torso", MeshShapes.Box(new Vector3(0.45f, 0.55f, 0.3f)), new Vector3(0f, 0.2f, 0f), new Material("Shirt", new Rgba(70, 90, 160)));
-        var head = new SceneObject("Head", driver) { LocalPosition = new Vector3(0f, 0.6f, 0f) };
+        var head = new SceneObject("Head", driver) { LocalPosition = new Vector3(0f, 0.5f, 0f) };
         Part(head, "Face", MeshShapes.Sphere(0.14f, 8, 10), Vector3.Zero, new Material("Skin", new Rgba(220, 180, 140)));
         Part(head, "Nose", MeshShapes.Box(new Vector3(0.05f, 0.05f, 0.08f)), new Vector3(0f, 0f, 0.14f), new Material("Skin", new Rgba(200, 160, 120)));
         driver.Add<DriverFigure>(d => (d.car, d.head) = (car, head));
@@ -193,15 +202,16 @@ public static class CarFactory
         var group = new SceneObject(name, root);
         foreach (var x in new[] { inset + 0.1f, -(inset + 0.1f) })
         {
-            Part(group, "Lamp", MeshShapes.Box(new Vector3(0.3f, 0.14f, 0.05f)), new Vector3(x, 0.18f, z), Lamp(color));
+            Part(group, "Lamp", LampMesh, new Vector3(x, 0.18f, z), Lamp(color));
         }
         group.SetActive(false);
         return group;
     }
 
+    /// <summary>The exhaust's smoke is sized in speed units (it grows with speed while reversing): its object's scale brings that to metres.</summary>
     private static SceneObject Exhaust(SceneObject root, Vector3 at)
     {
-        var pipe = new SceneObject("Exhaust", root) { LocalPosition = at, LocalEulerAngles = new Vector3(0f, 180f, 0f) };
+        var pipe = new SceneObject("Exhaust", root) { LocalPosition = at, LocalEulerAngles = new Vector3(0f, 180f, 0f), LocalScale = new Vector3(0.03f) };
         pipe.Add<ParticleEmitter>(p =>
         {
             p.rate = 12f;
@@ -215,9 +225,9 @@ public static class CarFactory
         return pipe;
     }
 
-    private static ParticleEmitter Flame(SceneObject exhaust)
+    private static ParticleEmitter Flame(SceneObject root, SceneObject exhaust)
     {
-        var flame = new SceneObject("NitroFlame", exhaust);
+        var flame = new SceneObject("NitroFlame", root) { LocalPosition = exhaust.LocalPosition, LocalRotation = exhaust.LocalRotation };
         return flame.Add<ParticleEmitter>(p =>
         {
             p.rate = 0f;

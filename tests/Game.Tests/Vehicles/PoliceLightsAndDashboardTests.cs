@@ -1,0 +1,64 @@
+using System.Globalization;
+using Downtown.Platform.Audio;
+using Downtown.Platform.Core;
+using Downtown.Platform.Rendering;
+using Downtown.Platform.Ui;
+using Downtown.Vehicles;
+using Downtown.Vehicles.Model;
+
+namespace Downtown.Game.Tests.Vehicles;
+
+public class PoliceLightsAndDashboardTests
+{
+    [Fact]
+    public void The_light_bar_flashes_red_red_blue_blue_then_pauses_three_ticks_a_step_with_its_siren()
+    {
+        using var f = new TrackFixture();
+        var bar = f.Host.Run.Build(() =>
+        {
+            var obj = new SceneObject("Bar");
+            var red = new SceneObject("Red", obj).Add<Light>();
+            var blue = new SceneObject("Blue", obj).Add<Light>();
+            obj.Add<AudioSource>(a => (a.clip, a.loop, a.playOnCreation) = (SoundClips.Siren, true, true));
+            return obj.Add<PoliceLights>(p => (p.RedLights, p.BlueLights) = ([red], [blue]));
+        });
+        f.Host.Step();
+        Assert.Equal(LightsMode.Active, bar.lightsMode);
+        var seen = new List<char>();
+        for (var tick = 0; tick < 80; tick++)
+        {
+            f.Tick();
+            seen.Add(bar.RedLights[0].Enabled ? 'R' : bar.BlueLights[0].Enabled ? 'B' : '-');
+        }
+        // Twelve steps of three ticks: the pause, a whole period, the next begins.
+        Assert.Contains("---------------RRR---RRR---BBB---BBB---------------R", new string([.. seen]));
+        Assert.True(bar.audiosource!.Enabled);
+        bar.Active();
+        f.Tick();
+        Assert.False(bar.audiosource.Enabled);
+        Assert.False(bar.RedLights[0].Enabled || bar.BlueLights[0].Enabled);
+    }
+
+    [Fact]
+    public void The_dashboard_shows_the_enemy_car_while_no_player_car_exists_and_hides_without_either()
+    {
+        using var f = new TrackFixture();
+        var dash = f.Host.Run.Build(() => UI.Build(UiBuild.Canvas("HUD")));
+        f.Host.Step();
+        Assert.False(dash.panel!.ActiveSelf);
+        var enemy = f.Car(CarRole.Racer, new System.Numerics.Vector3(0f, 0f, -100f), setup: c => c.Owner.Tag = "Enemy");
+        f.Settle();
+        enemy.info.currentGear = 3;
+        f.Host.Step();
+        Assert.True(dash.panel.ActiveSelf);
+        Assert.Same(enemy.Owner, dash.Player);
+        Assert.Equal(enemy.info.speed.ToString("G7", CultureInfo.CurrentCulture), dash.Speed!.text);
+        Assert.Equal("3", dash.Gear!.text);
+        var player = f.Car(CarRole.PlayerRace, new System.Numerics.Vector3(30f, 0f, -100f));
+        f.Host.Step(2);
+        Assert.Same(player.Owner, dash.Player);
+        player.motorRPM = 5000f;
+        f.Host.Step();
+        Assert.InRange(dash.thisAngle, 60f, 75f);
+    }
+}
