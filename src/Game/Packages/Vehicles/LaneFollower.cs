@@ -6,7 +6,7 @@ using Downtown.Scenes.City;
 namespace Downtown.Packages.Vehicles;
 
 /// <summary>A traffic car that drives its lane at the lane's speed, slowing behind whatever is in front of it.</summary>
-public sealed class LaneFollower : Component
+public sealed class LaneFollower : Component, ILaneTraveller
 {
     private const float LookAhead = 12f;
 

@@ -5,7 +5,7 @@ using Downtown.Scenes.City;
 namespace Downtown.Packages.Vehicles;
 
 /// <summary>A walker on a sidewalk loop: walks from point to point at its own pace, swinging its arms and legs.</summary>
-public sealed class Pedestrian : Component
+public sealed class Pedestrian : Component, ILaneTraveller
 {
     public LanePath? path;
     public int index;

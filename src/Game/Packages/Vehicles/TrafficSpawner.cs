@@ -21,14 +21,14 @@ public sealed class TrafficSpawner : Component
     /// <summary>Where the traffic lives (the scene's AITraffic root).</summary>
     public SceneObject? root;
 
-    /// <summary>Makes a traffic car under the root (its LaneFollower is placed by the spawner).</summary>
-    public Func<SceneObject, LaneFollower>? carFactory;
+    /// <summary>Makes a traffic car under the root; the spawner places it on a lane.</summary>
+    public Func<SceneObject, ILaneTraveller>? carFactory;
 
-    /// <summary>Makes a pedestrian under the root.</summary>
-    public Func<SceneObject, Pedestrian>? pedestrianFactory;
+    /// <summary>Makes a pedestrian under the root; the spawner places it on a sidewalk.</summary>
+    public Func<SceneObject, ILaneTraveller>? pedestrianFactory;
 
-    private readonly List<LaneFollower> carPool = [];
-    private readonly List<Pedestrian> walkerPool = [];
+    private readonly List<ILaneTraveller> carPool = [];
+    private readonly List<ILaneTraveller> walkerPool = [];
     private float nextCheck;
 
     public int CarCount => carPool.Count;
@@ -45,22 +45,22 @@ public sealed class TrafficSpawner : Component
         }
         nextCheck = 0.25f;
         var centre = Camera.Main?.Owner.Position ?? Owner.Position;
-        Keep(carPool, cars, carFactory, map.Lanes, centre, carNear, carFar, static (c, lane, i) => c.PlaceOn(lane, i));
-        Keep(walkerPool, pedestrians, pedestrianFactory, map.Sidewalks, centre, walkerNear, walkerFar, static (p, path, i) => p.PlaceOn(path, i));
+        Keep(carPool, cars, carFactory, map.Lanes, centre, carNear, carFar);
+        Keep(walkerPool, pedestrians, pedestrianFactory, map.Sidewalks, centre, walkerNear, walkerFar);
     }
 
     // Moves one far-away member of the pool to a fresh spot each check, and grows the pool to its size.
-    private void Keep<T>(List<T> pool, int size, Func<SceneObject, T>? factory, IReadOnlyList<LanePath> paths, Vector3 centre,
-        float near, float far, Action<T, LanePath, int> place) where T : Component
+    private void Keep(List<ILaneTraveller> pool, int size, Func<SceneObject, ILaneTraveller>? factory, IReadOnlyList<LanePath> paths,
+        Vector3 centre, float near, float far)
     {
         if (paths.Count == 0)
         {
             return;
         }
-        T? moving = null;
+        ILaneTraveller? moving = null;
         foreach (var member in pool)
         {
-            if (Vector3.Distance(member.Owner.Position, centre) > far * 1.25f)
+            if (Vector3.Distance(Place(member).Position, centre) > far * 1.25f)
             {
                 moving = member;
                 break;
@@ -83,19 +83,21 @@ public sealed class TrafficSpawner : Component
             var distance = Vector3.Distance(spot, centre);
             if (distance >= near && distance <= far && Clear(pool, moving, spot))
             {
-                place(moving, path, index);
+                moving.PlaceOn(path, index);
                 return;
             }
         }
         // No good spot this time: park it far away until the next check finds one.
-        moving.Owner.Position = centre + new Vector3(0f, -500f, 0f);
+        Place(moving).Position = centre + new Vector3(0f, -500f, 0f);
     }
 
-    private static bool Clear<T>(List<T> pool, T moving, Vector3 spot) where T : Component
+    private static SceneObject Place(ILaneTraveller traveller) => ((Component)traveller).Owner;
+
+    private static bool Clear(List<ILaneTraveller> pool, ILaneTraveller moving, Vector3 spot)
     {
         foreach (var other in pool)
         {
-            if (!ReferenceEquals(other, moving) && Vector3.DistanceSquared(other.Owner.Position, spot) < 100f)
+            if (!ReferenceEquals(other, moving) && Vector3.DistanceSquared(Place(other).Position, spot) < 100f)
             {
                 return false;
             }
