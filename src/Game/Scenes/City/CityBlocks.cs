@@ -19,7 +19,7 @@ public static class CityBlocks
             _ => (2, 8),
         };
         var facade = CityMaterials.Facades[kit.Random.Range(0, CityMaterials.Facades.Length)];
-        var lit = kit.Random.Range(0.18f, 0.42f);
+        var lit = kit.Random.Range(0.15f, 0.35f);
         var kerb = StreetLayout.KerbHeight;
         var pattern = kit.Random.Range(0, 3);
         if (pattern == 1)

@@ -42,7 +42,7 @@ public static class CityMaterials
     public static readonly Material WindowCool = new("WindowCool", new Rgba(190, 214, 255)) { unlit = true };
     public static readonly Material ShopGlow = new("ShopGlow", new Rgba(255, 236, 190)) { unlit = true };
     public static readonly Material LampHead = new("LampHead", new Rgba(255, 226, 160)) { unlit = true };
-    public static readonly Material LampPool = new("LampPool", new Rgba(255, 190, 110, 70), ProceduralTexture.SoftDot) { unlit = true };
+    public static readonly Material LampPool = new("LampPool", new Rgba(255, 190, 110, 110), ProceduralTexture.SoftDot) { unlit = true };
     public static readonly Material RedLight = new("RedLight", new Rgba(255, 50, 40)) { unlit = true };
     public static readonly Material NeonPink = new("NeonPink", new Rgba(255, 60, 200)) { unlit = true };
     public static readonly Material NeonCyan = new("NeonCyan", new Rgba(60, 230, 255)) { unlit = true };
