@@ -79,10 +79,11 @@ public static class CityBlocks
         {
             var along = new Vector3(o.Z, 0f, o.X);
             var side = c + (o * line) + new Vector3(0f, kerb, 0f);
-            CityProps.Lamp(kit, side + (along * 18f), o);
-            CityProps.Lamp(kit, side - (along * 18f), o);
-            CityProps.Tree(kit, side + (along * 6f), 1f);
-            CityProps.Tree(kit, side - (along * 6f), 0.9f);
+            // Nothing in the middle of a side: the landmarks have their doors and signs there.
+            CityProps.Lamp(kit, side + (along * 22f), o);
+            CityProps.Lamp(kit, side - (along * 22f), o);
+            CityProps.Tree(kit, side + (along * 11f), 1f);
+            CityProps.Tree(kit, side - (along * 11f), 0.9f);
         }
     }
 }
