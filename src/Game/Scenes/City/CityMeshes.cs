@@ -121,15 +121,14 @@ public sealed class CityMeshes
     }
 
     /// <summary>
-    /// Turns everything gathered into static renderers under <paramref name="parent"/>; returns how many. They are
+    /// Turns everything gathered into static renderers under <paramref name="parent"/>. They are
     /// made in drawing order so that what stands in front hides the most: glowing panes (just in front of the walls),
     /// then facades, props, the markings and surfaces lying on the ground, the ground itself (the materials in
     /// <see cref="DrawnLast"/>, in that order), see-through things after it; a software renderer then skips most
     /// hidden pixels.
     /// </summary>
-    public int Finish(SceneObject parent)
+    public void Finish(SceneObject parent)
     {
-        var count = 0;
         foreach (var (material, part) in order.OrderBy(p => Rank(p.Material)))
         {
             Close(part);
@@ -142,12 +141,10 @@ public sealed class CityMeshes
                     r.material = material;
                     r.isStatic = true;
                 });
-                count++;
             }
         }
         parts.Clear();
         order.Clear();
-        return count;
     }
 
     /// <summary>Materials of the wide ground surfaces that others lie on, drawn after everything opaque, in this order.</summary>
