@@ -4,7 +4,7 @@ namespace Downtown.Bench;
 
 /// <summary>
 /// Runs the benchmarks chosen on the command line (--filter '*Frame*', --list flat), the macro benchmarks
-/// "window-frames" [--no-msaa] and "gameplay-frames" [--window] [--no-traffic] [--no-msaa], or opens the car
+/// "window-frames" [--no-msaa] and "gameplay-frames" [--window] [--no-traffic] [--msaa], or opens the car
 /// test track ("track").
 /// </summary>
 internal static class Program

@@ -10,7 +10,7 @@ namespace Downtown.Bench.Gameplay;
 
 /// <summary>
 /// Macro benchmark of a level in play: the gameplay scene with the city, its traffic and 30 pedestrians.
-/// "gameplay-frames" runs headless (logic and physics); "gameplay-frames --window" draws it too (under a display); "--no-traffic" leaves the streets empty.
+/// "gameplay-frames" runs headless (logic and physics); "gameplay-frames --window" draws it too (under a display); "--no-traffic" leaves the streets empty, "--msaa" smooths edges.
 /// </summary>
 internal static class GameplayFrames
 {
@@ -36,7 +36,7 @@ internal static class GameplayFrames
         Func<string> stats = () => "";
         if (window)
         {
-            var windowHost = new WindowHost(options, GameScenes.Create(), new WindowOptions { TargetFps = 0, Multisampling = !args.Contains("--no-msaa") });
+            var windowHost = new WindowHost(options, GameScenes.Create(), new WindowOptions { TargetFps = 0, Multisampling = args.Contains("--msaa") });
             (host, run, frame) = (windowHost, windowHost.Run, windowHost.Frame);
             stats = () => string.Create(CultureInfo.InvariantCulture,
                 $", {windowHost.World.Stats.DrawCalls} draw calls, {windowHost.World.Stats.Triangles} triangles, {windowHost.World.Stats.Culled} culled");

@@ -11,6 +11,6 @@ public sealed record WindowOptions
     /// <summary>Frames per second to wait for; 0 runs as fast as possible (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 
-    /// <summary>Smooth edges (4x multisampling); costs software renderers about a third.</summary>
-    public bool Multisampling { get; init; } = true;
+    /// <summary>Smooth edges (4x multisampling). Off unless asked for: on a software renderer it halves the city's frame rate.</summary>
+    public bool Multisampling { get; init; }
 }

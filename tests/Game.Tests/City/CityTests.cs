@@ -20,7 +20,7 @@ public sealed class CityTests
         var map = CityMap.Current;
         Assert.NotNull(map);
         var blocks = (2 * Landmarks.BlocksFromCentre) + 1;
-        Assert.Equal((blocks * blocks) + 4, map.Lanes.Count);
+        Assert.Equal((blocks * blocks) + Landmarks.BlocksFromCentre + 1 + 4, map.Lanes.Count);
         Assert.Equal(blocks * blocks, map.Sidewalks.Count);
         Assert.NotEmpty(map.Crossings);
         Assert.Contains(map.Parking, p => !p.Occupied && p.Lot == "Police");

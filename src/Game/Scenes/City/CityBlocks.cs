@@ -19,7 +19,7 @@ public static class CityBlocks
             _ => (2, 8),
         };
         var facade = CityMaterials.Facades[kit.Random.Range(0, CityMaterials.Facades.Length)];
-        var lit = kit.Random.Range(0.18f, 0.42f);
+        var lit = kit.Random.Range(0.15f, 0.35f);
         var kerb = StreetLayout.KerbHeight;
         var pattern = kit.Random.Range(0, 3);
         if (pattern == 1)
@@ -79,10 +79,11 @@ public static class CityBlocks
         {
             var along = new Vector3(o.Z, 0f, o.X);
             var side = c + (o * line) + new Vector3(0f, kerb, 0f);
-            CityProps.Lamp(kit, side + (along * 18f), o);
-            CityProps.Lamp(kit, side - (along * 18f), o);
-            CityProps.Tree(kit, side + (along * 6f), 1f);
-            CityProps.Tree(kit, side - (along * 6f), 0.9f);
+            // Nothing in the middle of a side: the landmarks have their doors and signs there.
+            CityProps.Lamp(kit, side + (along * 22f), o);
+            CityProps.Lamp(kit, side - (along * 22f), o);
+            CityProps.Tree(kit, side + (along * 11f), 1f);
+            CityProps.Tree(kit, side - (along * 11f), 0.9f);
         }
     }
 }

@@ -29,6 +29,7 @@ public static class CityBuilder
     {
         var root = new SceneObject("City");
         var kit = new CityKit(root);
+        kit.Meshes.DrawnLast.AddRange([CityMaterials.Pavement, CityMaterials.Grass, CityMaterials.Earth]);
         CityStreets.Build(kit);
         var n = Landmarks.BlocksFromCentre;
         for (var i = -n; i <= n; i++)

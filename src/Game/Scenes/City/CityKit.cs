@@ -28,9 +28,6 @@ public sealed class CityKit
 
     public List<ParkingSpot> Parking { get; } = [];
 
-    /// <summary>Names of the signs put up, with where they stand.</summary>
-    public List<(string Text, Vector3 Position)> Signs { get; } = [];
-
     /// <summary>A ground-plan point <paramref name="x"/>, <paramref name="z"/> metres from block centre <paramref name="c"/>.</summary>
     public static Vector2 Plan(Vector3 c, float x, float z) => new(c.X + x, c.Z + z);
 
@@ -82,7 +79,6 @@ public sealed class CityKit
             t.color = color;
             t.size = letters;
         });
-        Signs.Add((text, at));
     }
 
     /// <summary>A real point light: the shader takes only the eight nearest the camera, so the city keeps them few and far apart.</summary>

@@ -2,7 +2,12 @@ using System.Numerics;
 
 namespace Downtown.Scenes.City;
 
-/// <summary>Traces the lanes, sidewalks and crossings of the built city into its <see cref="CityMap"/>; traffic keeps to the right.</summary>
+/// <summary>
+/// Traces the lanes, sidewalks and crossings of the built city into its <see cref="CityMap"/>; traffic keeps to the right.
+/// Lane names: "Around i,j" circles block (i, j) on its kerb-side lane; "Avenue k" circles the middle (2k + 1) x (2k + 1)
+/// blocks; "Grid edge" runs round the outside of the grid the other way; "Ring inner/outer d" follow the ring road
+/// d metres inside or outside its centre line.
+/// </summary>
 public static class CityLanes
 {
     /// <summary>Most metres between two points of a lane.</summary>
@@ -26,6 +31,13 @@ public static class CityLanes
                 sidewalks.Add(new LanePath($"Sidewalk {i},{j}", SquareLoop(c, StreetLayout.WalkHalf, true, StreetLayout.KerbHeight, 1f), true, WalkSpeed));
             }
         }
+        // Longer loops along the avenues around the middle three, five and seven blocks square, and round the grid's edge the other way.
+        for (var k = 1; k <= n; k++)
+        {
+            var half = (k + 0.5f) * Landmarks.BlockPitch;
+            lanes.Add(new LanePath($"Avenue {k}", SquareLoop(Vector3.Zero, half - StreetLayout.LaneOffset, true, 0f, 3f), true, GridSpeed));
+        }
+        lanes.Add(new LanePath("Grid edge", SquareLoop(Vector3.Zero, StreetLayout.GridEdge + StreetLayout.LaneOffset, false, 0f, 3f), true, GridSpeed));
         // The city on the right runs on the inner half of the ring, the other way on the outer half.
         foreach (var offset in StreetLayout.RingLaneOffsets)
         {

@@ -24,7 +24,7 @@ public sealed class CityMap
     public static CityMap? Current =>
         current is { } c && ReferenceEquals(c.Run, EngineRun.Current) && c.Run.Scenes.LoadCount == c.Load ? c.Map : null;
 
-    /// <summary>Car lanes in their direction of travel: loops around every block and along the ring road.</summary>
+    /// <summary>Car lanes in their direction of travel: loops around every block, along the avenues and along the ring road.</summary>
     public IReadOnlyList<LanePath> Lanes { get; }
 
     /// <summary>Walking loops around every block, in the middle of the sidewalk at kerb height.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Downtown.Platform.Rendering;
 
 namespace Downtown.Scenes.City;
@@ -11,13 +10,14 @@ public static class CityMaterials
 
     public const float FloorHeight = 3.5f;
 
-    public static readonly Material Earth = new("Earth", new Rgba(54, 62, 48), ProceduralTexture.Concrete) { mainTextureScale = new Vector2(1f, 1f) };
-    public static readonly Material Grass = new("Grass", new Rgba(70, 104, 58), ProceduralTexture.Concrete);
+    // The wide surfaces go without a texture: at dusk their grain would not show.
+    public static readonly Material Earth = new("Earth", new Rgba(50, 58, 46));
+    public static readonly Material Grass = new("Grass", new Rgba(64, 96, 54));
     public static readonly Material Road = new("Road", Rgba.White, ProceduralTexture.RoadMarkings);
-    public static readonly Material Pavement = new("Pavement", new Rgba(150, 146, 142), ProceduralTexture.Concrete);
+    public static readonly Material Pavement = new("Pavement", new Rgba(136, 132, 128));
     public static readonly Material Kerb = new("Kerb", new Rgba(190, 188, 182));
     public static readonly Material Paint = new("Paint", new Rgba(225, 225, 215));
-    public static readonly Material PlazaStone = new("PlazaStone", new Rgba(214, 190, 160), ProceduralTexture.Concrete);
+    public static readonly Material PlazaStone = new("PlazaStone", new Rgba(178, 158, 134));
 
     /// <summary>Facade tints; windows come from the texture.</summary>
     public static readonly Material[] Facades =
@@ -42,7 +42,7 @@ public static class CityMaterials
     public static readonly Material WindowCool = new("WindowCool", new Rgba(190, 214, 255)) { unlit = true };
     public static readonly Material ShopGlow = new("ShopGlow", new Rgba(255, 236, 190)) { unlit = true };
     public static readonly Material LampHead = new("LampHead", new Rgba(255, 226, 160)) { unlit = true };
-    public static readonly Material LampPool = new("LampPool", new Rgba(255, 190, 110, 70), ProceduralTexture.SoftDot) { unlit = true };
+    public static readonly Material LampPool = new("LampPool", new Rgba(255, 190, 110, 110), ProceduralTexture.SoftDot) { unlit = true };
     public static readonly Material RedLight = new("RedLight", new Rgba(255, 50, 40)) { unlit = true };
     public static readonly Material NeonPink = new("NeonPink", new Rgba(255, 60, 200)) { unlit = true };
     public static readonly Material NeonCyan = new("NeonCyan", new Rgba(60, 230, 255)) { unlit = true };

@@ -121,14 +121,15 @@ public sealed class CityMeshes
     }
 
     /// <summary>
-    /// Turns everything gathered into static renderers under <paramref name="parent"/>; returns how many. They are
+    /// Turns everything gathered into static renderers under <paramref name="parent"/>. They are
     /// made in drawing order so that what stands in front hides the most: glowing panes (just in front of the walls),
-    /// then facades, props, the ground last, see-through things after it; a software renderer then skips most hidden pixels.
+    /// then facades, props, the markings and surfaces lying on the ground, the ground itself (the materials in
+    /// <see cref="DrawnLast"/>, in that order), see-through things after it; a software renderer then skips most
+    /// hidden pixels.
     /// </summary>
-    public int Finish(SceneObject parent)
+    public void Finish(SceneObject parent)
     {
-        var count = 0;
-        foreach (var (material, part) in order.OrderBy(static p => Rank(p.Material)))
+        foreach (var (material, part) in order.OrderBy(p => Rank(p.Material)))
         {
             Close(part);
             foreach (var mesh in part.Done)
@@ -140,17 +141,18 @@ public sealed class CityMeshes
                     r.material = material;
                     r.isStatic = true;
                 });
-                count++;
             }
         }
         parts.Clear();
         order.Clear();
-        return count;
     }
 
-    private static int Rank(Material m) => m switch
+    /// <summary>Materials of the wide ground surfaces that others lie on, drawn after everything opaque, in this order.</summary>
+    public List<Material> DrawnLast { get; } = [];
+
+    private int Rank(Material m) => DrawnLast.IndexOf(m) is var last and >= 0 ? 10 + last : m switch
     {
-        { color.A: < 255 } => 4,
+        { color.A: < 255 } => 100,
         { unlit: true } => 0,
         { mainTexture: ProceduralTexture.Windows } => 1,
         { mainTexture: ProceduralTexture.Concrete or ProceduralTexture.RoadMarkings or ProceduralTexture.Checker } => 3,

@@ -6,7 +6,7 @@ namespace Downtown.Scenes.City;
 /// <summary>Street furniture: lamps with warm heads and light pools, trees, parked cars and parking lots.</summary>
 public static class CityProps
 {
-    private static readonly Mesh Crown = MeshShapes.Sphere(1f, 4, 6);
+    private static readonly Mesh Crown = MeshShapes.Sphere(1f, 3, 6);
     private static readonly Mesh Pool = MeshShapes.Plane(1f, 1f);
 
     /// <summary>A street lamp at <paramref name="foot"/>, its arm reaching along <paramref name="arm"/> over the road.</summary>

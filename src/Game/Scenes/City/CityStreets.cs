@@ -17,10 +17,13 @@ public static class CityStreets
         var m = kit.Meshes;
         kit.Group("Ground");
         var far = Landmarks.RingRoad + 1200f;
-        m.Ground(CityMaterials.Earth, -far, -far, far, far, -0.02f, new Vector2(far / 6f));
-        kit.Collide(new Vector3(-far, -1f, -far), new Vector3(far, 0f, far));
         var verge = Landmarks.RingRoad - StreetLayout.RingHalfWidth;
-        m.Ground(CityMaterials.Grass, -verge, -verge, verge, verge, -0.01f, new Vector2(verge / 4f));
+        var grid = StreetLayout.GridEdge + StreetLayout.RoadHalfWidth;
+        // Earth outside the ring and grass between the grid and the ring, as frames: the blocks and streets
+        // cover the middle, and a software renderer pays for every layer it fills.
+        Frame(m, CityMaterials.Earth, verge, far, -0.02f);
+        Frame(m, CityMaterials.Grass, grid, verge, -0.01f);
+        kit.Collide(new Vector3(-far, -1f, -far), new Vector3(far, 0f, far));
 
         var edge = StreetLayout.GridEdge;
         var half = StreetLayout.RoadHalfWidth;
@@ -46,10 +49,9 @@ public static class CityStreets
                 m.Ground(CityMaterials.Road, line - half, cross - half, line + half, cross + half, 0f, PlainFrom, PlainTo);
             }
             // Joining roads out to the ring, both ends of every grid street.
-            var inner = verge;
             foreach (var sign in new[] { -1f, 1f })
             {
-                var (lo, hi) = sign > 0 ? (edge + half, inner) : (-inner, -edge - half);
+                var (lo, hi) = sign > 0 ? (edge + half, verge) : (-verge, -edge - half);
                 var repeats = new Vector2(1f, (hi - lo) / MarkingRepeat);
                 m.Ground(CityMaterials.Road, line - half, lo, line + half, hi, 0f, repeats);
                 m.GroundAlongX(CityMaterials.Road, lo, line - half, hi, line + half, 0f, repeats);
@@ -63,6 +65,16 @@ public static class CityStreets
                 Platform(kit, Landmarks.Block(i, j));
             }
         }
+    }
+
+    /// <summary>A square frame on the ground between the half-sides <paramref name="inner"/> and <paramref name="outer"/>.</summary>
+    private static void Frame(CityMeshes m, Platform.Rendering.Material material, float inner, float outer, float y)
+    {
+        var tiles = new Vector2(outer / 6f, (outer - inner) / 6f);
+        m.Ground(material, -outer, inner, outer, outer, y, tiles);
+        m.Ground(material, -outer, -outer, outer, -inner, y, tiles);
+        m.Ground(material, -outer, -inner, -inner, inner, y, tiles);
+        m.Ground(material, inner, -inner, outer, inner, y, tiles);
     }
 
     /// <summary>The square ring road: four straights whose ends overlap into square corners.</summary>

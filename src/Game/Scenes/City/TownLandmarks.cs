@@ -81,8 +81,8 @@ public static class TownLandmarks
             }
             if (f > 0)
             {
-                var slabMin = new Vector3(x0, y0, z0);
-                var slabMax = new Vector3(x1, y0 + 0.3f, z1);
+                var slabMin = new Vector3(x0 + t, y0, z0 + t);
+                var slabMax = new Vector3(x1 - t, y0 + 0.3f, z1 - t);
                 m.Box(CityMaterials.Roof, slabMin, slabMax, bottom: true);
                 kit.Collide(slabMin, slabMax);
             }
@@ -157,7 +157,7 @@ public static class TownLandmarks
         {
             m.Box(CityMaterials.Metal, new Vector3(front - 0.08f, 0.5f, c.Z - 6.5f + (b * 0.7f)), new Vector3(front - 0.03f, 2.7f, c.Z - 6.45f + (b * 0.7f)));
         }
-        kit.Sign("PAWN SHOP", new Vector3(front - 0.05f, 4.4f, c.Z), -Vector3.UnitX, 0.9f, new Rgba(255, 210, 80));
+        kit.Sign("PAWN SHOP", new Vector3(front - 0.05f, 5.6f, c.Z), -Vector3.UnitX, 1.1f, new Rgba(255, 210, 80));
         m.Box(CityMaterials.Metal, new Vector3(front - 1.4f, 3.6f, c.Z - 10.05f), new Vector3(front, 3.7f, c.Z - 9.95f));
         foreach (var (dx, dy) in new[] { (-1.1f, 3.0f), (-0.6f, 3.0f), (-0.85f, 2.55f) })
         {
@@ -184,7 +184,7 @@ public static class TownLandmarks
             m.Box(CityMaterials.NeonCyan, new Vector3(front - 0.1f, 1f, c.Z + z - 0.08f), new Vector3(front, 6.6f, c.Z + z + 0.08f));
         }
         m.Box(CityMaterials.NeonPink, new Vector3(front - 3f, 3.2f, c.Z - 3f), new Vector3(front, 3.4f, c.Z + 3f));
-        kit.Sign("CLUB NOVA", new Vector3(front - 0.1f, 5f, c.Z - 6f), -Vector3.UnitX, 1f, new Rgba(255, 90, 220));
+        kit.Sign("CLUB NOVA", new Vector3(front - 0.1f, 8.9f, c.Z), -Vector3.UnitX, 1.5f, new Rgba(255, 90, 220));
         kit.Glow("ClubNeon", new Vector3(front - 3f, 4f, c.Z), new Rgba(255, 70, 200), 16f, 1.6f);
         CityBuildings.Build(kit, c, Plan(c, 14f, -29.5f), Plan(c, 29.5f, 29.5f), 8, CityMaterials.Facades[2], 0.3f);
         CityBuildings.Build(kit, c, Plan(c, -29.5f, -29.5f), Plan(c, 12f, -18f), 5, CityMaterials.Facades[0], 0.3f);
@@ -235,9 +235,9 @@ public static class TownLandmarks
         var m = kit.Meshes;
         CityBuildings.Build(kit, c, Plan(c, -29.5f, 10f), Plan(c, 29.5f, 29.5f), 8, CityMaterials.Facades[4], 0.5f);
         var front = c.Z + 10f - 0.04f;
-        m.Box(CityMaterials.RedLight, new Vector3(c.X - 0.8f, 17f, front - 0.1f), new Vector3(c.X + 0.8f, 22f, front));
-        m.Box(CityMaterials.RedLight, new Vector3(c.X - 2.5f, 18.7f, front - 0.1f), new Vector3(c.X + 2.5f, 20.3f, front));
-        kit.Sign("CITY HOSPITAL", new Vector3(c.X, 5f, front - 0.05f), -Vector3.UnitZ, 1.1f, new Rgba(255, 70, 60), CityMaterials.Facades[4]);
+        m.Box(CityMaterials.RedLight, new Vector3(c.X - 1.3f, 21.5f, front - 0.15f), new Vector3(c.X + 1.3f, 30f, front));
+        m.Box(CityMaterials.RedLight, new Vector3(c.X - 4.25f, 24.45f, front - 0.15f), new Vector3(c.X + 4.25f, 27.05f, front));
+        kit.Sign("CITY HOSPITAL", new Vector3(c.X, 5.6f, front - 0.05f), -Vector3.UnitZ, 1.5f, new Rgba(255, 255, 255), CityMaterials.CarPaints[0]);
         kit.Visual(CityMaterials.Metal, Point(c, -8f, 3.6f, 4f), Point(c, 8f, 3.9f, 10f));
         foreach (var x in new[] { -7.8f, 7.6f })
         {
