@@ -2,11 +2,25 @@ using Downtown.Platform.Physics;
 
 namespace Downtown.Packages;
 
-/// <summary>Physics layers of the game's objects, so rays can leave out what they start inside.</summary>
+/// <summary>Physics layers of the game's moving things, so each ray can leave out the bodies it must not stop at.</summary>
 public static class GameLayers
 {
-    public const int Vehicles = 8;
+    public const int Player = 8;
+    public const int Enemy = 9;
+    public const int Vehicles = 10;
 
-    /// <summary>Every layer a camera ray should stop at: not cars, not the ray-ignoring layer.</summary>
+    /// <summary>What the player's shots can hit: everything but the player.</summary>
+    public const int PlayerShots = WorldQuery.DefaultMask & ~(1 << Player);
+
+    /// <summary>What enemy shots can hit: the player and the world, not other enemies.</summary>
+    public const int EnemyShots = WorldQuery.DefaultMask & ~(1 << Enemy);
+
+    /// <summary>What blocks the on-foot camera and the fighters' eyes: the world without the fighters.</summary>
+    public const int Solid = WorldQuery.DefaultMask & ~(1 << Player) & ~(1 << Enemy);
+
+    /// <summary>What blocks the chase camera and a driver stepping out: the world without cars.</summary>
     public const int CameraMask = WorldQuery.DefaultMask & ~(1 << Vehicles);
+
+    /// <summary>The city's own solids: everything but the fighters and the cars.</summary>
+    public const int Static = Solid & ~(1 << Vehicles);
 }

@@ -60,7 +60,7 @@ public sealed class CityTests
             }
             Assert.Contains(texts, t => t.text == sign && Vector3.Distance(t.Owner.Position, position) < 40f);
             // The story's points at the landmarks must be reachable on foot.
-            Assert.True(WorldQuery.OverlapSphere(position + new Vector3(0f, 1.2f, 0f), 0.4f, Hits) == 0,
+            Assert.True(WorldQuery.OverlapSphere(position + new Vector3(0f, 1.2f, 0f), 0.4f, Hits, Packages.GameLayers.Static) == 0,
                 $"{sign}: {string.Join(", ", Hits.Select(h => h.Owner.Name))} stands on its point");
         }
     }
@@ -80,7 +80,7 @@ public sealed class CityTests
                 var next = path.Points[path.Next(i)];
                 Assert.InRange(Vector3.Distance(p, next), 0.5f, CityLanes.Spacing + 0.5f);
                 var radius = map.Lanes.Contains(path) ? 0.9f : 0.35f;
-                Assert.True(WorldQuery.OverlapSphere(p + new Vector3(0f, 1.2f, 0f), radius, Hits) == 0,
+                Assert.True(WorldQuery.OverlapSphere(p + new Vector3(0f, 1.2f, 0f), radius, Hits, Packages.GameLayers.Static) == 0,
                     $"{path.Name} point {i} at {p} runs into {string.Join(", ", Hits.Select(h => h.Owner.Name))}");
             }
         }
@@ -98,7 +98,7 @@ public sealed class CityTests
             {
                 foreach (var p in path.Points.Where((_, i) => i % 5 == 0))
                 {
-                    Assert.True(WorldQuery.RayCast(p + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 4f), $"{path.Name}: nothing under {p}");
+                    Assert.True(WorldQuery.RayCast(p + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 4f, Packages.GameLayers.Static), $"{path.Name}: nothing under {p}");
                     Assert.Equal(height, hit.Point.Y, 0.01f);
                     Assert.Equal(height, p.Y, 0.01f);
                 }

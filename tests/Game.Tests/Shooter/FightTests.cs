@@ -82,7 +82,7 @@ public class FightTests
             farthest = MathF.Max(farthest, flat.Length());
             var eye = guard.Owner.Position + new Vector3(0f, 1.5f, 0f);
             var line = p.Position + new Vector3(0f, 1.2f, 0f) - eye;
-            var blocked = Platform.Physics.WorldQuery.RayCast(eye, line, out var hit, line.Length(), ShooterLayers.Solid);
+            var blocked = Platform.Physics.WorldQuery.RayCast(eye, line, out var hit, line.Length(), Downtown.Packages.GameLayers.Solid);
             if (blocked && hit.Collider.Owner == crates)
             {
                 hidden++;

@@ -184,7 +184,7 @@ public sealed class Enemy : Component
         var direction = Gunfire.Spread(aim, spreadDegrees);
         ShotsFired++;
         walk?.Kick();
-        var landed = Gunfire.Shoot(from, direction, fireRange + 10f, damage, ShooterLayers.EnemyShots, out var hit, out var hurt);
+        var landed = Gunfire.Shoot(from, direction, fireRange + 10f, damage, GameLayers.EnemyShots, out var hit, out var hurt);
         muzzle?.Fire(landed ? hit.Point : from + (direction * (fireRange + 10f)));
         if (landed)
         {
@@ -202,7 +202,7 @@ public sealed class Enemy : Component
         {
             return false;
         }
-        if (!WorldQuery.RayCast(eye, line, out var hit, length + 0.5f, ShooterLayers.EnemyShots))
+        if (!WorldQuery.RayCast(eye, line, out var hit, length + 0.5f, GameLayers.EnemyShots))
         {
             return false;
         }

@@ -140,7 +140,7 @@ public sealed class PlayerShooter : Component
             eye = Owner.Position + (Vector3.UnitY * 1.5f);
         }
         AimPoint = eye + (forward * info.Range);
-        if (Platform.Physics.WorldQuery.RayCast(eye, forward, out var aim, info.Range, ShooterLayers.PlayerShots))
+        if (Platform.Physics.WorldQuery.RayCast(eye, forward, out var aim, info.Range, GameLayers.PlayerShots))
         {
             AimPoint = aim.Point;
         }
@@ -155,7 +155,7 @@ public sealed class PlayerShooter : Component
         }
         var direction = Gunfire.Spread(towards, info.SpreadDegrees * (walk is not null && walk.Speed > 1f ? 1.8f : 1f));
         walk?.Kick();
-        var landed = Gunfire.Shoot(from, direction, info.Range, info.Damage, ShooterLayers.PlayerShots, out var hit, out var hurt);
+        var landed = Gunfire.Shoot(from, direction, info.Range, info.Damage, GameLayers.PlayerShots, out var hit, out var hurt);
         muzzle?.Fire(landed ? hit.Point : from + (direction * info.Range));
         if (landed)
         {

@@ -39,7 +39,7 @@ public sealed class ThirdPersonCamera : Component
     public float wallMargin = 0.35f;
 
     /// <summary>What the camera cannot pass through.</summary>
-    public int blockMask = ShooterLayers.Solid;
+    public int blockMask = GameLayers.Solid;
 
     /// <summary>The on-screen controls: the mouse looks only while they show, not while it goes to a dialog's button.</summary>
     public SceneObject? controls;

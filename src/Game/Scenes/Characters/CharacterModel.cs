@@ -9,6 +9,18 @@ namespace Downtown.Scenes.Characters;
 public static class CharacterModel
 {
     private static readonly Dictionary<string, Mesh> Meshes = [];
+    private static readonly Dictionary<Rgba, Material> Materials = [];
+
+    /// <summary>One material per colour for everyone, so crowds share their draws.</summary>
+    public static Material Shared(Rgba color)
+    {
+        if (!Materials.TryGetValue(color, out var material))
+        {
+            material = new Material("Character", color);
+            Materials[color] = material;
+        }
+        return material;
+    }
 
     /// <summary>A model standing on its object's origin, facing +Z. The body parts take <paramref name="outfit"/>.</summary>
     public static CharacterRig Build(string name, CharacterInfo look, Material outfit, SceneObject? parent = null)
@@ -18,8 +30,8 @@ public static class CharacterModel
         var w = look.Width;
         var rig = new SceneObject("Rig", root);
         var body = new SceneObject("Body", root);
-        var skin = new Material("Skin", look.Skin);
-        var trousers = new Material("Trousers", look.Trousers);
+        var skin = Shared(look.Skin);
+        var trousers = Shared(look.Trousers);
 
         Part(body, "Torso", new Vector3(0, 0.9f * h, 0), Box(new Vector3(0.46f * w, 0.56f * h, 0.26f * w), new Vector3(0, 0.28f * h, 0)), outfit);
         var armLeft = Part(body, "ArmLeft", new Vector3(-0.3f * w, 1.42f * h, 0), Limb(0.13f * w, 0.6f * h), outfit);
@@ -27,7 +39,7 @@ public static class CharacterModel
         var legLeft = Part(rig, "LegLeft", new Vector3(-0.12f * w, 0.9f * h, 0), Limb(0.17f * w, 0.9f * h), trousers);
         var legRight = Part(rig, "LegRight", new Vector3(0.12f * w, 0.9f * h, 0), Limb(0.17f * w, 0.9f * h), trousers);
         var head = Part(rig, "Head", new Vector3(0, 1.5f * h, 0), Box(new Vector3(0.24f, 0.27f, 0.25f), new Vector3(0, 0.14f, 0)), skin);
-        var dark = new Material("Features", new Rgba(30, 22, 18));
+        var dark = Shared(new Rgba(30, 22, 18));
         Part(head, "Hair", new Vector3(0, 0.27f, -0.02f), Box(new Vector3(0.26f, 0.06f, 0.27f), Vector3.Zero), dark);
         Part(head, "EyeLeft", new Vector3(-0.055f, 0.16f, 0.125f), Box(new Vector3(0.035f, 0.03f, 0.01f), Vector3.Zero), dark);
         Part(head, "EyeRight", new Vector3(0.055f, 0.16f, 0.125f), Box(new Vector3(0.035f, 0.03f, 0.01f), Vector3.Zero), dark);
@@ -55,7 +67,7 @@ public static class CharacterModel
     {
         var h = look.Height;
         var w = look.Width;
-        var material = new Material(prop.Name, prop.Color);
+        var material = Shared(prop.Color);
         var obj = new SceneObject(prop.Name, group);
         switch (prop.Kind)
         {

@@ -1,3 +1,4 @@
+using Downtown.Packages;
 using System.Numerics;
 using Downtown.Gameplay;
 using Downtown.Packages.Shooter;
@@ -73,7 +74,7 @@ public static class EnemySetup
         root.Tag = "Enemy";
         root.LocalPosition = post.At;
         root.LocalRotation = MathUtil.LookRotation(new Vector3(facing.X, 0f, facing.Z), Vector3.UnitY);
-        var parts = FighterKit.Equip(rig, ShooterLayers.Enemy, EnemyHealth);
+        var parts = FighterKit.Equip(rig, GameLayers.Enemy, EnemyHealth);
         var gun = post.Rifle ? parts.Rifle : parts.Pistol;
         gun.Model.SetActive(true);
         parts.Walk.aiming = true;

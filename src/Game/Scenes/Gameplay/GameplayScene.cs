@@ -84,6 +84,7 @@ public static class GameplayScene
         c.CinemaFootageStealTimeline = CutScenes.Flight("CinemaFootageStealTimeline", Landmarks.Club, 8f, "On the tape: Bob's men, dragging her away.", view, 90f);
 
         VehicleSetup.Build(c);
+        CityTraffic.Build(c, hud);
         SafeZone(c.Levels[9]);
         controllerObject.Add<RewardedOffer>(r => r.controller = c);
     }

@@ -1,3 +1,4 @@
+using Downtown.Packages;
 using System.Numerics;
 using Downtown.Gameplay;
 using Downtown.Packages.Shooter;
@@ -15,7 +16,7 @@ public static class PlayerSetup
     public static void Build(GameplayScript_Handler c, CharacterRig rig, SceneObject camera)
     {
         var player = rig.Root;
-        var parts = FighterKit.Equip(rig, ShooterLayers.Player, PlayerHealth);
+        var parts = FighterKit.Equip(rig, GameLayers.Player, PlayerHealth);
         var controls = c.gpButtons.Length > 0 ? c.gpButtons[0] : null;
         var view = camera.Add<ThirdPersonCamera>(f =>
         {

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Downtown.Gameplay;
-using Downtown.Packages;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
-using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
 using Downtown.Scenes.Characters;
 using Downtown.Scenes.City;
@@ -28,7 +26,6 @@ public static class VehicleSetup
         c.PlayerCamera.Add<TrafficSpawner>(s =>
         {
             s.root = traffic;
-            s.carFactory = TrafficCar;
             s.pedestrianFactory = Walker;
         });
         new SceneObject("VehiclePack").Add<DrivingManager>(d =>
@@ -64,25 +61,12 @@ public static class VehicleSetup
         return best;
     }
 
-    private static LaneFollower TrafficCar(SceneObject root)
-    {
-        var car = new SceneObject("TrafficCar", root) { Layer = GameLayers.Vehicles, Tag = MissionCar.ParkedTag };
-        CarModel.Build(car, Paints[Rng.Range(0, Paints.Length)]);
-        car.Add<BoxCollider>(b =>
-        {
-            b.Size = new Vector3(1.8f, 1.4f, 4.2f);
-            b.Center = new Vector3(0, 0.9f, 0);
-        });
-        car.Add<RigidBody>(b => b.IsKinematic = true);
-        return car.Add<LaneFollower>();
-    }
-
-    private static Pedestrian Walker(SceneObject root)
+    private static ILaneTraveller Walker(SceneObject root)
     {
         var characters = CharacterCatalogue.Characters;
         var look = characters[Rng.Range(0, characters.Length)];
         var tint = Paints[Rng.Range(0, Paints.Length)].Paint;
-        var rig = CharacterModel.Build("Pedestrian", look, new Material("Coat", tint), root);
+        var rig = CharacterModel.Build("Pedestrian", look, CharacterModel.Shared(tint), root);
         return rig.Root.Add<Pedestrian>(p =>
         {
             p.pace = Rng.Range(1.0f, 1.6f);
