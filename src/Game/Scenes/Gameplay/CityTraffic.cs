@@ -42,7 +42,7 @@ public static class CityTraffic
         var spawner = c.PlayerCamera!.Get<TrafficSpawner>()!;
         spawner.carFactory = root => TrafficCar(root, chains);
         Patrols(map, chains, c.AITraffic!);
-        Race(c.Levels[4], map, chains);
+        Race(c, map, chains);
         UI.Build(hud);
     }
 
@@ -76,8 +76,9 @@ public static class CityTraffic
     }
 
     // Level 4: the player's race car and three computer racers on the ring road behind the start line.
-    private static void Race(SceneObject level, CityMap map, Dictionary<LanePath, WayRoad> chains)
+    private static void Race(GameplayScript_Handler c, CityMap map, Dictionary<LanePath, WayRoad> chains)
     {
+        var level = c.Levels[4];
         var lane = FindLane(map, CityLanes.RaceLane) ?? map.NearestLanePoint(Landmarks.RaceStart).Lane;
         var start = NearestIndex(lane, Landmarks.RaceStart);
         var grid = new SceneObject("RaceGrid", level);
@@ -85,7 +86,14 @@ public static class CityTraffic
         var back = -lane.DirectionAt(start);
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, lane.DirectionAt(start)));
         var up = new Vector3(0f, CarFactory.RideHeight, 0f);
-        CarFactory.Build(CarRole.PlayerRace, lane.Points[start] + (back * 8f) + up, heading, parent: grid).Owner.Layer = GameLayers.Vehicles;
+        var raceCar = CarFactory.Build(CarRole.PlayerRace, lane.Points[start] + (back * 8f) + up, heading, parent: grid).Owner;
+        raceCar.Layer = GameLayers.Vehicles;
+        grid.Add<RaceSeat>(s =>
+        {
+            s.raceCar = raceCar;
+            s.player = c.PlayerObject;
+            s.playerCamera = c.PlayerCamera;
+        });
         for (var i = 0; i < 3; i++)
         {
             var at = lane.Points[start] + (back * (14f + (i * 7f))) + (side * ((i % 2 == 0) ? 5f : 0f)) + up;

@@ -1,0 +1,35 @@
+using Downtown.Packages.Shooter;
+using Downtown.Packages.Vehicles;
+using Downtown.Platform.Core;
+
+namespace Downtown.Scenes.Gameplay;
+
+/// <summary>
+/// The street race is driven from the race car: whenever the level shows the player on foot, the player takes
+/// the wheel instead, and the player's camera rig chases the car.
+/// </summary>
+public sealed class RaceSeat : Component
+{
+    public SceneObject? raceCar;
+    public SceneObject? player;
+    public SceneObject? playerCamera;
+
+    protected override void OnLateFrame()
+    {
+        if (raceCar is null || player is not { ActiveSelf: true } || playerCamera is null)
+        {
+            return;
+        }
+        player.SetActive(false);
+        if (playerCamera.Get<ThirdPersonCamera>() is { } orbit)
+        {
+            orbit.Enabled = false;
+        }
+        if (playerCamera.Get<ChaseCamera>() is { } chase)
+        {
+            chase.target = raceCar;
+            chase.Enabled = true;
+            chase.Snap();
+        }
+    }
+}
