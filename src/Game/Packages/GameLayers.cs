@@ -21,6 +21,9 @@ public static class GameLayers
     /// <summary>What blocks the chase camera and a driver stepping out: the world without cars.</summary>
     public const int CameraMask = WorldQuery.DefaultMask & ~(1 << Vehicles);
 
+    /// <summary>What a computer car's obstacle rays look for: other cars and people, not the buildings round the corner.</summary>
+    public const int Traffic = (1 << Vehicles) | (1 << Player) | (1 << Enemy);
+
     /// <summary>The city's own solids: everything but the fighters and the cars.</summary>
     public const int Static = Solid & ~(1 << Vehicles);
 }

@@ -5,7 +5,7 @@ namespace Downtown.Vehicles;
 
 public sealed partial class ISpeed
 {
-    /// <summary>Picks the nearest waypoint of the scene as the one to drive to.</summary>
+    /// <summary>Picks the nearest waypoint as the one to drive to: of the car's own chain when it has one.</summary>
     public void FindClosestWay()
     {
         var w = waypoints;
@@ -13,8 +13,14 @@ public sealed partial class ISpeed
         Find.AllWithTag(CarTags.Way, w.waypoints2);
         w.distance = float.PositiveInfinity;
         var here = Owner.Position;
+        var own = w.Waypoints?.Owner;
         foreach (var way in w.waypoints2)
         {
+            // The index found is used on the car's own chain, so a waypoint of another chain would send it astray.
+            if (own is not null && !ReferenceEquals(way.Parent, own))
+            {
+                continue;
+            }
             var d2 = Vector3.DistanceSquared(way.Position, here);
             if (d2 < w.distance)
             {

@@ -12,8 +12,6 @@ namespace Downtown.Platform.Physics;
 /// </summary>
 public sealed class WheelCollider : Component
 {
-    // A hit whose normal points less up than this is a wall, not ground the tyre can stand on.
-    private const float MinGroundFacing = 0.05f;
 
     private RigidBody? host;
     private GroundHit hit;
@@ -143,10 +141,7 @@ public sealed class WheelCollider : Component
         inertia = MathF.Max(1e-3f, 0.5f * Mass * Radius * Radius);
         var top = Owner.TransformPoint(Center);
         var up = Owner.Up;
-        // A ray that starts inside something, or meets a wall rather than a floor, gives no usable ground: the
-        // tyre frame would be undefined (a zero or sideways normal), so the wheel counts as in the air.
-        if (!WorldQuery.Cast(owner.world, top, -up, SuspensionDistance + Radius, ~0, false, body, out var ground)
-            || !(Vector3.Dot(ground.Normal, up) > MinGroundFacing))
+        if (!WorldQuery.Cast(owner.world, top, -up, SuspensionDistance + Radius, ~0, false, body, out var ground))
         {
             IsGrounded = false;
             extension = SuspensionDistance;

@@ -49,7 +49,7 @@ public sealed class TrafficSpawner : Component
         Keep(walkerPool, pedestrians, pedestrianFactory, map.Sidewalks, centre, walkerNear, walkerFar);
     }
 
-    // Moves one far-away member of the pool to a fresh spot each check, and grows the pool to its size.
+    // Each check moves one member left far behind to a fresh spot, and grows the pool by one until it is full.
     private void Keep(List<ILaneTraveller> pool, int size, Func<SceneObject, ILaneTraveller>? factory, IReadOnlyList<LanePath> paths,
         Vector3 centre, float near, float far)
     {
@@ -57,24 +57,24 @@ public sealed class TrafficSpawner : Component
         {
             return;
         }
-        ILaneTraveller? moving = null;
         foreach (var member in pool)
         {
             if (Vector3.Distance(Place(member).Position, centre) > far * 1.25f)
             {
-                moving = member;
+                Relocate(pool, member, paths, centre, near, far);
                 break;
             }
         }
-        if (moving is null && pool.Count < size && factory is not null)
+        if (pool.Count < size && factory is not null)
         {
-            moving = factory(root!);
-            pool.Add(moving);
+            var added = factory(root!);
+            pool.Add(added);
+            Relocate(pool, added, paths, centre, near, far);
         }
-        if (moving is null)
-        {
-            return;
-        }
+    }
+
+    private static void Relocate(List<ILaneTraveller> pool, ILaneTraveller moving, IReadOnlyList<LanePath> paths, Vector3 centre, float near, float far)
+    {
         for (var attempt = 0; attempt < 12; attempt++)
         {
             var path = paths[Rng.Range(0, paths.Count)];
@@ -87,7 +87,7 @@ public sealed class TrafficSpawner : Component
                 return;
             }
         }
-        // No good spot this time: park it far away until the next check finds one.
+        // No good spot this time: park it far away until a later check finds one.
         Place(moving).Position = centre + new Vector3(0f, -500f, 0f);
     }
 

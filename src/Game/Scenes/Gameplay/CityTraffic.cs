@@ -49,7 +49,8 @@ public static class CityTraffic
     private static ILaneTraveller TrafficCar(SceneObject root, Dictionary<LanePath, WayRoad> chains)
     {
         var paint = Paints[Rng.Range(0, Paints.Length)];
-        var car = CarFactory.Build(CarRole.Traffic, new Vector3(0f, -500f, 0f), Quaternion.Identity, paint: paint, parent: root);
+        var car = CarFactory.Build(CarRole.Traffic, new Vector3(0f, -500f, 0f), Quaternion.Identity, paint: paint, parent: root,
+            setup: c => c.Setting.HitLayer = GameLayers.Traffic);
         car.Owner.Tag = MissionCar.ParkedTag;
         car.Owner.Layer = GameLayers.Vehicles;
         return car.Owner.Add<TrafficDriver>(d =>
@@ -69,7 +70,8 @@ public static class CityTraffic
         {
             var index = (station.Index + (i * lane.Points.Length / PoliceCars)) % lane.Points.Length;
             var car = CarFactory.Build(CarRole.Police, lane.Points[index] + new Vector3(0f, CarFactory.RideHeight, 0f),
-                MathUtil.LookRotation(lane.DirectionAt(index), Vector3.UnitY), chain, parent: root);
+                MathUtil.LookRotation(lane.DirectionAt(index), Vector3.UnitY), chain, parent: root,
+                setup: c => c.Setting.HitLayer = GameLayers.Traffic);
             car.Owner.Layer = GameLayers.Vehicles;
             CarFactory.AssignChain(car, chain);
         }
@@ -97,7 +99,7 @@ public static class CityTraffic
         for (var i = 0; i < 3; i++)
         {
             var at = lane.Points[start] + (back * (14f + (i * 7f))) + (side * ((i % 2 == 0) ? 5f : 0f)) + up;
-            var racer = CarFactory.Build(CarRole.Racer, at, heading, chains[lane], Paints[i], grid);
+            var racer = CarFactory.Build(CarRole.Racer, at, heading, chains[lane], Paints[i], grid, c => c.Setting.HitLayer = GameLayers.Traffic);
             racer.Owner.Layer = GameLayers.Vehicles;
             CarFactory.AssignChain(racer, chains[lane]);
         }
