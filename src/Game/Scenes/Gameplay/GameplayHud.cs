@@ -23,7 +23,7 @@ public static class GameplayHud
 
         // Controls that hide by deactivation: 0 the driving and walking hints, 1 the pause button, 2 the minimap frame.
         var controls = UiBuild.Rect(canvas, "Controls", TopLeft, new Vector2(240, 60), new Vector2(420, 60));
-        UiBuild.Text(controls, "Hint", "WASD move   |   Mouse look   |   Click shoot   |   F car", TopLeft, new Vector2(210, 30), new Vector2(420, 40), UiStyle.SmallSize)
+        UiBuild.Text(controls, "Hint", "WASD move   |   Mouse look   |   Click shoot   |   F car", TopLeft, new Vector2(270, 30), new Vector2(540, 40), UiStyle.SmallSize)
             .color = UiStyle.TextDim;
         var pause = UiBuild.Button(canvas, "Pause", "II", TopRight, new Vector2(-52, 52), new Vector2(72, 72), c.pauseGameDialoug, secondary: true);
         var mapFrame = UiBuild.Rect(canvas, "MapFrame", BottomRight, new Vector2(-130, -130), new Vector2(220, 220));
