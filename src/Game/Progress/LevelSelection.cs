@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Downtown.Ads;
 using Downtown.Platform.Core;
 using Downtown.Platform.Scenes;
@@ -53,13 +52,7 @@ public sealed class LevelSelection : Component
         StartRoutine(LoadWithProgress(SceneIndex.CharacterStore));
     }
 
-    public void updateCoins()
-    {
-        if (UserCoinsText is not null)
-        {
-            UserCoinsText.text = StoreScriptHandler.storeScript!.getTotalEarnedCoins().ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    public void updateCoins() => CoinLabel.Show(UserCoinsText);
 
     public void PlayButtonClickSound() => SoundManager._SoundManager!.playButtonClickSound();
 

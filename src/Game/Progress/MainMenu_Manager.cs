@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Scenes;
@@ -61,13 +60,7 @@ public sealed class MainMenu_Manager : Component
         }
     }
 
-    public void updateCoins()
-    {
-        if (UserCoinsText is not null)
-        {
-            UserCoinsText.text = StoreScriptHandler.storeScript!.getTotalEarnedCoins().ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    public void updateCoins() => CoinLabel.Show(UserCoinsText);
 
     public void PlayButtonClickSound() => SoundManager._SoundManager!.playButtonClickSound();
 

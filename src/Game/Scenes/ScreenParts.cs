@@ -3,6 +3,7 @@ using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
+using Downtown.Progress;
 
 namespace Downtown.Scenes;
 
@@ -38,8 +39,8 @@ public static class ScreenParts
         return (root, panel);
     }
 
-    /// <summary>A full-window loading panel with a filling bar and a percentage text.</summary>
-    public static (SceneObject Root, UiImage Bar, UiText Percent, UiText Tip) LoadingPanel(SceneObject canvas, string name)
+    /// <summary>A full-window loading panel, hidden until shown, with a filling bar, a percentage text and a tip.</summary>
+    public static (SceneObject Root, UiImage Bar, UiText Percent) LoadingPanel(SceneObject canvas, string name)
     {
         var root = new SceneObject(name, canvas);
         root.Add<UiRect>(r =>
@@ -56,6 +57,8 @@ public static class ScreenParts
         var percent = UiBuild.Text(root, "Percent", "0%", new Vector2(0.5f, 0.7f), new Vector2(0, 44), new Vector2(200, 40), UiStyle.BodySize);
         var tip = UiBuild.Text(root, "Tip", "", new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(1000, 40), UiStyle.BodySize);
         tip.color = UiStyle.TextDim;
-        return (root, bar, percent, tip);
+        tip.Owner.Add<LoadingTipsArray>();
+        root.SetActive(false);
+        return (root, bar, percent);
     }
 }

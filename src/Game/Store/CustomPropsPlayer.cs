@@ -81,13 +81,7 @@ public sealed class CustomPropsPlayer : Component
         }
     }
 
-    public void updateCoins()
-    {
-        if (UserCoinsText is not null)
-        {
-            UserCoinsText.text = StoreScriptHandler.storeScript!.getTotalEarnedCoins().ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    public void updateCoins() => CoinLabel.Show(UserCoinsText);
 
     public bool buyCurrentProduct(int poc) => GameSettings.GetInt(SettingsKeys.TotalCoinsEarned) >= price_array[poc];
 

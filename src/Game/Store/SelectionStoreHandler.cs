@@ -123,13 +123,7 @@ public sealed class SelectionStoreHandler : Component
 
     public void PlayButtonClickSound() => SoundManager._SoundManager!.playButtonClickSound();
 
-    public void updateCoins()
-    {
-        if (UserCoinsText is not null)
-        {
-            UserCoinsText.text = Store.getTotalEarnedCoins().ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    public void updateCoins() => CoinLabel.Show(UserCoinsText);
 
     /// <summary>The left arrow hides on the first character, the right one on the last.</summary>
     public void delayedLeftRightState()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Packages.Shooter;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 
@@ -15,6 +16,29 @@ public sealed class ChaseCamera : Component
     public float sharpness = 4f;
 
     private Vector3 heading = Vector3.UnitZ;
+
+    /// <summary>
+    /// Points the player's camera rig at a car (the chase camera takes over) or, with none, back at the player
+    /// on foot (the orbit camera takes over); returns the orbit camera for the caller to turn.
+    /// </summary>
+    public static ThirdPersonCamera? Follow(SceneObject rig, SceneObject? car)
+    {
+        if (rig.Get<ChaseCamera>() is { } chase)
+        {
+            chase.target = car;
+            chase.Enabled = car is not null;
+            if (car is not null)
+            {
+                chase.Snap();
+            }
+        }
+        var orbit = rig.Get<ThirdPersonCamera>();
+        if (orbit is not null)
+        {
+            orbit.Enabled = car is null;
+        }
+        return orbit;
+    }
 
     /// <summary>Jumps behind the target at once.</summary>
     public void Snap()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Downtown.Packages.Shooter;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Physics;
@@ -121,25 +120,11 @@ public sealed class DrivingManager : Component
 
     private void SetCameraMode(SceneObject? car)
     {
-        if (playerCamera is null)
+        if (playerCamera is null || ChaseCamera.Follow(playerCamera, car) is not { } orbit || car is not null)
         {
             return;
         }
-        var chase = playerCamera.Get<ChaseCamera>();
-        var orbit = playerCamera.Get<ThirdPersonCamera>();
-        if (chase is not null)
-        {
-            chase.target = car;
-            chase.Enabled = car is not null;
-        }
-        if (orbit is not null)
-        {
-            orbit.Enabled = car is null;
-            if (car is null)
-            {
-                orbit.yaw = player is null ? orbit.yaw : MathUtil.ToEulerDegrees(player.Rotation).Y;
-                orbit.Snap();
-            }
-        }
+        orbit.yaw = player is null ? orbit.yaw : MathUtil.ToEulerDegrees(player.Rotation).Y;
+        orbit.Snap();
     }
 }

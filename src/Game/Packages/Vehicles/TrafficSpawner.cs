@@ -59,7 +59,7 @@ public sealed class TrafficSpawner : Component
         }
         foreach (var member in pool)
         {
-            if (Vector3.Distance(Place(member).Position, centre) > far * 1.25f)
+            if (Vector3.Distance(member.Owner.Position, centre) > far * 1.25f)
             {
                 Relocate(pool, member, paths, centre, near, far);
                 break;
@@ -88,16 +88,14 @@ public sealed class TrafficSpawner : Component
             }
         }
         // No good spot this time: park it far away until a later check finds one.
-        Place(moving).Position = centre + new Vector3(0f, -500f, 0f);
+        moving.Owner.Position = centre + new Vector3(0f, -500f, 0f);
     }
-
-    private static SceneObject Place(ILaneTraveller traveller) => ((Component)traveller).Owner;
 
     private static bool Clear(List<ILaneTraveller> pool, ILaneTraveller moving, Vector3 spot)
     {
         foreach (var other in pool)
         {
-            if (!ReferenceEquals(other, moving) && Vector3.DistanceSquared(Place(other).Position, spot) < 100f)
+            if (!ReferenceEquals(other, moving) && Vector3.DistanceSquared(other.Owner.Position, spot) < 100f)
             {
                 return false;
             }

@@ -3,7 +3,6 @@ using Downtown.Gameplay;
 using Downtown.Packages;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
-using Downtown.Platform.Rendering;
 using Downtown.Scenes.City;
 using Downtown.Vehicles;
 using Downtown.Vehicles.Model;
@@ -20,11 +19,6 @@ public static class CityTraffic
     public const float WaypointSpacing = 12f;
 
     public const int PoliceCars = 3;
-
-    private static readonly Rgba[] Paints =
-    [
-        new(200, 30, 40), new(30, 90, 200), new(235, 235, 240), new(30, 30, 34), new(250, 190, 30), new(40, 140, 80), new(120, 60, 150),
-    ];
 
     public static void Build(GameplayScript_Handler c, SceneObject hud)
     {
@@ -48,7 +42,7 @@ public static class CityTraffic
 
     private static ILaneTraveller TrafficCar(SceneObject root, Dictionary<LanePath, WayRoad> chains)
     {
-        var paint = Paints[Rng.Range(0, Paints.Length)];
+        var paint = CarPaints.All[Rng.Range(0, CarPaints.All.Length)];
         var car = CarFactory.Build(CarRole.Traffic, new Vector3(0f, -500f, 0f), Quaternion.Identity, paint: paint, parent: root,
             setup: c => c.Setting.HitLayer = GameLayers.Traffic);
         car.Owner.Tag = MissionCar.ParkedTag;
@@ -99,7 +93,7 @@ public static class CityTraffic
         for (var i = 0; i < 3; i++)
         {
             var at = lane.Points[start] + (back * (14f + (i * 7f))) + (side * ((i % 2 == 0) ? 5f : 0f)) + up;
-            var racer = CarFactory.Build(CarRole.Racer, at, heading, chains[lane], Paints[i], grid, c => c.Setting.HitLayer = GameLayers.Traffic);
+            var racer = CarFactory.Build(CarRole.Racer, at, heading, chains[lane], CarPaints.All[i], grid, c => c.Setting.HitLayer = GameLayers.Traffic);
             racer.Owner.Layer = GameLayers.Vehicles;
             CarFactory.AssignChain(racer, chains[lane]);
         }

@@ -4,7 +4,6 @@ using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
-using Downtown.Progress;
 
 namespace Downtown.Scenes.Gameplay;
 
@@ -152,12 +151,10 @@ public static class GameplayHud
     private static void BuildLoading(SceneObject canvas, GameplayScript_Handler c)
     {
         var loading = ScreenParts.LoadingPanel(canvas, "LoadingScreen");
-        loading.Tip.Owner.Add<LoadingTipsArray>();
         c.loadingScreen = loading.Root;
         c.LoadingImage = loading.Bar;
         c.loading_Text = loading.Percent;
         c.loadingScreenDisplayTime = 2f;
         c.Isloading = true;
-        loading.Root.SetActive(false);
     }
 }

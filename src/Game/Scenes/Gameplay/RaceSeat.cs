@@ -1,4 +1,3 @@
-using Downtown.Packages.Shooter;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 
@@ -21,15 +20,6 @@ public sealed class RaceSeat : Component
             return;
         }
         player.SetActive(false);
-        if (playerCamera.Get<ThirdPersonCamera>() is { } orbit)
-        {
-            orbit.Enabled = false;
-        }
-        if (playerCamera.Get<ChaseCamera>() is { } chase)
-        {
-            chase.target = raceCar;
-            chase.Enabled = true;
-            chase.Snap();
-        }
+        ChaseCamera.Follow(playerCamera, raceCar);
     }
 }

@@ -12,12 +12,6 @@ namespace Downtown.Scenes.Gameplay;
 /// <summary>The vehicle pack in the gameplay scene: the driving manager, the chase camera, the mission cars of the levels.</summary>
 public static class VehicleSetup
 {
-    private static readonly CarLook[] Paints =
-    [
-        new(new Rgba(200, 30, 40)), new(new Rgba(30, 90, 200)), new(new Rgba(235, 235, 240)), new(new Rgba(30, 30, 34)),
-        new(new Rgba(250, 190, 30), TaxiSign: true), new(new Rgba(40, 140, 80)), new(new Rgba(120, 60, 150)),
-    ];
-
     public static void Build(GameplayScript_Handler c)
     {
         c.PlayerCamera!.Add<ChaseCamera>().Enabled = false;
@@ -37,7 +31,7 @@ public static class VehicleSetup
         for (var i = 0; i < levels.Length; i++)
         {
             var (spot, yaw) = NearestFreeParking(levels[i]);
-            MissionCars.Build("MissionCar", spot, yaw, Paints[i % Paints.Length], c.Levels[i]);
+            MissionCars.Build("MissionCar", spot, yaw, CarPaints.Look(i), c.Levels[i]);
         }
         // Level 2's getaway car waits by the alley, shown once both guards are down.
         var getaway = c.LvlObjStrt[2].objects[1]!;
@@ -65,7 +59,7 @@ public static class VehicleSetup
     {
         var characters = CharacterCatalogue.Characters;
         var look = characters[Rng.Range(0, characters.Length)];
-        var tint = Paints[Rng.Range(0, Paints.Length)].Paint;
+        var tint = CarPaints.All[Rng.Range(0, CarPaints.All.Length)];
         var rig = CharacterModel.Build("Pedestrian", look, CharacterModel.Shared(tint), root);
         return rig.Root.Add<Pedestrian>(p =>
         {

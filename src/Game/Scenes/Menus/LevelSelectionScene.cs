@@ -33,11 +33,9 @@ public static class LevelSelectionScene
         }
 
         var loading = ScreenParts.LoadingPanel(canvas, "LoadingPanel");
-        loading.Tip.Owner.Add<LoadingTipsArray>();
         selection.loadingPanel = loading.Root;
         selection.LoadingBar = loading.Bar;
         selection.loading_Text = loading.Percent;
-        loading.Root.SetActive(false);
         ClickSounds.AddTo(canvas, selection.PlayButtonClickSound);
     }
 

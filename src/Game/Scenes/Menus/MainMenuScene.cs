@@ -43,11 +43,9 @@ public static class MainMenuScene
         menu.settingsDialoug = SettingsDialog(canvas, menu);
         menu.Shop = ShopPanel(canvas);
         var loading = ScreenParts.LoadingPanel(canvas, "LoadingPanel");
-        loading.Tip.Owner.Add<LoadingTipsArray>();
         menu.loadingPanel = loading.Root;
         menu.LoadingBar = loading.Bar;
         menu.loading_Text = loading.Percent;
-        loading.Root.SetActive(false);
         ClickSounds.AddTo(canvas, menu.PlayButtonClickSound);
     }
 

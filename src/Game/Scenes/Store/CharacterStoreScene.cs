@@ -5,7 +5,6 @@ using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
-using Downtown.Progress;
 using Downtown.Scenes.Characters;
 using Downtown.Scenes.Menus;
 using Downtown.Store;
@@ -68,11 +67,9 @@ public static class CharacterStoreScene
         store.CustomPanel = PropsPanel(canvas, characters, dressings);
         store.notEnoughCoins = ShortageMessage(canvas);
         var loading = ScreenParts.LoadingPanel(canvas, "LoadingPanel");
-        loading.Tip.Owner.Add<LoadingTipsArray>();
         store.loadingPanel = loading.Root;
         store.LoadingBar = loading.Bar;
         store.loading_Text = loading.Percent;
-        loading.Root.SetActive(false);
         ClickSounds.AddTo(canvas, store.PlayButtonClickSound);
     }
 
