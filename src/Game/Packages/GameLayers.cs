@@ -2,12 +2,18 @@ using Downtown.Platform.Physics;
 
 namespace Downtown.Packages;
 
-/// <summary>Physics layers of the game's moving things, so each ray can leave out the bodies it must not stop at.</summary>
+/// <summary>Object layers: physics layers of the game's moving things, so each ray can leave out the bodies it must not stop at, and the map layer only the minimap camera draws.</summary>
 public static class GameLayers
 {
     public const int Player = 8;
     public const int Enemy = 9;
     public const int Vehicles = 10;
+
+    /// <summary>The map drawn only by the minimap camera (the city's plan and the markers on it); nothing collides on it.</summary>
+    public const int Minimap = 11;
+
+    /// <summary>What the player's view draws: everything but the map.</summary>
+    public const int WorldView = ~(1 << Minimap);
 
     /// <summary>What the player's shots can hit: everything but the player.</summary>
     public const int PlayerShots = WorldQuery.DefaultMask & ~(1 << Player);

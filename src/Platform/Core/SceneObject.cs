@@ -28,7 +28,7 @@ public sealed partial class SceneObject
 
     public string Name { get; set; }
 
-    /// <summary>Physics layer, 0 to 31.</summary>
+    /// <summary>Layer, 0 to 31: physics queries and cameras choose by it.</summary>
     public int Layer { get; set; }
 
     internal EngineRun Run { get; }

@@ -28,6 +28,9 @@ public sealed class Camera : Component
     /// <summary>Fill the viewport with this colour instead of the sky (minimap background).</summary>
     public Rgba? background;
 
+    /// <summary>The object layers this camera draws, one bit per layer (all by default).</summary>
+    public int cullingMask = ~0;
+
     /// <summary>The live main camera, or null.</summary>
     public static Camera? Main
     {

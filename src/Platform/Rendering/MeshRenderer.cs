@@ -11,6 +11,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Never moves: the static batcher may merge it into a shared mesh.</summary>
     public bool isStatic;
 
+    /// <summary>Beyond this many metres from the camera the mesh is not drawn (small details); 0 draws it at any distance.</summary>
+    public float drawDistance;
+
     protected internal override void OnActivated() => RenderWorld.Of(Run)?.Renderers.Add(this);
 
     protected internal override void OnDeactivated() => RenderWorld.Of(Run)?.Renderers.Remove(this);

@@ -24,14 +24,11 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     private readonly DynamicBatcher dynamicBatcher = new();
     private readonly RaylibFonts fonts;
     private readonly RaylibUiPainter painter;
-    private readonly Shader shader;
+    private readonly RaylibLighting lit;
+    private readonly RaylibLighting plain;
+    private readonly LightPicker lights = new();
     private readonly Dictionary<ProceduralTexture, Raylib_cs.Material> materials = [];
-    private readonly List<Light> pointLights = [];
-    private readonly Vector3[] lightPositions = new Vector3[Light.MaxPointLights];
-    private readonly Vector3[] lightColors = new Vector3[Light.MaxPointLights];
-    private readonly float[] lightRanges = new float[Light.MaxPointLights];
-    private readonly int locTexOffset, locTexScale, locSunDirection, locSunColor, locAmbient, locFogColor, locFogRange,
-        locViewPosition, locUnlit, locLightCount, locLightPosition, locLightColor, locLightRange;
+    private int litSet = -1;
     private string? capturePath;
     private string? timedCapturePath;
     private double timedCaptureAt;
@@ -45,25 +42,8 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         fonts = new RaylibFonts();
         painter = new RaylibUiPainter(fonts, Textures);
         ui.Measurer = fonts;
-        shader = Raylib.LoadShaderFromMemory(RaylibShaderSource.Vertex, RaylibShaderSource.Fragment);
-        if (!Raylib.IsShaderValid(shader))
-        {
-            throw new InvalidOperationException("the lighting shader did not compile; see the log above");
-        }
-        int Loc(string name) => Raylib.GetShaderLocation(shader, name);
-        locTexOffset = Loc("texOffset");
-        locTexScale = Loc("texScale");
-        locSunDirection = Loc("sunDirection");
-        locSunColor = Loc("sunColor");
-        locAmbient = Loc("ambient");
-        locFogColor = Loc("fogColor");
-        locFogRange = Loc("fogRange");
-        locViewPosition = Loc("viewPosition");
-        locUnlit = Loc("unlit");
-        locLightCount = Loc("lightCount");
-        locLightPosition = Loc("lightPosition");
-        locLightColor = Loc("lightColor");
-        locLightRange = Loc("lightRange");
+        lit = new RaylibLighting("lit", RaylibShaderSource.LitVertex, RaylibShaderSource.LitFragment);
+        plain = new RaylibLighting("plain", RaylibShaderSource.PlainVertex, RaylibShaderSource.PlainFragment);
     }
 
     public RaylibTextures Textures { get; }
@@ -146,10 +126,10 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         // The projection mirrors x, which turns our clockwise front faces into the library's back faces.
         Rlgl.SetCullFace(camera.mirror ? CullBack : CullFront);
         SetFrameUniforms(eye, sky);
-        var frustum = new Frustum(view * projection);
-        DrawMeshes(frustum);
+        var sight = new CameraView(camera, vp.Z / vp.W);
+        DrawMeshes(sight);
         Rlgl.DisableBackfaceCulling();
-        DrawTexts();
+        DrawTexts(sight);
         DrawParticles(camera3D);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
@@ -160,45 +140,13 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
 
     private void SetFrameUniforms(Vector3 eye, SkySettings sky)
     {
-        var sunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
-        var sunColor = new Vector3(0.9f, 0.88f, 0.8f);
-        pointLights.Clear();
-        foreach (var light in world.Lights)
-        {
-            if (light.kind == LightKind.Directional)
-            {
-                sunDirection = light.Owner.Forward;
-                sunColor = light.color.ToVector3(light.intensity);
-            }
-            else
-            {
-                pointLights.Add(light);
-            }
-        }
-        if (pointLights.Count > Light.MaxPointLights)
-        {
-            pointLights.Sort((a, b) => Vector3.DistanceSquared(a.Owner.Position, eye).CompareTo(Vector3.DistanceSquared(b.Owner.Position, eye)));
-        }
-        var count = Math.Min(pointLights.Count, Light.MaxPointLights);
-        for (var i = 0; i < count; i++)
-        {
-            lightPositions[i] = pointLights[i].Owner.Position;
-            lightColors[i] = pointLights[i].color.ToVector3(pointLights[i].intensity);
-            lightRanges[i] = Math.Max(0.01f, pointLights[i].range);
-        }
-        Raylib.SetShaderValue(shader, locSunDirection, sunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locSunColor, sunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locAmbient, sky.ambient.ToVector3(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locFogColor, sky.fogColor.ToVector3(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locFogRange, new Vector2(sky.fogStart, sky.fogEnd), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, locViewPosition, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locLightCount, count, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueV(shader, locLightPosition, lightPositions, ShaderUniformDataType.Vec3, Light.MaxPointLights);
-        Raylib.SetShaderValueV(shader, locLightColor, lightColors, ShaderUniformDataType.Vec3, Light.MaxPointLights);
-        Raylib.SetShaderValueV(shader, locLightRange, lightRanges, ShaderUniformDataType.Float, Light.MaxPointLights);
+        lights.Gather(world.Lights, eye);
+        lit.SetFrame(lights.SunDirection, lights.SunColor, sky, eye);
+        plain.SetFrame(lights.SunDirection, lights.SunColor, sky, eye);
+        litSet = -1;
     }
 
-    private void DrawMeshes(Frustum frustum)
+    private void DrawMeshes(CameraView sight)
     {
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -210,10 +158,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
                 continue;
             }
             var transform = r.Owner.WorldMatrix;
-            var (center, radius) = mesh.Bounds;
-            var scale = r.Owner.LossyScale;
-            var worldRadius = radius * Math.Max(Math.Abs(scale.X), Math.Max(Math.Abs(scale.Y), Math.Abs(scale.Z)));
-            if (!frustum.Sees(Vector3.Transform(center, transform), worldRadius))
+            if (!sight.Sees(r, transform, out var center, out var radius))
             {
                 world.Stats.Culled++;
                 continue;
@@ -223,22 +168,33 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
                 dynamicBatcher.Add(r);
                 continue;
             }
-            Draw(mesh, r.material, transform);
+            Draw(mesh, r.material, transform, center, radius);
         }
         foreach (var batch in dynamicBatcher.Finish())
         {
-            Draw(batch.Mesh, batch.Material, Matrix4x4.Identity);
+            var (center, radius) = batch.Mesh.Bounds;
+            Draw(batch.Mesh, batch.Material, Matrix4x4.Identity, center, radius);
         }
         dynamicBatcher.Clear();
     }
 
-    private void Draw(Mesh mesh, Material m, Matrix4x4 transform)
+    // Meshes no point light reaches (and unlit ones) take the cheap per-vertex program.
+    private void Draw(Mesh mesh, Material m, Matrix4x4 transform, Vector3 center, float radius)
     {
+        var program = plain;
+        if (!m.unlit && lights.Pick(center, radius) is var count and > 0)
+        {
+            program = lit;
+            if (lights.PickedSet != litSet)
+            {
+                litSet = lights.PickedSet;
+                lit.SetLights(count, lights.Positions, lights.Colors, lights.Ranges);
+            }
+        }
         var gpuMaterial = MaterialFor(m.mainTexture);
+        gpuMaterial.Shader = program.Shader;
         gpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = m.color.ToColor();
-        Raylib.SetShaderValue(shader, locTexOffset, m.mainTextureOffset, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, locTexScale, m.mainTextureScale, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, locUnlit, m.unlit ? 1 : 0, ShaderUniformDataType.Int);
+        program.SetSurface(m);
         Raylib.DrawMesh(meshes.Get(mesh), gpuMaterial, transform.ToLibrary());
         world.Stats.DrawCalls++;
         world.Stats.Triangles += mesh.TriangleCount;
@@ -249,7 +205,6 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         if (!materials.TryGetValue(texture, out var material))
         {
             material = Raylib.LoadMaterialDefault();
-            material.Shader = shader;
             Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, Textures.Get(texture));
             materials[texture] = material;
         }
@@ -277,11 +232,11 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     }
 
     // Glyph quads in the text object's plane: its +X runs along the line, its -Y down the lines.
-    private void DrawTexts()
+    private void DrawTexts(CameraView sight)
     {
         foreach (var text in world.Texts)
         {
-            if (text.text.Length == 0)
+            if (text.text.Length == 0 || !sight.DrawsLayer(text.Owner.Layer))
             {
                 continue;
             }
@@ -336,7 +291,8 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
             Raylib.MemFree(material.Maps);
         }
         materials.Clear();
-        Raylib.UnloadShader(shader);
+        lit.Dispose();
+        plain.Dispose();
         Textures.Dispose();
         fonts.Dispose();
     }

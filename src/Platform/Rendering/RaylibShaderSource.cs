@@ -1,9 +1,15 @@
 namespace Downtown.Platform.Rendering;
 
-/// <summary>The one lighting shader: sun, ambient, up to eight point lights, distance fog, texture offset.</summary>
+/// <summary>
+/// The two lighting programs. "Lit" shades every pixel with the sun, ambient, up to eight point lights and
+/// distance fog; "Plain" works the sun, ambient and fog out per vertex, which on our flat faces gives the same
+/// sunlight and near enough the same fog, and costs a software rasteriser far less (fewer values to spread over
+/// each triangle, no sums per pixel). Only meshes a point light reaches need the lit one.
+/// </summary>
 internal static class RaylibShaderSource
 {
-    public const string Vertex = """
+    // What both vertex programs take from a mesh and its draw.
+    private const string VertexInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -13,6 +19,9 @@ internal static class RaylibShaderSource
         uniform mat4 matNormal;
         uniform vec2 texOffset;
         uniform vec2 texScale;
+        """;
+
+    public const string LitVertex = VertexInputs + "\n" + """
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -25,7 +34,7 @@ internal static class RaylibShaderSource
         }
         """;
 
-    public const string Fragment = """
+    public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -63,6 +72,42 @@ internal static class RaylibShaderSource
             vec3 lit = albedo.rgb * light;
             float fog = clamp((length(fragPosition - viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
+        }
+        """;
+
+    public const string PlainVertex = VertexInputs + "\n" + """
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform int unlit;
+        out vec2 fragTexCoord;
+        out vec4 fragLightFog;
+        void main()
+        {
+            vec3 p = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 light = unlit == 0 ? ambient + sunColor * max(dot(n, -sunDirection), 0.0) : vec3(1.0);
+            float fog = clamp((length(p - viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragLightFog = vec4(light, fog);
+            fragTexCoord = vertexTexCoord * texScale + texOffset;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string PlainFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragLightFog;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            finalColor = vec4(mix(albedo.rgb * fragLightFog.rgb, fogColor, fragLightFog.a), albedo.a);
         }
         """;
 }

@@ -25,8 +25,8 @@ public sealed class CityTests
         Assert.NotEmpty(map.Crossings);
         Assert.Contains(map.Parking, p => !p.Occupied && p.Lot == "Police");
         Assert.Contains(map.Lanes, l => l.Name == CityLanes.RaceLane);
-        // Static geometry is merged: a few hundred renderers for the whole town.
-        Assert.InRange(f.Host.Run.Module<RenderWorld>()!.Renderers.Count, 50, 800);
+        // Static geometry is merged: some hundreds of renderers for the whole town (small details in finer cells).
+        Assert.InRange(f.Host.Run.Module<RenderWorld>()!.Renderers.Count, 50, 1500);
     }
 
     [Fact]

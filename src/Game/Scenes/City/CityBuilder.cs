@@ -30,6 +30,10 @@ public static class CityBuilder
         var root = new SceneObject("City");
         var kit = new CityKit(root);
         kit.Meshes.DrawnLast.AddRange([CityMaterials.Pavement, CityMaterials.Grass, CityMaterials.Earth]);
+        foreach (var (material, metres) in CityMaterials.DrawDistances)
+        {
+            kit.Meshes.DrawDistances[material] = metres;
+        }
         CityStreets.Build(kit);
         var n = Landmarks.BlocksFromCentre;
         for (var i = -n; i <= n; i++)

@@ -52,6 +52,7 @@ public sealed class CityKit
     {
         var centre = (min + max) / 2f;
         var size = Vector3.Max(max - min, new Vector3(0.02f));
+        Meshes.Plan.Solid(min, max);
         holder.Add<BoxCollider>(b =>
         {
             b.Center = centre;

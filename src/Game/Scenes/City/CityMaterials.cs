@@ -66,4 +66,21 @@ public static class CityMaterials
     public static readonly Material Showroom = new("ShowroomFloor", new Rgba(225, 228, 232));
 
     public static readonly Material Tyre = new("Tyre", new Rgba(24, 24, 26));
+
+    /// <summary>
+    /// Small street furniture is drawn only this near the camera (metres): past it, in the fog, a pole or a tyre
+    /// is under a pixel wide, and leaving it out keeps the software renderer at frame rate.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<Material, float> DrawDistances = new Dictionary<Material, float>
+    {
+        [Metal] = 200f,
+        [Wood] = 200f,
+        [LampHead] = 220f,
+        [LampPool] = 160f,
+        [RedLight] = 200f,
+        [Tyre] = 150f,
+        [Glass] = 180f,
+        [Paint] = 150f,
+        [Leaves] = 300f,
+    };
 }

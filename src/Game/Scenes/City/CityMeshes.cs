@@ -13,10 +13,17 @@ public sealed class CityMeshes
     /// <summary>Side of the square ground cells: small enough for the camera to cull far cells, large enough for few draws.</summary>
     public const float CellSize = 200f;
 
+    /// <summary>Side of the cells of materials with a draw distance, so those are dropped close to it.</summary>
+    public const float DetailCellSize = 50f;
+
     private static readonly Vector3[] FaceNormals =
         [Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY];
 
     private readonly Dictionary<(Material, int, int), Part> parts = [];
+
+    /// <summary>The flat map of what is built, for the minimap.</summary>
+    public CityPlan Plan { get; } = new();
+
     private readonly List<(Material Material, Part Part)> order = [];
 
     private sealed class Part
@@ -37,6 +44,10 @@ public sealed class CityMeshes
     {
         var centre = (min + max) / 2f;
         var half = (max - min) / 2f;
+        if (max.Y - min.Y < 1f)
+        {
+            Plan.Surface(material, min.X, min.Z, max.X, max.Z);
+        }
         var part = Reserve(material, centre, 24);
         for (var f = 0; f < (bottom ? 6 : 5); f++)
         {
@@ -73,6 +84,7 @@ public sealed class CityMeshes
     /// <summary>A flat rectangle facing up showing the part of the texture from <paramref name="uv0"/> to <paramref name="uv1"/>.</summary>
     public void Ground(Material material, float minX, float minZ, float maxX, float maxZ, float y, Vector2 uv0, Vector2 uv1)
     {
+        Plan.Surface(material, minX, minZ, maxX, maxZ);
         var part = Reserve(material, new Vector3((minX + maxX) / 2f, y, (minZ + maxZ) / 2f), 4);
         Quad(part, new Vector3(minX, y, maxZ), new Vector3(maxX, y, maxZ), new Vector3(maxX, y, minZ), new Vector3(minX, y, minZ),
             Vector3.UnitY, uv0, uv1);
@@ -81,6 +93,7 @@ public sealed class CityMeshes
     /// <summary>A flat rectangle on the ground whose texture runs along X instead of Z (roads running east-west).</summary>
     public void GroundAlongX(Material material, float minX, float minZ, float maxX, float maxZ, float y, Vector2 tiles)
     {
+        Plan.Surface(material, minX, minZ, maxX, maxZ);
         var part = Reserve(material, new Vector3((minX + maxX) / 2f, y, (minZ + maxZ) / 2f), 4);
         var first = part.V.Count;
         Vertex(part, new Vector3(minX, y, maxZ), Vector3.UnitY, new Vector2(0f, 0f));
@@ -132,6 +145,7 @@ public sealed class CityMeshes
         foreach (var (material, part) in order.OrderBy(p => Rank(p.Material)))
         {
             Close(part);
+            var distance = DrawDistances.GetValueOrDefault(material);
             foreach (var mesh in part.Done)
             {
                 var obj = new SceneObject(mesh.Name, parent);
@@ -140,15 +154,20 @@ public sealed class CityMeshes
                     r.mesh = mesh;
                     r.material = material;
                     r.isStatic = true;
+                    r.drawDistance = distance;
                 });
             }
         }
         parts.Clear();
         order.Clear();
+        Plan.Finish(parent);
     }
 
     /// <summary>Materials of the wide ground surfaces that others lie on, drawn after everything opaque, in this order.</summary>
     public List<Material> DrawnLast { get; } = [];
+
+    /// <summary>Materials of small things drawn only up to a distance from the camera, in metres.</summary>
+    public Dictionary<Material, float> DrawDistances { get; } = [];
 
     private int Rank(Material m) => DrawnLast.IndexOf(m) is var last and >= 0 ? 10 + last : m switch
     {
@@ -161,7 +180,8 @@ public sealed class CityMeshes
 
     private Part Reserve(Material material, Vector3 at, int vertices)
     {
-        var key = (material, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
+        var cell = DrawDistances.ContainsKey(material) ? DetailCellSize : CellSize;
+        var key = (material, (int)MathF.Floor(at.X / cell), (int)MathF.Floor(at.Z / cell));
         if (!parts.TryGetValue(key, out var part))
         {
             part = new Part();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Packages;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
@@ -42,6 +43,7 @@ public static class CutScenes
         {
             c.depth = 10;
             c.fieldOfView = 55f;
+            c.cullingMask = GameLayers.WorldView;
         });
         obj.Add<CutScenePlayer>(p =>
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Downtown.Gameplay;
+using Downtown.Packages;
 using Downtown.Packages.Shooter;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
@@ -39,7 +40,7 @@ public static class GameplayScene
         }
 
         var camera = new SceneObject("PlayerCamera");
-        camera.Add<Camera>(c => c.fieldOfView = 62f);
+        camera.Add<Camera>(c => (c.fieldOfView, c.cullingMask) = (62f, GameLayers.WorldView));
 
         var controllerObject = new SceneObject("GameplayController");
         var c = controllerObject.Add<GameplayScript_Handler>();
@@ -89,7 +90,8 @@ public static class GameplayScene
         controllerObject.Add<RewardedOffer>(r => r.controller = c);
     }
 
-    // A camera high above the player that draws into the HUD's map frame (bottom right, 220 of 1280 x 720).
+    // A camera high above the player that draws the city's plan and its markers into the HUD's map frame
+    // (bottom right, 220 of 1280 x 720).
     private static void Minimap(GameplayScript_Handler c, SceneObject player)
     {
         var mapCamera = new SceneObject("MinimapCamera") { LocalPosition = new Vector3(0, 120, 0) };
@@ -100,7 +102,8 @@ public static class GameplayScene
             m.fieldOfView = 50f;
             m.farClip = 300f;
             m.viewport = new Vector4(1f - (240f / 1280f), 1f - (240f / 720f), 220f / 1280f, 220f / 720f);
-            m.background = new Rgba(18, 20, 30);
+            m.background = new Rgba(30, 36, 34);
+            m.cullingMask = 1 << GameLayers.Minimap;
         });
         mapCamera.Add<minimap>(m => m.target = player);
         c.gpButtons[2].Add<MinimapView>(v => v.minimapCamera = camera);

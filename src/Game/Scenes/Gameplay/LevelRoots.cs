@@ -24,6 +24,7 @@ public static class LevelRoots
             r.mesh = MeshShapes.Cylinder(1.2f, 0.08f, 24);
             r.material = Marker;
         });
+        MapMarker.Disc(startPoint, "MapMarker", new Rgba(255, 170, 40), 7f);
         startPoint.SetActive(false);
         var timer = new SceneObject("Timer", root).Add<TimerScript>();
         timer.Owner.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Gameplay;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
@@ -76,7 +77,7 @@ public static class CarFactory
             var exhaust1 = Exhaust(root, new Vector3(0.45f, -0.2f, -2.15f));
             var exhaust2 = Exhaust(root, new Vector3(-0.45f, -0.2f, -2.15f));
             var rayCenter = new SceneObject("RayCenter", root) { LocalPosition = new Vector3(0f, 0.1f, 2.3f) };
-            var icon = Part(root, "MinimapIcon", MeshShapes.Box(new Vector3(0.7f, 0.02f, 0.7f)), new Vector3(0f, 0.91f, -0.25f), Lamp(Rgba.White));
+            var icon = MapMarker.Arrow(root, "MinimapIcon", Rgba.White, 8f);
             icon.SetActive(false);
             var bar = role == CarRole.Police ? BuildLightBar(root) : null;
             var car = root.Add<ISpeed>(c =>

@@ -1,0 +1,37 @@
+using Downtown.Packages;
+using Downtown.Platform.Core;
+using Downtown.Platform.Rendering;
+
+namespace Downtown.Game.Tests.Gameplay;
+
+/// <summary>The minimap draws a flat plan of the city and the markers on it, never the city itself, and the player's view never shows the map.</summary>
+public sealed class MinimapTests
+{
+    [Fact]
+    public void The_minimap_camera_draws_only_the_plan_and_markers_and_the_player_view_none_of_them()
+    {
+        using var f = new GameplayFixture(0);
+        f.StartPlay();
+        f.Host.Step();
+        var world = f.Host.Run.Module<RenderWorld>()!;
+        var map = Find.Named("MinimapCamera")!.Get<Camera>()!;
+        Assert.True(map.Enabled, "the map frame is on the HUD in play");
+
+        var onMap = Seen(world, map);
+        var inView = Seen(world, f.C.PlayerCamera!.Get<Camera>()!);
+
+        Assert.All(onMap, r => Assert.Equal(GameLayers.Minimap, r.Owner.Layer));
+        Assert.Contains(onMap, r => r.material.name == "MapRoad");
+        Assert.Contains(onMap, r => r.material.name == "MapBuilding");
+        Assert.Contains(onMap, r => r.Owner.Name == "MinimapIcon");
+        Assert.InRange(onMap.Sum(r => r.mesh!.TriangleCount), 100, 6000);
+        Assert.DoesNotContain(inView, r => r.Owner.Layer == GameLayers.Minimap);
+        Assert.Contains(inView, r => r.material.name == "Road");
+    }
+
+    private static List<MeshRenderer> Seen(RenderWorld world, Camera camera)
+    {
+        var view = new CameraView(camera, 1f);
+        return [.. world.Renderers.Where(r => r.mesh is not null && view.Sees(r, r.Owner.WorldMatrix, out _, out _))];
+    }
+}

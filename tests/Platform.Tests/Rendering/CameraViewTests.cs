@@ -1,0 +1,76 @@
+using System.Numerics;
+using Downtown.Platform.Core;
+using Downtown.Platform.Hosting;
+using Downtown.Platform.Rendering;
+
+namespace Downtown.Platform.Tests.Rendering;
+
+/// <summary>Which renderers a camera draws: by layer, by the renderer's draw distance, by the frustum; and which point lights light a draw.</summary>
+public sealed class CameraViewTests : IDisposable
+{
+    private readonly HeadlessHost host = new(new RunOptions { StrictErrors = true });
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(50f, 0, 0f, true)]
+    [InlineData(50f, 3, 0f, false)] // a layer the camera leaves out
+    [InlineData(50f, 0, 49.5f, true)] // the cube's bounding sphere reaches to 49.13 m
+    [InlineData(50f, 0, 49f, false)]
+    [InlineData(-20f, 0, 0f, false)] // behind the camera
+    public void A_camera_draws_a_renderer_on_its_layers_within_its_draw_distance_and_in_view(float z, int layer, float drawDistance, bool drawn)
+    {
+        var camera = new SceneObject("Camera").Add<Camera>(c => c.cullingMask = ~(1 << 3));
+        var cube = new SceneObject("Cube") { Position = new Vector3(0f, 0f, z), Layer = layer }.Add<MeshRenderer>(r =>
+        {
+            r.mesh = MeshShapes.Box(Vector3.One);
+            r.drawDistance = drawDistance;
+        });
+
+        var view = new CameraView(camera, 16f / 9f);
+
+        Assert.Equal(drawn, view.Sees(cube, cube.Owner.WorldMatrix, out var centre, out var radius));
+        if (drawn)
+        {
+            Assert.Equal(cube.Owner.Position, centre);
+            Assert.InRange(radius, 0.8f, 0.9f);
+        }
+    }
+
+    [Fact]
+    public void A_draw_gets_only_the_point_lights_that_reach_it_and_the_sun_comes_from_the_directional_light()
+    {
+        var sun = new SceneObject("Sun") { Rotation = MathUtil.FromEulerDegrees(new Vector3(90f, 0f, 0f)) }
+            .Add<Light>(l => (l.kind, l.color, l.intensity) = (LightKind.Directional, new Rgba(255, 0, 0), 1f));
+        Light Lamp(float x) => new SceneObject("Lamp") { Position = new Vector3(x, 0f, 0f) }.Add<Light>(l => (l.kind, l.range) = (LightKind.Point, 10f));
+        var near = Lamp(0f);
+        Lamp(100f);
+        var picker = new LightPicker();
+
+        picker.Gather(RenderWorld.Of(host.Run)!.Lights, Vector3.Zero);
+
+        Assert.Equal(sun.Owner.Forward, picker.SunDirection);
+        Assert.Equal(new Vector3(1f, 0f, 0f), picker.SunColor);
+        Assert.Equal(1, picker.Pick(new Vector3(12f, 0f, 0f), 3f)); // 12 m away, radius 3: inside 10 + 3
+        Assert.Equal(near.Owner.Position, picker.Positions[0]);
+        Assert.Equal(0, picker.Pick(new Vector3(50f, 0f, 0f), 3f));
+        Assert.Equal(2, picker.Pick(new Vector3(50f, 0f, 0f), 60f));
+        Assert.Equal(0b11, picker.PickedSet);
+    }
+
+    [Fact]
+    public void With_more_point_lights_than_a_draw_can_take_the_nearest_to_the_eye_are_kept()
+    {
+        for (var i = 0; i < Light.MaxPointLights + 4; i++)
+        {
+            var x = (Light.MaxPointLights + 3 - i) * 10f; // farthest first
+            new SceneObject("Lamp") { Position = new Vector3(x, 0f, 0f) }.Add<Light>(l => (l.kind, l.range) = (LightKind.Point, 5f));
+        }
+        var picker = new LightPicker();
+
+        picker.Gather(RenderWorld.Of(host.Run)!.Lights, Vector3.Zero);
+
+        Assert.Equal(Light.MaxPointLights, picker.Pick(Vector3.Zero, 1000f));
+        Assert.All(picker.Positions, p => Assert.True(p.X < Light.MaxPointLights * 10f));
+    }
+}
