@@ -14,6 +14,9 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // Draws between hand-overs to the driver (see GraphicsFlush); measured best between 60 and 100.
+    private const int DrawsPerFlush = 60;
+
     // Our projections put depth in 0..1; the library's clip space wants -1..1 (z' = 2z - w).
     private static readonly Matrix4x4 DepthToLibrary = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
@@ -27,8 +30,10 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     private readonly RaylibLighting lit;
     private readonly RaylibLighting plain;
     private readonly LightPicker lights = new();
+    private readonly DrawOrder order = new();
     private readonly Dictionary<ProceduralTexture, Raylib_cs.Material> materials = [];
     private int litSet = -1;
+    private int drawsSinceFlush;
     private string? capturePath;
     private string? timedCapturePath;
     private double timedCaptureAt;
@@ -127,7 +132,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         Rlgl.SetCullFace(camera.mirror ? CullBack : CullFront);
         SetFrameUniforms(eye, sky);
         var sight = new CameraView(camera, vp.Z / vp.W);
-        DrawMeshes(sight);
+        DrawMeshes(sight, eye);
         Rlgl.DisableBackfaceCulling();
         DrawTexts(sight);
         DrawParticles(camera3D);
@@ -146,9 +151,10 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         litSet = -1;
     }
 
-    private void DrawMeshes(CameraView sight)
+    private void DrawMeshes(CameraView sight, Vector3 eye)
     {
         var renderers = world.Renderers;
+        order.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -168,7 +174,12 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
                 dynamicBatcher.Add(r);
                 continue;
             }
-            Draw(mesh, r.material, transform, center, radius);
+            order.Add(new VisibleMesh(r, transform, center, radius), eye);
+        }
+        order.Sort();
+        foreach (ref readonly var v in order.Solid)
+        {
+            Draw(v.Renderer.mesh!, v.Renderer.material, v.Transform, v.Center, v.Radius);
         }
         foreach (var batch in dynamicBatcher.Finish())
         {
@@ -176,6 +187,10 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
             Draw(batch.Mesh, batch.Material, Matrix4x4.Identity, center, radius);
         }
         dynamicBatcher.Clear();
+        foreach (ref readonly var v in order.SeeThrough)
+        {
+            Draw(v.Renderer.mesh!, v.Renderer.material, v.Transform, v.Center, v.Radius);
+        }
     }
 
     // Meshes no point light reaches (and unlit ones) take the cheap per-vertex program.
@@ -196,6 +211,11 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         gpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = m.color.ToColor();
         program.SetSurface(m);
         Raylib.DrawMesh(meshes.Get(mesh), gpuMaterial, transform.ToLibrary());
+        if (++drawsSinceFlush >= DrawsPerFlush)
+        {
+            drawsSinceFlush = 0;
+            GraphicsFlush.Now();
+        }
         world.Stats.DrawCalls++;
         world.Stats.Triangles += mesh.TriangleCount;
     }
