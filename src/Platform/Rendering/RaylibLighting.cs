@@ -3,11 +3,14 @@ using Raylib_cs;
 
 namespace Downtown.Platform.Rendering;
 
-/// <summary>One compiled lighting program and where its settings live; a setting it does not use is skipped.</summary>
-internal sealed class RaylibLighting : IDisposable
+/// <summary>
+/// One compiled lighting program and where its settings live; a setting it does not use is skipped. Settings go
+/// to the program in use: <see cref="SetFrame"/> takes it into use, the others need <see cref="Use"/> first.
+/// </summary>
+internal sealed unsafe class RaylibLighting : IDisposable
 {
     private readonly int texOffset, texScale, sunDirection, sunColor, ambient, fogColor, fogRange, viewPosition, unlit,
-        lightCount, lightPosition, lightColor, lightRange;
+        lightCount, lightPosition, lightColor, lightRange, mvp, model, normal, colour;
 
     public RaylibLighting(string name, string vertex, string fragment)
     {
@@ -30,13 +33,20 @@ internal sealed class RaylibLighting : IDisposable
         lightPosition = Loc("lightPosition");
         lightColor = Loc("lightColor");
         lightRange = Loc("lightRange");
+        mvp = Loc("mvp");
+        model = Loc("matModel");
+        normal = Loc("matNormal");
+        colour = Loc("colDiffuse");
     }
 
     public Shader Shader { get; }
 
+    public void Use() => Rlgl.EnableShader(Shader.Id);
+
     /// <summary>What stays the same for a whole camera: the sun, the air and the eye.</summary>
     public void SetFrame(Vector3 sunDir, Vector3 sun, SkySettings sky, Vector3 eye)
     {
+        Use();
         Set(sunDirection, sunDir, ShaderUniformDataType.Vec3);
         Set(sunColor, sun, ShaderUniformDataType.Vec3);
         Set(ambient, sky.ambient.ToVector3(), ShaderUniformDataType.Vec3);
@@ -47,9 +57,22 @@ internal sealed class RaylibLighting : IDisposable
 
     public void SetSurface(Material m)
     {
+        Set(colour, m.color.ToVector4(), ShaderUniformDataType.Vec4);
         Set(texOffset, m.mainTextureOffset, ShaderUniformDataType.Vec2);
         Set(texScale, m.mainTextureScale, ShaderUniformDataType.Vec2);
         Set(unlit, m.unlit ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Where the next mesh stands (our row-vector matrices) and the camera's view and projection.</summary>
+    public void SetPose(Matrix4x4 transform, Matrix4x4 viewProjection)
+    {
+        Rlgl.SetUniformMatrix(mvp, (transform * viewProjection).ToLibrary());
+        if (model >= 0)
+        {
+            Rlgl.SetUniformMatrix(model, transform.ToLibrary());
+        }
+        // The library wants the inverse transpose of its own (transposed) matrix, which is our matrix's inverse.
+        Rlgl.SetUniformMatrix(normal, transform.IsIdentity || !Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Identity : inverse);
     }
 
     /// <summary>The first <paramref name="count"/> entries of the arrays light the next draws.</summary>
@@ -58,9 +81,14 @@ internal sealed class RaylibLighting : IDisposable
         Set(lightCount, count, ShaderUniformDataType.Int);
         if (count > 0)
         {
-            Raylib.SetShaderValueV(Shader, lightPosition, positions, ShaderUniformDataType.Vec3, count);
-            Raylib.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, count);
-            Raylib.SetShaderValueV(Shader, lightRange, ranges, ShaderUniformDataType.Float, count);
+            fixed (Vector3* p = positions)
+            fixed (Vector3* c = colors)
+            fixed (float* r = ranges)
+            {
+                Rlgl.SetUniform(lightPosition, p, (int)ShaderUniformDataType.Vec3, count);
+                Rlgl.SetUniform(lightColor, c, (int)ShaderUniformDataType.Vec3, count);
+                Rlgl.SetUniform(lightRange, r, (int)ShaderUniformDataType.Float, count);
+            }
         }
     }
 
@@ -69,7 +97,7 @@ internal sealed class RaylibLighting : IDisposable
     {
         if (location >= 0)
         {
-            Raylib.SetShaderValue(Shader, location, value, type);
+            Rlgl.SetUniform(location, &value, (int)type, 1);
         }
     }
 

@@ -31,7 +31,9 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     private readonly RaylibLighting plain;
     private readonly LightPicker lights = new();
     private readonly DrawOrder order = new();
-    private readonly Dictionary<ProceduralTexture, Raylib_cs.Material> materials = [];
+    private RaylibLighting? inUse;
+    private uint boundTexture;
+    private Matrix4x4 viewProjection;
     private int litSet = -1;
     private int drawsSinceFlush;
     private string? capturePath;
@@ -131,7 +133,9 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         // The projection mirrors x, which turns our clockwise front faces into the library's back faces.
         Rlgl.SetCullFace(camera.mirror ? CullBack : CullFront);
         SetFrameUniforms(eye, sky);
+        inUse = plain;
         var sight = new CameraView(camera, vp.Z / vp.W);
+        viewProjection = view * projection * DepthToLibrary;
         DrawMeshes(sight, eye);
         Rlgl.DisableBackfaceCulling();
         DrawTexts(sight);
@@ -191,26 +195,44 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         {
             Draw(v.Renderer.mesh!, v.Renderer.material, v.Transform, v.Center, v.Radius);
         }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        inUse = null;
+        boundTexture = 0;
     }
 
     // Meshes no point light reaches (and unlit ones) take the cheap per-vertex program.
     private void Draw(Mesh mesh, Material m, Matrix4x4 transform, Vector3 center, float radius)
     {
         var program = plain;
-        if (!m.unlit && lights.Pick(center, radius) is var count and > 0)
+        var count = m.unlit ? 0 : lights.Pick(center, radius);
+        if (count > 0)
         {
             program = lit;
-            if (lights.PickedSet != litSet)
-            {
-                litSet = lights.PickedSet;
-                lit.SetLights(count, lights.Positions, lights.Colors, lights.Ranges);
-            }
         }
-        var gpuMaterial = MaterialFor(m.mainTexture);
-        gpuMaterial.Shader = program.Shader;
-        gpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = m.color.ToColor();
+        if (program != inUse)
+        {
+            program.Use();
+            inUse = program;
+        }
+        if (count > 0 && lights.PickedSet != litSet)
+        {
+            litSet = lights.PickedSet;
+            lit.SetLights(count, lights.Positions, lights.Colors, lights.Ranges);
+        }
         program.SetSurface(m);
-        Raylib.DrawMesh(meshes.Get(mesh), gpuMaterial, transform.ToLibrary());
+        program.SetPose(transform, viewProjection);
+        var texture = Textures.Get(m.mainTexture).Id;
+        if (texture != boundTexture)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture);
+            boundTexture = texture;
+        }
+        var gpu = meshes.Get(mesh);
+        Rlgl.EnableVertexArray(gpu.VaoId);
+        Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
         if (++drawsSinceFlush >= DrawsPerFlush)
         {
             drawsSinceFlush = 0;
@@ -218,17 +240,6 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         }
         world.Stats.DrawCalls++;
         world.Stats.Triangles += mesh.TriangleCount;
-    }
-
-    private Raylib_cs.Material MaterialFor(ProceduralTexture texture)
-    {
-        if (!materials.TryGetValue(texture, out var material))
-        {
-            material = Raylib.LoadMaterialDefault();
-            Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, Textures.Get(texture));
-            materials[texture] = material;
-        }
-        return material;
     }
 
     private void DrawParticles(Camera3D camera3D)
@@ -305,12 +316,6 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        foreach (var material in materials.Values)
-        {
-            // Only the map table is the material's own; the shared shader and textures are freed below.
-            Raylib.MemFree(material.Maps);
-        }
-        materials.Clear();
         lit.Dispose();
         plain.Dispose();
         Textures.Dispose();
