@@ -14,8 +14,8 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    // Draws between hand-overs to the driver (see GraphicsFlush); measured best between 60 and 100.
-    private const int DrawsPerFlush = 60;
+    // Draws between hand-overs to the driver (see GraphicsFlush): 15 to 60 measured alike in the city, 100 slower.
+    private const int DrawsPerFlush = 30;
 
     // Our projections put depth in 0..1; the library's clip space wants -1..1 (z' = 2z - w).
     private static readonly Matrix4x4 DepthToLibrary = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
