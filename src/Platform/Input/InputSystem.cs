@@ -17,11 +17,15 @@ public sealed class InputSystem(EngineRun run, IInputSource source) : IFrameModu
     private readonly List<OnScreenJoystick> joysticks = [];
     private InputSnapshot now = new();
     private InputSnapshot before = new();
+    private bool pointerHeld;
 
     public IInputSource Source { get; } = source;
 
     /// <summary>Pointer movement since last frame, in window pixels.</summary>
     public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>Asks for the pointer hidden and held in the window (mouse look); applied at the next frame's start.</summary>
+    public bool PointerCaptured { get; set; }
 
     /// <summary>The on-screen joystick of the touch mode, while one is live.</summary>
     public OnScreenJoystick? Joystick => joysticks.Count > 0 ? joysticks[^1] : null;
@@ -30,8 +34,15 @@ public sealed class InputSystem(EngineRun run, IInputSource source) : IFrameModu
     {
         (before, now) = (now, before);
         before.CopyTo(now);
+        var captureChanged = PointerCaptured != pointerHeld;
+        if (captureChanged)
+        {
+            pointerHeld = PointerCaptured;
+            ((IInputSource)Source).CapturePointer(pointerHeld);
+        }
         Source.Sample(now);
-        PointerDelta = now.PointerPosition - before.PointerPosition;
+        // Holding or letting go moves the pointer by itself: that jump is not the player looking.
+        PointerDelta = captureChanged ? Vector2.Zero : now.PointerPosition - before.PointerPosition;
         var dt = run.Time.UnscaledDelta;
         horizontal.Update(Direction(Key.A, Key.Left, Key.D, Key.Right), dt);
         vertical.Update(Direction(Key.S, Key.Down, Key.W, Key.Up), dt);

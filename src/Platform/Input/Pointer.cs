@@ -15,6 +15,19 @@ public static class Pointer
 
     public static float Wheel => Keys.System?.Wheel ?? 0f;
 
+    /// <summary>Whether the pointer is hidden and held in the window for mouse look (the window's own pointer comes back when false).</summary>
+    public static bool Captured
+    {
+        get => Keys.System?.PointerCaptured ?? false;
+        set
+        {
+            if (Keys.System is { } system)
+            {
+                system.PointerCaptured = value;
+            }
+        }
+    }
+
     /// <summary>How far to look this frame: mouse movement in pixels plus the right stick scaled to a similar range.</summary>
     public static Vector2 LookDelta
     {

@@ -20,6 +20,18 @@ internal sealed class RaylibInput : IInputSource
         (PadButton.Start, GamepadButton.MiddleRight),
     ];
 
+    public void CapturePointer(bool captured)
+    {
+        if (captured)
+        {
+            Raylib.DisableCursor();
+        }
+        else
+        {
+            Raylib.EnableCursor();
+        }
+    }
+
     public void Sample(InputSnapshot into)
     {
         foreach (var key in AllKeys)

@@ -116,4 +116,23 @@ public class PlayerOnFootTests
         f.Host.RunFor(2f);
         Assert.True(zone.levelCompl, $"player at {p.Position} from {start}, zone {zone.Owner.Position}");
     }
+
+    [Fact]
+    public void The_mouse_is_held_for_looking_while_playing_and_let_go_for_the_objective_and_the_pause_dialog()
+    {
+        using var f = new GameplayFixture(0);
+        f.WaitForObjective();
+        f.Host.Step();
+        Assert.False(Pointer.Captured, "the objective's button needs the pointer");
+
+        f.StartPlay();
+        f.Host.Step();
+        Assert.True(Pointer.Captured);
+
+        f.Host.Input.Hold(Key.Escape);
+        f.Host.Step();
+        f.Host.Input.Release(Key.Escape);
+        f.Host.Step();
+        Assert.False(Pointer.Captured, "the pause dialog needs the pointer");
+    }
 }

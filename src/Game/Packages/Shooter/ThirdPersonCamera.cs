@@ -41,6 +41,9 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>What the camera cannot pass through.</summary>
     public int blockMask = GameLayers.Solid;
 
+    // Below this time scale the game counts as paused.
+    private const float PausedScale = 0.1f;
+
     /// <summary>The on-screen controls: the mouse looks only while they show, not while it goes to a dialog's button.</summary>
     public SceneObject? controls;
 
@@ -55,6 +58,8 @@ public sealed class ThirdPersonCamera : Component
 
     protected override void OnActivated() => Snap();
 
+    protected override void OnDeactivated() => Pointer.Captured = false;
+
     protected override void OnLateFrame()
     {
         if (target is null)
@@ -67,7 +72,11 @@ public sealed class ThirdPersonCamera : Component
             Snap();
             return;
         }
-        var look = controls is null || controls.ActiveInHierarchy ? Pointer.LookDelta : Vector2.Zero;
+        // The mouse looks (held in the window, hidden) while the on-screen controls show and the game runs: a dialog,
+        // or the pause screen (time all but stopped), gets the pointer back.
+        var looking = (controls is null || controls.ActiveInHierarchy) && GameTime.Scale > PausedScale;
+        Pointer.Captured = looking;
+        var look = looking ? Pointer.LookDelta : Vector2.Zero;
         yaw = MathUtil.Wrap360(yaw + (look.X * sensitivity));
         pitch = Math.Clamp(pitch + (look.Y * sensitivity), minPitch, maxPitch);
         Place(1f - MathF.Exp(-sharpness * GameTime.Delta));
