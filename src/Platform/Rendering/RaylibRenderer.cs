@@ -138,7 +138,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         viewProjection = view * projection * DepthToLibrary;
         DrawMeshes(sight, eye);
         Rlgl.DisableBackfaceCulling();
-        DrawTexts(sight);
+        DrawTexts(sight, eye, sky);
         DrawParticles(camera3D);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
@@ -263,7 +263,8 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     }
 
     // Glyph quads in the text object's plane: its +X runs along the line, its -Y down the lines.
-    private void DrawTexts(CameraView sight)
+    // Lettering goes through the library's own plain program, so it is fogged here, once per text, like the meshes.
+    private void DrawTexts(CameraView sight, Vector3 eye, SkySettings sky)
     {
         foreach (var text in world.Texts)
         {
@@ -277,7 +278,9 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
             var world3 = text.Owner.WorldMatrix;
             var penX = -measured.X / 2f;
             var top = measured.Y / 2f;
-            var color = text.color.ToColor();
+            var fog = sky.FogAt(Vector3.Distance(text.Owner.Position, eye));
+            var fogged = Rgba.Lerp(text.color, sky.fogColor, fog);
+            var color = new Rgba(fogged.R, fogged.G, fogged.B, text.color.A).ToColor();
             Rlgl.SetTexture(font.Texture.Id);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);

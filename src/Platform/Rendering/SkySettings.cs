@@ -13,6 +13,9 @@ public sealed class SkySettings
 
     public float fogEnd = 400f;
 
+    /// <summary>How much fog covers a thing this far from the camera: 0 before the fog starts, 1 past its end (as the lighting programs reckon it).</summary>
+    public float FogAt(float distance) => Math.Clamp((distance - fogStart) / Math.Max(fogEnd - fogStart, 0.001f), 0f, 1f);
+
     /// <summary>One flat colour instead of the gradient.</summary>
     public void SetColor(Rgba color)
     {
