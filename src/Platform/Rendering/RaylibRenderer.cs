@@ -274,7 +274,12 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
             }
             var font = fonts.Bold;
             var scale = text.size / font.BaseSize;
-            var measured = Raylib.MeasureTextEx(font, text.text, font.BaseSize, 0f);
+            if (!ReferenceEquals(text.measuredText, text.text))
+            {
+                text.measuredSize = Raylib.MeasureTextEx(font, text.text, font.BaseSize, 0f);
+                text.measuredText = text.text;
+            }
+            var measured = text.measuredSize;
             var world3 = text.Owner.WorldMatrix;
             var penX = -measured.X / 2f;
             var top = measured.Y / 2f;
