@@ -39,7 +39,7 @@ internal static class GameplayFrames
             var windowHost = new WindowHost(options, GameScenes.Create(), new WindowOptions { TargetFps = 0, Multisampling = args.Contains("--msaa") });
             (host, run, frame) = (windowHost, windowHost.Run, windowHost.Frame);
             stats = () => string.Create(CultureInfo.InvariantCulture,
-                $", {windowHost.World.Stats.DrawCalls} draw calls, {windowHost.World.Stats.Triangles} triangles, {windowHost.World.Stats.Culled} culled");
+                $", {windowHost.World.Stats.DrawCalls} draw calls, {windowHost.World.Stats.Triangles} triangles, {windowHost.World.Stats.Culled} culled, {windowHost.World.Stats.LitDraws} lit by point lights");
         }
         else
         {

@@ -39,6 +39,9 @@ public readonly struct CameraView
         return frustum.Sees(worldCenter, worldRadius);
     }
 
+    /// <summary>Whether any of a sphere (a point light's reach) is in view.</summary>
+    public bool SeesSphere(Vector3 center, float radius) => frustum.Sees(center, radius);
+
     /// <summary>Whether an object on this layer is drawn by this camera at all.</summary>
     public bool DrawsLayer(int layer) => (cullingMask & (1 << layer)) != 0;
 }

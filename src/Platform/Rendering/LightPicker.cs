@@ -35,8 +35,11 @@ internal sealed class LightPicker
     /// <summary>Which of the camera's lights the last pick chose, one bit each: equal sets need no new upload.</summary>
     public int PickedSet { get; private set; }
 
-    /// <summary>Takes this camera's lights: the last directional light is the sun, the nearest point lights the rest.</summary>
-    public void Gather(IReadOnlyList<Light> lights, Vector3 eye)
+    /// <summary>
+    /// Takes this camera's lights: the last directional light is the sun, the point lights nearest the eye whose
+    /// reach is in view the rest (one behind the camera lights nothing it shows).
+    /// </summary>
+    public void Gather(IReadOnlyList<Light> lights, Vector3 eye, CameraView view)
     {
         SunDirection = DefaultSunDirection;
         SunColor = DefaultSunColor;
@@ -48,7 +51,7 @@ internal sealed class LightPicker
                 SunDirection = light.Owner.Forward;
                 SunColor = light.color.ToVector3(light.intensity);
             }
-            else
+            else if (view.SeesSphere(light.Owner.Position, light.range))
             {
                 near.Add(light);
             }

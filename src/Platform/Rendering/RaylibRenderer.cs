@@ -79,6 +79,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         world.Stats.DrawCalls = 0;
         world.Stats.Triangles = 0;
         world.Stats.Culled = 0;
+        world.Stats.LitDraws = 0;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(world.Sky.horizon.ToColor());
         foreach (var camera in world.Cameras)
@@ -132,9 +133,9 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         Rlgl.EnableBackfaceCulling();
         // The projection mirrors x, which turns our clockwise front faces into the library's back faces.
         Rlgl.SetCullFace(camera.mirror ? CullBack : CullFront);
-        SetFrameUniforms(eye, sky);
-        inUse = plain;
         var sight = new CameraView(camera, vp.Z / vp.W);
+        SetFrameUniforms(eye, sky, sight);
+        inUse = plain;
         viewProjection = view * projection * DepthToLibrary;
         DrawMeshes(sight, eye);
         Rlgl.DisableBackfaceCulling();
@@ -147,9 +148,9 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         Raylib.EndScissorMode();
     }
 
-    private void SetFrameUniforms(Vector3 eye, SkySettings sky)
+    private void SetFrameUniforms(Vector3 eye, SkySettings sky, CameraView sight)
     {
-        lights.Gather(world.Lights, eye);
+        lights.Gather(world.Lights, eye, sight);
         lit.SetFrame(lights.SunDirection, lights.SunColor, sky, eye);
         plain.SetFrame(lights.SunDirection, lights.SunColor, sky, eye);
         litSet = -1;
@@ -210,6 +211,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         if (count > 0)
         {
             program = lit;
+            world.Stats.LitDraws++;
         }
         if (program != inUse)
         {

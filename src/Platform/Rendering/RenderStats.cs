@@ -10,4 +10,7 @@ public sealed class RenderStats
 
     /// <summary>Renderers skipped because no camera saw them.</summary>
     public int Culled { get; set; }
+
+    /// <summary>Draws that needed the per-pixel lighting of point lights.</summary>
+    public int LitDraws { get; set; }
 }

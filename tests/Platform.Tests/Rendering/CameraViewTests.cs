@@ -38,16 +38,18 @@ public sealed class CameraViewTests : IDisposable
     }
 
     [Fact]
-    public void A_draw_gets_only_the_point_lights_that_reach_it_and_the_sun_comes_from_the_directional_light()
+    public void A_draw_gets_only_the_point_lights_in_view_that_reach_it_and_the_sun_comes_from_the_directional_light()
     {
+        var view = LookingAlongX();
         var sun = new SceneObject("Sun") { Rotation = MathUtil.FromEulerDegrees(new Vector3(90f, 0f, 0f)) }
             .Add<Light>(l => (l.kind, l.color, l.intensity) = (LightKind.Directional, new Rgba(255, 0, 0), 1f));
         Light Lamp(float x) => new SceneObject("Lamp") { Position = new Vector3(x, 0f, 0f) }.Add<Light>(l => (l.kind, l.range) = (LightKind.Point, 10f));
         var near = Lamp(0f);
         Lamp(100f);
+        Lamp(-50f); // behind the camera: it lights nothing in view
         var picker = new LightPicker();
 
-        picker.Gather(RenderWorld.Of(host.Run)!.Lights, Vector3.Zero);
+        picker.Gather(RenderWorld.Of(host.Run)!.Lights, Vector3.Zero, view);
 
         Assert.Equal(sun.Owner.Forward, picker.SunDirection);
         Assert.Equal(new Vector3(1f, 0f, 0f), picker.SunColor);
@@ -56,7 +58,11 @@ public sealed class CameraViewTests : IDisposable
         Assert.Equal(0, picker.Pick(new Vector3(50f, 0f, 0f), 3f));
         Assert.Equal(2, picker.Pick(new Vector3(50f, 0f, 0f), 60f));
         Assert.Equal(0b11, picker.PickedSet);
+        Assert.Equal(2, picker.Pick(Vector3.Zero, 1000f)); // never the one behind
     }
+
+    private static CameraView LookingAlongX() =>
+        new(new SceneObject("Camera") { Rotation = MathUtil.FromEulerDegrees(new Vector3(0f, 90f, 0f)) }.Add<Camera>(), 16f / 9f);
 
     [Fact]
     public void With_more_point_lights_than_a_draw_can_take_the_nearest_to_the_eye_are_kept()
@@ -68,7 +74,7 @@ public sealed class CameraViewTests : IDisposable
         }
         var picker = new LightPicker();
 
-        picker.Gather(RenderWorld.Of(host.Run)!.Lights, Vector3.Zero);
+        picker.Gather(RenderWorld.Of(host.Run)!.Lights, Vector3.Zero, LookingAlongX());
 
         Assert.Equal(Light.MaxPointLights, picker.Pick(Vector3.Zero, 1000f));
         Assert.All(picker.Positions, p => Assert.True(p.X < Light.MaxPointLights * 10f));
