@@ -12,6 +12,7 @@ public static class MapMarker
     public const float Lift = 3f;
 
     private static readonly Mesh ArrowMesh = BuildArrow();
+    private static readonly Mesh DiscMesh = MeshShapes.Cylinder(1f, 0.05f, 16);
 
     /// <summary>An arrow pointing the way its owner faces, <paramref name="length"/> metres long.</summary>
     public static SceneObject Arrow(SceneObject owner, string name, Rgba color, float length) =>
@@ -19,7 +20,7 @@ public static class MapMarker
 
     /// <summary>A round spot of <paramref name="radius"/> metres.</summary>
     public static SceneObject Disc(SceneObject owner, string name, Rgba color, float radius) =>
-        Make(owner, name, MeshShapes.Cylinder(1f, 0.05f, 16), color, new Vector3(radius, 1f, radius));
+        Make(owner, name, DiscMesh, color, new Vector3(radius, 1f, radius));
 
     private static SceneObject Make(SceneObject owner, string name, Mesh mesh, Rgba color, Vector3 scale)
     {

@@ -2,19 +2,26 @@ using System.Numerics;
 
 namespace Downtown.Platform.Rendering;
 
-/// <summary>What one camera sees this frame: its frustum, its eye and its layers; decides which renderers it draws.</summary>
+/// <summary>What one camera sees this frame: its matrices, frustum, eye and layers; decides which renderers it draws.</summary>
 public readonly struct CameraView
 {
     private readonly Frustum frustum;
-    private readonly Vector3 eye;
     private readonly int cullingMask;
 
     public CameraView(Camera camera, float aspect)
     {
-        frustum = new Frustum(camera.View * camera.Projection(aspect));
-        eye = camera.Owner.Position;
+        View = camera.View;
+        Projection = camera.Projection(aspect);
+        frustum = new Frustum(View * Projection);
+        Eye = camera.Owner.Position;
         cullingMask = camera.cullingMask;
     }
+
+    public Matrix4x4 View { get; }
+
+    public Matrix4x4 Projection { get; }
+
+    public Vector3 Eye { get; }
 
     /// <summary>
     /// Whether the renderer's mesh is on a layer this camera draws, within the renderer's draw distance and
@@ -24,7 +31,7 @@ public readonly struct CameraView
     {
         worldCenter = default;
         worldRadius = 0f;
-        if ((cullingMask & (1 << renderer.Owner.Layer)) == 0 || renderer.mesh is not { } mesh)
+        if (!DrawsLayer(renderer.Owner.Layer) || renderer.mesh is not { } mesh)
         {
             return false;
         }
@@ -32,7 +39,7 @@ public readonly struct CameraView
         var scale = renderer.Owner.LossyScale;
         worldRadius = radius * Math.Max(Math.Abs(scale.X), Math.Max(Math.Abs(scale.Y), Math.Abs(scale.Z)));
         worldCenter = Vector3.Transform(center, transform);
-        if (renderer.drawDistance > 0f && Vector3.Distance(worldCenter, eye) - worldRadius > renderer.drawDistance)
+        if (renderer.drawDistance > 0f && Vector3.Distance(worldCenter, Eye) - worldRadius > renderer.drawDistance)
         {
             return false;
         }

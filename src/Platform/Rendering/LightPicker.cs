@@ -39,7 +39,7 @@ internal sealed class LightPicker
     /// Takes this camera's lights: the last directional light is the sun, the point lights nearest the eye whose
     /// reach is in view the rest (one behind the camera lights nothing it shows).
     /// </summary>
-    public void Gather(IReadOnlyList<Light> lights, Vector3 eye, CameraView view)
+    public void Gather(IReadOnlyList<Light> lights, CameraView view)
     {
         SunDirection = DefaultSunDirection;
         SunColor = DefaultSunColor;
@@ -58,7 +58,7 @@ internal sealed class LightPicker
         }
         if (near.Count > Light.MaxPointLights)
         {
-            sortEye = eye;
+            sortEye = view.Eye;
             near.Sort(closerToEye);
         }
         frameCount = Math.Min(near.Count, Light.MaxPointLights);

@@ -122,24 +122,21 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         }
         Rlgl.DrawRenderBatchActive();
 
-        var view = camera.View;
-        var projection = camera.Projection(vp.Z / vp.W);
-        var eye = camera.Owner.Position;
+        var sight = new CameraView(camera, vp.Z / vp.W);
+        var eye = sight.Eye;
         var camera3D = new Camera3D(eye, eye + camera.Owner.Forward, camera.Owner.Up, camera.fieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera3D);
         Rlgl.Viewport(x, (int)window.Y - y - h, w, h);
-        Rlgl.SetMatrixProjection((projection * DepthToLibrary).ToLibrary());
-        Rlgl.SetMatrixModelView(view.ToLibrary());
+        Rlgl.SetMatrixProjection((sight.Projection * DepthToLibrary).ToLibrary());
+        Rlgl.SetMatrixModelView(sight.View.ToLibrary());
         Rlgl.EnableBackfaceCulling();
         // The projection mirrors x, which turns our clockwise front faces into the library's back faces.
         Rlgl.SetCullFace(camera.mirror ? CullBack : CullFront);
-        var sight = new CameraView(camera, vp.Z / vp.W);
-        SetFrameUniforms(eye, sky, sight);
-        inUse = plain;
-        viewProjection = view * projection * DepthToLibrary;
-        DrawMeshes(sight, eye);
+        SetFrameUniforms(sight, sky);
+        viewProjection = sight.View * sight.Projection * DepthToLibrary;
+        DrawMeshes(sight);
         Rlgl.DisableBackfaceCulling();
-        DrawTexts(sight, eye, sky);
+        DrawTexts(sight, sky);
         DrawParticles(camera3D);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
@@ -148,15 +145,17 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         Raylib.EndScissorMode();
     }
 
-    private void SetFrameUniforms(Vector3 eye, SkySettings sky, CameraView sight)
+    // Leaves the plain program in use, the one most draws take.
+    private void SetFrameUniforms(CameraView sight, SkySettings sky)
     {
-        lights.Gather(world.Lights, eye, sight);
-        lit.SetFrame(lights.SunDirection, lights.SunColor, sky, eye);
-        plain.SetFrame(lights.SunDirection, lights.SunColor, sky, eye);
+        lights.Gather(world.Lights, sight);
+        lit.SetFrame(lights.SunDirection, lights.SunColor, sky, sight.Eye);
+        plain.SetFrame(lights.SunDirection, lights.SunColor, sky, sight.Eye);
+        inUse = plain;
         litSet = -1;
     }
 
-    private void DrawMeshes(CameraView sight, Vector3 eye)
+    private void DrawMeshes(CameraView sight)
     {
         var renderers = world.Renderers;
         order.Clear();
@@ -179,7 +178,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
                 dynamicBatcher.Add(r);
                 continue;
             }
-            order.Add(new VisibleMesh(r, transform, center, radius), eye);
+            order.Add(new VisibleMesh(r, transform, center, radius), sight.Eye);
         }
         order.Sort();
         foreach (ref readonly var v in order.Solid)
@@ -266,7 +265,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
 
     // Glyph quads in the text object's plane: its +X runs along the line, its -Y down the lines.
     // Lettering goes through the library's own plain program, so it is fogged here, once per text, like the meshes.
-    private void DrawTexts(CameraView sight, Vector3 eye, SkySettings sky)
+    private void DrawTexts(CameraView sight, SkySettings sky)
     {
         foreach (var text in world.Texts)
         {
@@ -285,7 +284,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
             var world3 = text.Owner.WorldMatrix;
             var penX = -measured.X / 2f;
             var top = measured.Y / 2f;
-            var fog = sky.FogAt(Vector3.Distance(text.Owner.Position, eye));
+            var fog = sky.FogAt(Vector3.Distance(text.Owner.Position, sight.Eye));
             var fogged = Rgba.Lerp(text.color, sky.fogColor, fog);
             var color = new Rgba(fogged.R, fogged.G, fogged.B, text.color.A).ToColor();
             Rlgl.SetTexture(font.Texture.Id);

@@ -21,6 +21,24 @@ internal static class RaylibShaderSource
         uniform vec2 texScale;
         """;
 
+    // The sun, the ambient light and the fog, worked out the same way per pixel (lit) or per vertex (plain).
+    private const string SunAndFog = """
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform int unlit;
+        vec3 sunlight(vec3 n)
+        {
+            return unlit == 0 ? ambient + sunColor * max(dot(n, -sunDirection), 0.0) : vec3(1.0);
+        }
+        float fogAt(vec3 p)
+        {
+            return clamp((length(p - viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+        }
+        """;
+
     public const string LitVertex = VertexInputs + "\n" + """
         out vec3 fragPosition;
         out vec2 fragTexCoord;
@@ -34,20 +52,13 @@ internal static class RaylibShaderSource
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    public const string LitFragment = "#version 330\n" + SunAndFog + "\n" + """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform vec3 viewPosition;
-        uniform int unlit;
         uniform int lightCount;
         uniform vec3 lightPosition[8];
         uniform vec3 lightColor[8];
@@ -57,10 +68,9 @@ internal static class RaylibShaderSource
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
             vec3 n = normalize(fragNormal);
-            vec3 light = vec3(1.0);
+            vec3 light = sunlight(n);
             if (unlit == 0)
             {
-                light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
                 for (int i = 0; i < lightCount; i++)
                 {
                     vec3 d = lightPosition[i] - fragPosition;
@@ -69,28 +79,18 @@ internal static class RaylibShaderSource
                     light += lightColor[i] * fall * fall * max(dot(n, d / max(dist, 0.0001)), 0.0);
                 }
             }
-            vec3 lit = albedo.rgb * light;
-            float fog = clamp((length(fragPosition - viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
+            finalColor = vec4(mix(albedo.rgb * light, fogColor, fogAt(fragPosition)), albedo.a);
         }
         """;
 
-    public const string PlainVertex = VertexInputs + "\n" + """
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
-        uniform vec2 fogRange;
-        uniform vec3 viewPosition;
-        uniform int unlit;
+    public const string PlainVertex = VertexInputs + "\n" + SunAndFog + "\n" + """
         out vec2 fragTexCoord;
         out vec4 fragLightFog;
         void main()
         {
             vec3 p = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 light = unlit == 0 ? ambient + sunColor * max(dot(n, -sunDirection), 0.0) : vec3(1.0);
-            float fog = clamp((length(p - viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            fragLightFog = vec4(light, fog);
+            fragLightFog = vec4(sunlight(n), fogAt(p));
             fragTexCoord = vertexTexCoord * texScale + texOffset;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }

@@ -49,7 +49,7 @@ public sealed class CameraViewTests : IDisposable
         Lamp(-50f); // behind the camera: it lights nothing in view
         var picker = new LightPicker();
 
-        picker.Gather(RenderWorld.Of(host.Run)!.Lights, Vector3.Zero, view);
+        picker.Gather(RenderWorld.Of(host.Run)!.Lights, view);
 
         Assert.Equal(sun.Owner.Forward, picker.SunDirection);
         Assert.Equal(new Vector3(1f, 0f, 0f), picker.SunColor);
@@ -74,7 +74,7 @@ public sealed class CameraViewTests : IDisposable
         }
         var picker = new LightPicker();
 
-        picker.Gather(RenderWorld.Of(host.Run)!.Lights, Vector3.Zero, LookingAlongX());
+        picker.Gather(RenderWorld.Of(host.Run)!.Lights, LookingAlongX());
 
         Assert.Equal(Light.MaxPointLights, picker.Pick(Vector3.Zero, 1000f));
         Assert.All(picker.Positions, p => Assert.True(p.X < Light.MaxPointLights * 10f));

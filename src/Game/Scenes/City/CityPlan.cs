@@ -30,8 +30,7 @@ public sealed class CityPlan
         (CityMaterials.Road, Street, 0.2f),
     ];
 
-    private readonly Dictionary<Material, List<Vector4>> rects = [];
-    private readonly Dictionary<Material, float> heights = [];
+    private readonly Dictionary<Material, (float Height, List<Vector4> Rects)> layers = [];
 
     /// <summary>A ground rectangle of a city material; only the materials the map shows are kept.</summary>
     public void Surface(Material material, float minX, float minZ, float maxX, float maxZ)
@@ -59,11 +58,11 @@ public sealed class CityPlan
     public void Finish(SceneObject parent)
     {
         var map = new SceneObject("CityPlan", parent) { Layer = GameLayers.Minimap };
-        foreach (var (material, list) in rects)
+        foreach (var (material, (height, list)) in layers)
         {
             for (var first = 0; first < list.Count; first += Mesh.MaxVertices / 4)
             {
-                var mesh = Quads(list, first, Math.Min(list.Count - first, Mesh.MaxVertices / 4), heights[material]);
+                var mesh = Quads(list, first, Math.Min(list.Count - first, Mesh.MaxVertices / 4), height);
                 new SceneObject(material.name, map) { Layer = GameLayers.Minimap }.Add<MeshRenderer>(r =>
                 {
                     r.mesh = mesh;
@@ -72,18 +71,17 @@ public sealed class CityPlan
                 });
             }
         }
-        rects.Clear();
+        layers.Clear();
     }
 
     private void Add(Material map, float height, Vector4 rect)
     {
-        if (!rects.TryGetValue(map, out var list))
+        if (!layers.TryGetValue(map, out var layer))
         {
-            list = [];
-            rects[map] = list;
-            heights[map] = height;
+            layer = (height, []);
+            layers[map] = layer;
         }
-        list.Add(rect);
+        layer.Rects.Add(rect);
     }
 
     // Flat rectangles facing up: corners clockwise seen from above.
