@@ -159,9 +159,10 @@ public static class TownLandmarks
         }
         kit.Sign("PAWN SHOP", new Vector3(front - 0.05f, 5.6f, c.Z), -Vector3.UnitX, 1.1f, new Rgba(255, 210, 80));
         m.Box(CityMaterials.Metal, new Vector3(front - 1.4f, 3.6f, c.Z - 10.05f), new Vector3(front, 3.7f, c.Z - 9.95f));
+        var ball = MeshShapes.Sphere(0.24f, 6, 8);
         foreach (var (dx, dy) in new[] { (-1.1f, 3.0f), (-0.6f, 3.0f), (-0.85f, 2.55f) })
         {
-            m.Add(CityMaterials.Gold, MeshShapes.Sphere(0.24f, 6, 8), Matrix4x4.CreateTranslation(new Vector3(front + dx, dy, c.Z - 10f)));
+            m.Add(CityMaterials.Gold, ball, Matrix4x4.CreateTranslation(new Vector3(front + dx, dy, c.Z - 10f)));
         }
         kit.Solid(CityMaterials.Wood, Point(c, 2f, Kerb, -8f), Point(c, 3.2f, 1.1f, 8f));
         kit.Glow("PawnShop", new Vector3(front - 2f, 3f, c.Z), new Rgba(255, 200, 110), 11f, 1f);
