@@ -10,7 +10,7 @@ namespace Downtown.Bench.Gameplay;
 
 /// <summary>
 /// Macro benchmark of a level in play: the gameplay scene with the city, its traffic and 30 pedestrians.
-/// "gameplay-frames" runs headless (logic and physics); "gameplay-frames --window" draws it too (under a display); "--no-traffic" leaves the streets empty, "--msaa" smooths edges.
+/// "gameplay-frames" runs headless (logic and physics); "gameplay-frames --window" draws it too (under a display); "--no-traffic" leaves the streets empty, "--msaa" smooths edges, "--level N" plays level N (default 0).
 /// </summary>
 internal static class GameplayFrames
 {
@@ -23,6 +23,8 @@ internal static class GameplayFrames
     {
         var window = args.Contains("--window");
         var traffic = !args.Contains("--no-traffic");
+        var at = Array.IndexOf(args, "--level");
+        var level = at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : 0;
         if (window && !WindowHost.DisplayAvailable)
         {
             Console.Error.WriteLine("gameplay-frames --window needs a display: run it under `xvfb-run -a`.");
@@ -48,7 +50,7 @@ internal static class GameplayFrames
         }
         using (host)
         {
-            run.Settings.SetInt(Progress.SettingsKeys.SelectedLevel, 0);
+            run.Settings.SetInt(Progress.SettingsKeys.SelectedLevel, level);
             var build = Stopwatch.StartNew();
             run.Scenes.Load(SceneIndex.Gameplay);
             var buildMs = build.Elapsed.TotalMilliseconds;
@@ -78,7 +80,7 @@ internal static class GameplayFrames
             Array.Sort(times);
             var spawned = GameplayScript_Handler.gsh?.PlayerCamera?.Get<TrafficSpawner>();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"gameplay-frames ({(window ? "window 1280x720" : "headless")}): level 0 in play, {spawned?.CarCount ?? 0} traffic cars, {spawned?.PedestrianCount ?? 0} pedestrians, {run.Objects.Count} objects"));
+                $"gameplay-frames ({(window ? "window 1280x720" : "headless")}): level {level} in play, {spawned?.CarCount ?? 0} traffic cars, {spawned?.PedestrianCount ?? 0} pedestrians, {run.Objects.Count} objects"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"scene built in {buildMs:F0} ms; median {times[MeasuredFrames / 2]:F2} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:F2} ms per frame, {allocatedPerFrame} bytes allocated per frame{stats()}"));
         }

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
-using Downtown.Vehicles.TestTrack;
+using Downtown.Scenes.TestTrack;
 
 namespace Downtown.Bench.Vehicles;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Scenes;
-using Downtown.Vehicles.TestTrack;
+using Downtown.Scenes.TestTrack;
 
 namespace Downtown.Bench.Vehicles;
 

@@ -39,7 +39,7 @@ public sealed class WindowHost : IDisposable
         window = windowOptions ?? new WindowOptions();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Multisampling ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(Width, Height, Title);
+        OpenWindow();
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("the window could not be opened");
@@ -76,6 +76,25 @@ public sealed class WindowHost : IDisposable
     }
 
     public RealClock Clock { get; }
+
+    // The library saves its own picture on F12 into the working directory it saw when the window opened: it
+    // opens from a scratch folder, so that picture lands there and only ours reaches the data folder.
+    private static readonly string LibraryCaptures = Path.Combine(Path.GetTempPath(), $"downtown-captures-{Environment.ProcessId}");
+
+    private static void OpenWindow()
+    {
+        var working = Directory.GetCurrentDirectory();
+        Directory.CreateDirectory(LibraryCaptures);
+        Directory.SetCurrentDirectory(LibraryCaptures);
+        try
+        {
+            Raylib.InitWindow(Width, Height, Title);
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(working);
+        }
+    }
 
     public EngineRun Run { get; }
 
@@ -139,6 +158,14 @@ public sealed class WindowHost : IDisposable
                 Raylib.CloseAudioDevice();
             }
             Raylib.CloseWindow();
+            try
+            {
+                Directory.Delete(LibraryCaptures, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A scratch folder left in the temporary folder harms nothing.
+            }
         }
     }
 }

@@ -3,7 +3,7 @@ using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Vehicles;
 using Downtown.Vehicles.Model;
-using Downtown.Vehicles.TestTrack;
+using Downtown.Scenes.TestTrack;
 
 namespace Downtown.Game.Tests.Vehicles;
 

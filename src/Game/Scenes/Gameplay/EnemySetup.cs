@@ -1,12 +1,13 @@
-using Downtown.Packages;
 using System.Numerics;
+using Downtown.Characters;
 using Downtown.Gameplay;
 using Downtown.Packages.Shooter;
+using Downtown.Packages;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
-using Downtown.Scenes.Characters;
 using Downtown.Scenes.City;
+using Downtown.Scenes.Gameplay.Levels;
 using Downtown.Store;
 
 namespace Downtown.Scenes.Gameplay;

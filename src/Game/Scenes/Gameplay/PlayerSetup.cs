@@ -4,7 +4,7 @@ using Downtown.Gameplay;
 using Downtown.Packages.Shooter;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
-using Downtown.Scenes.Characters;
+using Downtown.Characters;
 
 namespace Downtown.Scenes.Gameplay;
 

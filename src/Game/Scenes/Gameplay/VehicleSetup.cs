@@ -1,10 +1,11 @@
 using System.Numerics;
+using Downtown.Characters;
 using Downtown.Gameplay;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
-using Downtown.Scenes.Characters;
 using Downtown.Scenes.City;
+using Downtown.Scenes.Gameplay.Levels;
 using Downtown.Store;
 
 namespace Downtown.Scenes.Gameplay;

@@ -4,7 +4,7 @@ using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
-using Downtown.Scenes.Gameplay;
+using Downtown.Scenes.Gameplay.Levels;
 
 namespace Downtown.Scenes.Menus;
 

@@ -5,7 +5,7 @@ using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
-using Downtown.Scenes.Characters;
+using Downtown.Characters;
 using Downtown.Scenes.Menus;
 using Downtown.Store;
 

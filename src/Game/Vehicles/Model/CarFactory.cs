@@ -1,5 +1,6 @@
 using System.Numerics;
 using Downtown.Gameplay;
+using Downtown.Packages.Vehicles;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;

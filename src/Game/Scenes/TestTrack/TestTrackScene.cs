@@ -4,8 +4,9 @@ using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 using Downtown.Vehicles.Model;
+using Downtown.Vehicles;
 
-namespace Downtown.Vehicles.TestTrack;
+namespace Downtown.Scenes.TestTrack;
 
 /// <summary>
 /// A flat lot for trying cars: a street surface with a dirt patch, a wall to ram, a boundary, and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Downtown.Scenes.City;
 
-namespace Downtown.Scenes.Gameplay;
+namespace Downtown.Scenes.Gameplay.Levels;
 
 /// <summary>The ten levels of the story, by level index.</summary>
 public static class LevelCatalogue

@@ -3,7 +3,7 @@ using Downtown.Gameplay;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 
-namespace Downtown.Scenes.Gameplay;
+namespace Downtown.Scenes.Gameplay.Levels;
 
 /// <summary>The ten level roots: each an inactive object with its level model, start, start marker and, where it runs one, its countdown.</summary>
 public static class LevelRoots

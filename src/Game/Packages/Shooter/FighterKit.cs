@@ -1,12 +1,11 @@
 using System.Numerics;
-using Downtown.Packages.Shooter;
 using Downtown.Platform.Animation;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
-using Downtown.Scenes.Characters;
+using Downtown.Characters;
 
-namespace Downtown.Scenes.Gameplay;
+namespace Downtown.Packages.Shooter;
 
 /// <summary>What turns a character model into a fighter: capsule, health, walk cycle, animator states, guns in the hand, muzzle flash.</summary>
 public static class FighterKit

@@ -3,7 +3,7 @@ using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Store;
 
-namespace Downtown.Scenes.Characters;
+namespace Downtown.Characters;
 
 /// <summary>Builds the low-poly humanoid of every character: head, torso, arms and legs, with props that can be worn.</summary>
 public static class CharacterModel

@@ -2,7 +2,7 @@ using System.Numerics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 
-namespace Downtown.Vehicles.TestTrack;
+namespace Downtown.Vehicles;
 
 /// <summary>A chase camera for the test track: behind and above its target, easing after it; C held shows the car's front from close by.</summary>
 public sealed class TrackCamera : Component

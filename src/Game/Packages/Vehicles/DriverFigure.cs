@@ -1,6 +1,7 @@
 using Downtown.Platform.Core;
+using Downtown.Vehicles;
 
-namespace Downtown.Vehicles.Model;
+namespace Downtown.Packages.Vehicles;
 
 /// <summary>The driver on the seat: hands on the wheel, head turned toward where the steering points.</summary>
 public sealed class DriverFigure : Component

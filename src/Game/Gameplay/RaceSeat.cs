@@ -1,7 +1,7 @@
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 
-namespace Downtown.Scenes.Gameplay;
+namespace Downtown.Gameplay;
 
 /// <summary>
 /// The street race is driven from the race car: whenever the level shows the player on foot, the player takes

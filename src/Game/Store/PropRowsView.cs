@@ -1,7 +1,6 @@
 using Downtown.Platform.Core;
-using Downtown.Store;
 
-namespace Downtown.Scenes.Store;
+namespace Downtown.Store;
 
 /// <summary>Shows the prop rows of the character the props store describes, and hides the other characters' rows.</summary>
 public sealed class PropRowsView : Component
