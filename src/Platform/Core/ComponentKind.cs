@@ -2,24 +2,42 @@ using System.Reflection;
 
 namespace Downtown.Platform.Core;
 
-/// <summary>What the engine learns once about a component type: which ticks it overrides.</summary>
+/// <summary>What the engine learns once about a component type: which of the costly hooks it overrides.</summary>
 internal sealed class ComponentKind
 {
+    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    // A type that overrides none of these is never visited by a tick or a physics report.
+    private static readonly (string Name, Hooks Hook)[] Overridable =
+    [
+        (nameof(Component.OnFrame), Hooks.Frame),
+        (nameof(Component.OnLateFrame), Hooks.LateFrame),
+        (nameof(Component.OnPhysicsTick), Hooks.PhysicsTick),
+        (nameof(Component.OnTriggerEnter), Hooks.Trigger),
+        (nameof(Component.OnTriggerExit), Hooks.Trigger),
+        (nameof(Component.OnCollisionBegin), Hooks.Collision),
+        (nameof(Component.OnCollisionStay), Hooks.Collision),
+    ];
+
     private static readonly Dictionary<Type, ComponentKind> Kinds = [];
     private static readonly Lock Gate = new();
 
     private ComponentKind(Type type)
     {
-        HasFrame = Overrides(type, "OnFrame");
-        HasLateFrame = Overrides(type, "OnLateFrame");
-        HasPhysicsTick = Overrides(type, "OnPhysicsTick");
+        foreach (var (name, hook) in Overridable)
+        {
+            var declared = typeof(Component).GetMethod(name, Instance)!;
+            var method = type.GetMethod(name, Instance, [.. declared.GetParameters().Select(static p => p.ParameterType)]);
+            if (method is not null && method.DeclaringType != typeof(Component) && method.GetBaseDefinition() == declared)
+            {
+                Mask |= hook;
+            }
+        }
     }
 
-    public bool HasFrame { get; }
+    public Hooks Mask { get; }
 
-    public bool HasLateFrame { get; }
-
-    public bool HasPhysicsTick { get; }
+    public bool Has(Hooks hook) => (Mask & hook) != 0;
 
     public static ComponentKind Of(Type type)
     {
@@ -32,11 +50,5 @@ internal sealed class ComponentKind
             }
             return kind;
         }
-    }
-
-    private static bool Overrides(Type type, string hook)
-    {
-        var method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return method is not null && method.DeclaringType != typeof(Component);
     }
 }

@@ -30,6 +30,20 @@ public sealed class DebugLog : IDisposable
     /// <summary>The most recent lines, oldest first.</summary>
     public IReadOnlyCollection<string> Lines => recent;
 
+    /// <summary>Errors logged so far (game code that threw and was contained): tests fail on any.</summary>
+    public int ErrorCount { get; private set; }
+
+    /// <summary>The first error logged, for a test's failure message.</summary>
+    public string? FirstError { get; private set; }
+
+    /// <summary>A line that reports a fault in game code; counted even while the log is switched off.</summary>
+    public void Error(string text)
+    {
+        ErrorCount++;
+        FirstError ??= text;
+        Line(text);
+    }
+
     public void Line(string text)
     {
         if (!Enabled)

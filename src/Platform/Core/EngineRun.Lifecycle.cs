@@ -121,15 +121,15 @@ public sealed partial class EngineRun
 
     private void AddTicks(Component c)
     {
-        if (c.Kind.HasFrame && c.frameSlot < 0)
+        if (c.Kind.Has(Hooks.Frame) && c.frameSlot < 0)
         {
             frameTicks.Add(c);
         }
-        if (c.Kind.HasLateFrame && c.lateSlot < 0)
+        if (c.Kind.Has(Hooks.LateFrame) && c.lateSlot < 0)
         {
             lateTicks.Add(c);
         }
-        if (c.Kind.HasPhysicsTick && c.physicsSlot < 0)
+        if (c.Kind.Has(Hooks.PhysicsTick) && c.physicsSlot < 0)
         {
             physicsTicks.Add(c);
         }

@@ -78,6 +78,9 @@ public sealed partial class EngineRun : IDisposable
     /// <summary>Number of delayed routines waiting.</summary>
     public int RoutineCount => Routines.Count;
 
+    /// <summary>Components on the frame, late frame and physics tick lists.</summary>
+    internal int TickingCount => frameTicks.Live + lateTicks.Live + physicsTicks.Live;
+
     public void RequestQuit() => QuitRequested = true;
 
     public void AddModule(IFrameModule module) => modules.Add(module);
@@ -212,9 +215,8 @@ public sealed partial class EngineRun : IDisposable
                         break;
                 }
             }
-            catch (Exception error) when (!Options.StrictErrors)
+            catch (Exception error) when (Contained(error, c, "hook"))
             {
-                ReportHookError(c, error);
             }
         }
     }
@@ -275,12 +277,22 @@ public sealed partial class EngineRun : IDisposable
         {
             hook(c);
         }
-        catch (Exception error) when (!Options.StrictErrors)
+        catch (Exception error) when (Contained(error, c, "hook"))
         {
-            ReportHookError(c, error);
         }
     }
 
-    private void ReportHookError(Component c, Exception error) =>
-        Log.Line($"{c.GetType().Name} on '{c.Owner.Name}' failed: {error}");
+    /// <summary>
+    /// The one guard around game code (hooks, physics reports, routines, timed calls, clicks): a strict run lets the
+    /// exception through so the test fails; a player's run logs it as an error and goes on with the frame.
+    /// </summary>
+    internal bool Contained(Exception error, Component c, string what)
+    {
+        if (Options.StrictErrors)
+        {
+            return false;
+        }
+        Log.Error($"{c.GetType().Name} {what} on '{c.Owner.Name}' failed: {error}");
+        return true;
+    }
 }

@@ -69,7 +69,10 @@ internal sealed class RoutineScheduler(EngineRun run)
         catch (Exception error)
         {
             routine.Stop();
-            run.Log.Line($"Routine of {routine.Owner.GetType().Name} on '{routine.Owner.Owner.Name}' failed: {error}");
+            if (!run.Contained(error, routine.Owner, "routine"))
+            {
+                throw;
+            }
             return;
         }
         if (!more || routine.IsDone)

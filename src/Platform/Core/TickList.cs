@@ -8,6 +8,9 @@ internal sealed class TickList(TickKind kind)
 
     public int Count { get; private set; }
 
+    /// <summary>Components on the list, not counting the holes left by removals.</summary>
+    public int Live => Count - holes;
+
     public Component? this[int index] => items[index];
 
     public void Add(Component component)

@@ -12,7 +12,7 @@ internal sealed class TimedCalls(EngineRun run)
         var op = OperationCache.Any(component.GetType(), operation);
         if (op is null)
         {
-            run.Log.Line($"Timed call: {component.GetType().Name} has no operation '{operation}'");
+            run.Log.Error($"Timed call: {component.GetType().Name} has no operation '{operation}'");
             return;
         }
         pending.Add(new Entry(component, operation, op, run.Time.Now + Math.Max(0f, delay)));
@@ -58,9 +58,8 @@ internal sealed class TimedCalls(EngineRun run)
             {
                 entry.Op(entry.Component);
             }
-            catch (Exception error)
+            catch (Exception error) when (run.Contained(error, entry.Component, "timed call " + entry.Operation))
             {
-                run.Log.Line($"Timed call {entry.Operation} of {entry.Component.GetType().Name} failed: {error}");
             }
         }
     }

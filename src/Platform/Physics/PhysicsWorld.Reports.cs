@@ -104,8 +104,8 @@ internal sealed partial class PhysicsWorld
         }
         var bodyA = a.BodyObject;
         var bodyB = b.BodyObject;
-        if (!HookKinds.AnyOn(a.Owner, HookKinds.Collision) && !HookKinds.AnyOn(b.Owner, HookKinds.Collision)
-            && !HookKinds.AnyOn(bodyA, HookKinds.Collision) && !HookKinds.AnyOn(bodyB, HookKinds.Collision))
+        if (!ListensFor(a.Owner, Hooks.Collision) && !ListensFor(b.Owner, Hooks.Collision)
+            && !ListensFor(bodyA, Hooks.Collision) && !ListensFor(bodyB, Hooks.Collision))
         {
             return;
         }
@@ -227,12 +227,12 @@ internal sealed partial class PhysicsWorld
         {
             return;
         }
-        var hook = report is null ? HookKinds.Trigger : HookKinds.Collision;
+        var hook = report is null ? Hooks.Trigger : Hooks.Collision;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.destroyed || !HookKinds.Has(c, hook))
+            if (c.destroyed || !c.Kind.Has(hook))
             {
                 continue;
             }
@@ -254,10 +254,27 @@ internal sealed partial class PhysicsWorld
                         break;
                 }
             }
-            catch (Exception error) when (!run.Options.StrictErrors)
+            catch (Exception error) when (run.Contained(error, c, kind.ToString()))
             {
-                run.Log.Line($"{c.GetType().Name} on '{obj.Name}' failed: {error}");
             }
         }
+    }
+
+    /// <summary>True when a component of the object (not destroyed) overrides a hook of the kind: reports skip objects nobody listens on.</summary>
+    private static bool ListensFor(SceneObject? obj, Hooks hook)
+    {
+        if (obj is null)
+        {
+            return false;
+        }
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!components[i].destroyed && components[i].Kind.Has(hook))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

@@ -201,9 +201,8 @@ public sealed class UiSystem(EngineRun run) : IFrameModule
         {
             button.Click();
         }
-        catch (Exception error) when (!run.Options.StrictErrors)
+        catch (Exception error) when (run.Contained(error, button, "click"))
         {
-            run.Log.Line($"Click on '{button.Owner.Name}' failed: {error}");
         }
     }
 }

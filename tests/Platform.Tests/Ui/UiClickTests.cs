@@ -148,7 +148,7 @@ public sealed class UiClickTests : IDisposable
         var root = UiBuild.Canvas("Canvas");
         var button = UiBuild.Button(root, "Broken", "X", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 80f), () => throw new InvalidOperationException("boom"));
         lenient.Click(button);
-        Assert.Contains(lenient.Run.Log.Lines, l => l.Contains("Click on 'Broken' failed", StringComparison.Ordinal));
+        Assert.Contains(lenient.Run.Log.Lines, l => l.Contains("UiButton click on 'Broken' failed", StringComparison.Ordinal));
     }
 
     [Fact]
