@@ -6,8 +6,9 @@ using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Input;
 using Downtown.Progress;
-using Downtown.Scenes;
+using Downtown.Scenes.Gameplay.Levels;
 using Downtown.Scenes.Gameplay;
+using Downtown.Scenes;
 using Downtown.Store;
 
 namespace Downtown.Bench.Shooter;
@@ -39,7 +40,7 @@ public class FightBenchmark
         for (var i = 0; i < 8; i++)
         {
             var at = player.Position + new Vector3(-14f + (i * 4f), 0f, -14f - ((i % 3) * 3f));
-            guards.Add(EnemySetup.Guard(c.Levels[8], player, null, CharacterCatalogue.Characters[i % 5], at, player.Position - at, null, rifle: i % 2 == 0));
+            guards.Add(EnemySetup.Guard(c.Levels[8], player, null, CharacterCatalogue.Characters[i % 5], new GuardPost(at, Cover: false, Rifle: i % 2 == 0), player.Position - at, null));
         }
         foreach (var guard in guards)
         {

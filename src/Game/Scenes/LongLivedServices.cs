@@ -1,6 +1,7 @@
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Progress;
+using Downtown.Scenes.Gameplay.Levels;
 
 namespace Downtown.Scenes;
 
@@ -8,7 +9,7 @@ namespace Downtown.Scenes;
 public static class LongLivedServices
 {
     /// <summary>Coins for completing each level, 0 to 9.</summary>
-    public static readonly int[] RewardPerLevels = [500, 600, 700, 800, 900, 1000, 1100, 1200, 1300, 1500];
+    public static readonly int[] RewardPerLevels = LevelCatalogue.Rewards;
 
     /// <summary>Price of each character of the store.</summary>
     public static readonly int[] CharacterPrices = [0, 2000, 5000, 8000, 12000];

@@ -54,7 +54,7 @@ public static class Find
     {
         foreach (var obj in EngineRun.Current.Objects)
         {
-            if (obj.Name == name && !obj.IsDestroyed)
+            if (obj.Parent is null && obj.Name == name && !obj.IsDestroyed)
             {
                 return obj;
             }

@@ -69,7 +69,7 @@ public class FightTests
         var crates = new Platform.Core.SceneObject("Cover") { Position = p.Position + (p.Forward * 12f) + new Vector3(0f, 1.1f, 0f) };
         crates.Add<Platform.Physics.BoxCollider>(b => b.Size = new Vector3(1.4f, 2.2f, 1.2f));
         var at = p.Position + (p.Forward * 14f) + (p.Right * 2f);
-        var guard = Scenes.Gameplay.EnemySetup.Guard(f.C.Levels[0], p, null, Downtown.Store.CharacterCatalogue.Characters[2], at, p.Position - at, crates, rifle: true);
+        var guard = Scenes.Gameplay.EnemySetup.Guard(f.C.Levels[0], p, null, Downtown.Store.CharacterCatalogue.Characters[2], new Scenes.Gameplay.Levels.GuardPost(at, Cover: true, Rifle: true), p.Position - at, crates);
         guard.noticeRange = 30f;
         var hidden = 0;
         var exposed = 0;

@@ -3,6 +3,7 @@ using Downtown.Game.Tests.Gameplay;
 using Downtown.Packages.Shooter;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
+using Downtown.Scenes.Gameplay.Levels;
 using Downtown.Scenes.Gameplay;
 using Downtown.Store;
 
@@ -35,6 +36,8 @@ internal static class ShooterScene
     {
         var p = f.Player();
         var at = p.Position + (p.Forward * ahead);
-        return EnemySetup.Guard(f.C.Levels[f.C.selectedLevel], p, null, CharacterCatalogue.Characters[1], at, p.Position - at, null, rifle: false);
+        var guard = EnemySetup.Guard(f.C.Levels[f.C.selectedLevel], p, null, CharacterCatalogue.Characters[1], new GuardPost(at, Cover: false, Rifle: false), p.Position - at, null);
+        guard.died = f.C.OndeathEnemy;
+        return guard;
     }
 }

@@ -40,7 +40,7 @@ internal sealed class PhysicsFixture : IDisposable
         });
     }
 
-    /// <summary>Runs whole physics steps (three frames of 1/150 s make one 0.02 s step).</summary>
+    /// <summary>Runs whole physics steps, one frame of 0.02 s each.</summary>
     public void Steps(int steps) => Host.Step(steps, TimeState.FixedStep);
 
     public void Seconds(float seconds) => Steps((int)MathF.Round(seconds / TimeState.FixedStep));

@@ -35,6 +35,19 @@ public sealed class CityMap
 
     public IReadOnlyList<ParkingSpot> Parking { get; }
 
+    /// <summary>The lane of that name, or null.</summary>
+    public LanePath? Lane(string name)
+    {
+        foreach (var lane in Lanes)
+        {
+            if (lane.Name == name)
+            {
+                return lane;
+            }
+        }
+        return null;
+    }
+
     /// <summary>The lane point nearest to <paramref name="position"/> (height ignored).</summary>
     public LanePoint NearestLanePoint(Vector3 position) => Nearest(Lanes, position);
 

@@ -57,6 +57,19 @@ public static class Landmarks
         ("START / FINISH", RaceStart),
     ];
 
+    /// <summary>Where the landmark with this name sign stands.</summary>
+    public static Vector3 Of(string sign)
+    {
+        foreach (var (name, position) in Signed)
+        {
+            if (name == sign)
+            {
+                return position;
+            }
+        }
+        throw new ArgumentException($"no landmark is signed '{sign}'", nameof(sign));
+    }
+
     /// <summary>The block whose centre is nearest to <paramref name="position"/>, as (i, j).</summary>
     public static (int I, int J) BlockAt(Vector3 position) =>
         ((int)MathF.Round(position.X / BlockPitch), (int)MathF.Round(position.Z / BlockPitch));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Downtown.Gameplay;
 using Downtown.Packages;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
@@ -11,7 +10,7 @@ namespace Downtown.Scenes.Gameplay;
 
 /// <summary>
 /// The city's cars: a waypoint chain along every lane, traffic cars that the spawner keeps around the camera
-/// on those chains, police cars on patrol round the station, and the race of level 4 on the ring road.
+/// on those chains, police cars on patrol round the station, and the dashboard.
 /// </summary>
 public static class CityTraffic
 {
@@ -20,27 +19,33 @@ public static class CityTraffic
 
     public const int PoliceCars = 3;
 
-    public static void Build(GameplayScript_Handler c, SceneObject hud)
+    /// <summary>The waypoint chain of every lane of the city; none without a city.</summary>
+    public static IReadOnlyDictionary<LanePath, WayRoad> Chains(CityMap? map)
     {
-        var map = CityMap.Current;
+        var chains = new Dictionary<LanePath, WayRoad>();
         if (map is null)
         {
-            return;
+            return chains;
         }
         var ways = new SceneObject("Ways");
-        var chains = new Dictionary<LanePath, WayRoad>();
         foreach (var lane in map.Lanes)
         {
             chains[lane] = WayRoad.Build(lane.Name, Thin(lane.Points), ways);
         }
-        var spawner = c.PlayerCamera!.Get<TrafficSpawner>()!;
-        spawner.carFactory = root => TrafficCar(root, chains);
-        Patrols(map, chains, c.AITraffic!);
-        Race(c, map, chains);
-        UI.Build(hud);
+        return chains;
     }
 
-    private static ILaneTraveller TrafficCar(SceneObject root, Dictionary<LanePath, WayRoad> chains)
+    public static void Build(TrafficSpawner spawner, HudParts hud, CityMap? map, IReadOnlyDictionary<LanePath, WayRoad> chains)
+    {
+        if (map is not null)
+        {
+            spawner.carFactory = root => TrafficCar(root, chains);
+            Patrols(map, chains, spawner.root!);
+        }
+        UI.Build(hud.Canvas);
+    }
+
+    private static ILaneTraveller TrafficCar(SceneObject root, IReadOnlyDictionary<LanePath, WayRoad> chains)
     {
         var paint = CarPaints.All[Rng.Range(0, CarPaints.All.Length)];
         var car = CarFactory.Build(CarRole.Traffic, new Vector3(0f, -500f, 0f), Quaternion.Identity, paint: paint, parent: root,
@@ -55,7 +60,7 @@ public static class CityTraffic
     }
 
     // Police cars start on the lanes round the station's block and patrol them; they chase whoever is tagged "Player".
-    private static void Patrols(CityMap map, Dictionary<LanePath, WayRoad> chains, SceneObject root)
+    private static void Patrols(CityMap map, IReadOnlyDictionary<LanePath, WayRoad> chains, SceneObject root)
     {
         var station = map.NearestLanePoint(Landmarks.PoliceStation);
         var lane = station.Lane;
@@ -69,59 +74,6 @@ public static class CityTraffic
             car.Owner.Layer = GameLayers.Vehicles;
             CarFactory.AssignChain(car, chain);
         }
-    }
-
-    // Level 4: the player's race car and three computer racers on the ring road behind the start line.
-    private static void Race(GameplayScript_Handler c, CityMap map, Dictionary<LanePath, WayRoad> chains)
-    {
-        var level = c.Levels[4];
-        var lane = FindLane(map, CityLanes.RaceLane) ?? map.NearestLanePoint(Landmarks.RaceStart).Lane;
-        var start = NearestIndex(lane, Landmarks.RaceStart);
-        var grid = new SceneObject("RaceGrid", level);
-        var heading = MathUtil.LookRotation(lane.DirectionAt(start), Vector3.UnitY);
-        var back = -lane.DirectionAt(start);
-        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, lane.DirectionAt(start)));
-        var up = new Vector3(0f, CarFactory.RideHeight, 0f);
-        var raceCar = CarFactory.Build(CarRole.PlayerRace, lane.Points[start] + (back * 8f) + up, heading, parent: grid).Owner;
-        raceCar.Layer = GameLayers.Vehicles;
-        grid.Add<RaceSeat>(s =>
-        {
-            s.raceCar = raceCar;
-            s.player = c.PlayerObject;
-            s.playerCamera = c.PlayerCamera;
-        });
-        for (var i = 0; i < 3; i++)
-        {
-            var at = lane.Points[start] + (back * (14f + (i * 7f))) + (side * ((i % 2 == 0) ? 5f : 0f)) + up;
-            var racer = CarFactory.Build(CarRole.Racer, at, heading, chains[lane], CarPaints.All[i], grid, c => c.Setting.HitLayer = GameLayers.Traffic);
-            racer.Owner.Layer = GameLayers.Vehicles;
-            CarFactory.AssignChain(racer, chains[lane]);
-        }
-    }
-
-    private static LanePath? FindLane(CityMap map, string name)
-    {
-        foreach (var lane in map.Lanes)
-        {
-            if (lane.Name == name)
-            {
-                return lane;
-            }
-        }
-        return null;
-    }
-
-    private static int NearestIndex(LanePath lane, Vector3 to)
-    {
-        var best = 0;
-        for (var i = 1; i < lane.Points.Length; i++)
-        {
-            if (Vector3.DistanceSquared(lane.Points[i], to) < Vector3.DistanceSquared(lane.Points[best], to))
-            {
-                best = i;
-            }
-        }
-        return best;
     }
 
     private static Vector3[] Thin(Vector3[] points)

@@ -21,8 +21,11 @@ public static class CutScenes
         return (frame, caption);
     }
 
-    /// <summary>A flight that starts high and wide and ends close on <paramref name="focus"/>, lasting <paramref name="seconds"/>.</summary>
-    public static SceneObject Flight(string name, Vector3 focus, float seconds, string caption, (SceneObject Frame, UiText Caption) view, float fromYaw = 35f)
+    /// <summary>
+    /// A flight that starts high and wide and ends close on <paramref name="focus"/>, lasting <paramref name="seconds"/>,
+    /// coming in from the compass bearing <paramref name="fromYaw"/>.
+    /// </summary>
+    public static SceneObject Flight(string name, Vector3 focus, float seconds, string caption, HudParts hud, float fromYaw = 35f)
     {
         var away = new Vector3(MathF.Sin(fromYaw * MathUtil.Deg2Rad), 0f, MathF.Cos(fromYaw * MathUtil.Deg2Rad));
         var side = new Vector3(away.Z, 0f, -away.X);
@@ -33,10 +36,11 @@ public static class CutScenes
             new(seconds * 0.55f, focus + (away * 55f) + (side * 30f) + new Vector3(0, 28, 0), target),
             new(seconds, focus + (away * 22f) + (side * 12f) + new Vector3(0, 8, 0), target),
         ];
-        return Build(name, shots, caption, view);
+        return Build(name, shots, caption, hud);
     }
 
-    public static SceneObject Build(string name, CutSceneShot[] shots, string caption, (SceneObject Frame, UiText Caption) view)
+    /// <summary>A cut scene of the given camera shots with its caption in the HUD's letterbox frame.</summary>
+    public static SceneObject Build(string name, CutSceneShot[] shots, string caption, HudParts hud)
     {
         var obj = new SceneObject(name);
         obj.Add<Camera>(c =>
@@ -49,8 +53,8 @@ public static class CutScenes
         {
             p.shots = shots;
             p.captionText = caption;
-            p.caption = view.Caption;
-            p.frame = view.Frame;
+            p.caption = hud.CutSceneCaption;
+            p.frame = hud.CutSceneFrame;
         });
         obj.SetActive(false);
         return obj;

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Downtown.Characters;
-using Downtown.Gameplay;
-using Downtown.Packages.Shooter;
 using Downtown.Packages;
+using Downtown.Packages.Shooter;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
-using Downtown.Scenes.City;
 using Downtown.Scenes.Gameplay.Levels;
 using Downtown.Store;
 
@@ -19,55 +17,27 @@ public static class EnemySetup
 
     private static readonly Material DarkOutfit = new("EnemyOutfit", new Rgba(30, 30, 36));
     private static readonly Material CrateWood = new("Crate", new Rgba(120, 88, 52), ProceduralTexture.Concrete);
+    private static readonly Vector3[] CrateSizes = [new(1.4f, 1.1f, 1.2f), new(1.2f, 1.1f, 1.1f)];
+    private static readonly Mesh[] CrateMeshes = [.. CrateSizes.Select(static s => MeshShapes.Box(s))];
 
-    /// <summary>One guard: where it stands, whether a stack of crates shelters it, and which gun it carries.</summary>
-    private readonly record struct Post(Vector3 At, bool Cover, bool Rifle);
-
-    // Level 2: the two guards of the gang alley. Level 3: three of Bob's crew in the warehouse yard. Level 8: four at the restaurant.
-    private static readonly (int Level, Post[] Posts)[] Placements =
-    [
-        (2, [new(Landmarks.GangAlley + new Vector3(15f, 0f, -4f), true, false), new(Landmarks.GangAlley + new Vector3(10f, 0f, 5f), false, true)]),
-        (3, [
-            new(Landmarks.WarehouseYard + new Vector3(16f, 0f, -6f), true, true),
-            new(Landmarks.WarehouseYard + new Vector3(10f, 0f, 5f), false, false),
-            new(Landmarks.WarehouseYard + new Vector3(4f, 0f, -2f), true, true),
-        ]),
-        (8, [
-            new(Landmarks.Restaurant + new Vector3(-7f, 0f, 18f), true, false),
-            new(Landmarks.Restaurant + new Vector3(7f, 0f, 16f), false, true),
-            new(Landmarks.Restaurant + new Vector3(-12f, 0f, 10f), false, false),
-            new(Landmarks.Restaurant + new Vector3(11f, 0f, 8f), true, true),
-        ]),
-    ];
-
-    public static void Place(GameplayScript_Handler c, SceneObject player)
+    /// <summary>A guard at each post of the level, facing where the player starts, with crates before those that take cover.</summary>
+    public static void Place(LevelScene scene, IReadOnlyList<GuardPost> posts)
     {
         var looks = CharacterCatalogue.Characters;
-        var n = 0;
-        foreach (var (level, posts) in Placements)
+        var impacts = new SceneObject("EnemyImpacts", scene.Root).Add<ImpactSparks>();
+        for (var i = 0; i < posts.Count; i++)
         {
-            var root = c.Levels[level];
-            var start = LevelCatalogue.Levels[level].Start;
-            var impacts = new SceneObject("EnemyImpacts", root).Add<ImpactSparks>();
-            for (var i = 0; i < posts.Length; i++)
-            {
-                var post = posts[i];
-                var facing = start - post.At;
-                SceneObject? cover = null;
-                if (post.Cover)
-                {
-                    cover = Crates(root, post.At + (Vector3.Normalize(facing) * 1.8f), i);
-                }
-                Guard(root, player, impacts, looks[n++ % looks.Length], post, facing, cover).side = i % 2 == 0 ? 1f : -1f;
-            }
+            var post = posts[i];
+            var facing = scene.Info.Start - post.At;
+            var cover = post.Cover ? Crates(scene.Root, post.At + (Vector3.Normalize(facing) * 1.8f), i) : null;
+            var guard = Guard(scene.Root, scene.Player.Root, impacts, looks[i % looks.Length], post, facing, cover);
+            guard.side = i % 2 == 0 ? 1f : -1f;
+            guard.died = scene.Controller.OndeathEnemy;
         }
     }
 
-    /// <summary>An armed figure in a dark outfit at <paramref name="at"/>, facing <paramref name="facing"/>; its death is one kill.</summary>
-    public static Enemy Guard(SceneObject parent, SceneObject player, ImpactSparks? impacts, CharacterInfo look, Vector3 at, Vector3 facing,
-        SceneObject? cover, bool rifle) => Guard(parent, player, impacts, look, new Post(at, cover is not null, rifle), facing, cover);
-
-    private static Enemy Guard(SceneObject parent, SceneObject player, ImpactSparks? impacts, CharacterInfo look, Post post, Vector3 facing,
+    /// <summary>An armed figure in a dark outfit at the post, facing <paramref name="facing"/>, sheltered by <paramref name="cover"/> if any.</summary>
+    public static Enemy Guard(SceneObject parent, SceneObject player, ImpactSparks? impacts, CharacterInfo look, GuardPost post, Vector3 facing,
         SceneObject? cover)
     {
         var rig = CharacterModel.Build("Enemy", look, DarkOutfit, parent);
@@ -92,7 +62,6 @@ public static class EnemySetup
             e.spreadDegrees = post.Rifle ? 3.6f : 2.6f;
             e.burstShots = post.Rifle ? 4 : 2;
             e.noticeRange = 22f;
-            e.died = () => GameplayScript_Handler.gsh?.OndeathEnemy();
         });
     }
 
@@ -100,16 +69,16 @@ public static class EnemySetup
     private static SceneObject Crates(SceneObject parent, Vector3 at, int turn)
     {
         var stack = new SceneObject("Crates", parent) { LocalPosition = at, LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0f, turn * 17f, 0f)) };
-        for (var k = 0; k < 2; k++)
+        for (var k = 0; k < CrateSizes.Length; k++)
         {
             var crate = new SceneObject("Crate", stack) { LocalPosition = new Vector3(0f, 0.55f + (k * 1.1f), 0f) };
             crate.Add<MeshRenderer>(r =>
             {
-                r.mesh = MeshShapes.Box(new Vector3(1.4f - (k * 0.2f), 1.1f, 1.2f - (k * 0.1f)));
+                r.mesh = CrateMeshes[k];
                 r.material = CrateWood;
                 r.isStatic = true;
             });
-            crate.Add<BoxCollider>(b => b.Size = new Vector3(1.4f - (k * 0.2f), 1.1f, 1.2f - (k * 0.1f)));
+            crate.Add<BoxCollider>(b => b.Size = CrateSizes[k]);
         }
         return stack;
     }

@@ -16,7 +16,7 @@ public static class GameplayHud
     private static readonly Vector2 BottomRight = new(1f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static SceneObject Build(GameplayScript_Handler c)
+    public static HudParts Build(GameplayScript_Handler c)
     {
         var canvas = UiBuild.Canvas("HUD", sortOrder: 10);
 
@@ -78,7 +78,8 @@ public static class GameplayHud
         BuildComplete(canvas, c);
         BuildFailed(canvas, c);
         BuildLoading(canvas, c);
-        return canvas;
+        var (frame, caption) = CutScenes.BuildFrame(canvas);
+        return new HudParts(canvas, controls, inventory, mapFrame, frame, caption);
     }
 
     private static void BuildCountdown(SceneObject canvas, GameplayScript_Handler c)

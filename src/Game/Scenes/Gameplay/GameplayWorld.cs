@@ -8,7 +8,8 @@ namespace Downtown.Scenes.Gameplay;
 /// <summary>The air and the ground of the gameplay scene: a dusk sky with fog, the sun low in the west, and the city.</summary>
 public static class GameplayWorld
 {
-    public static void Build()
+    /// <summary>Returns the city's map, or null when the city is left out.</summary>
+    public static CityMap? Build(bool city)
     {
         var sky = Sky.Settings;
         sky.top = new Rgba(28, 30, 72);
@@ -26,6 +27,6 @@ public static class GameplayWorld
             l.intensity = 0.9f;
         });
 
-        CityBuilder.Build();
+        return city ? CityBuilder.Build() : null;
     }
 }

@@ -1,27 +1,53 @@
-using Downtown.Packages;
 using System.Numerics;
+using Downtown.Characters;
 using Downtown.Gameplay;
+using Downtown.Packages;
 using Downtown.Packages.Shooter;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
-using Downtown.Characters;
+using Downtown.Platform.Rendering;
+using Downtown.Store;
 
 namespace Downtown.Scenes.Gameplay;
 
-/// <summary>Makes the player model walk, look, fight and die, and wires its camera and its inventory panel.</summary>
+/// <summary>The player: the model with every character's outfit and props, its camera rig, and what makes it walk, look, fight and die.</summary>
 public static class PlayerSetup
 {
     public const float PlayerHealth = 100f;
 
-    public static void Build(GameplayScript_Handler c, CharacterRig rig, SceneObject camera)
+    public static PlayerParts Build(GameplayScript_Handler c, HudParts hud)
     {
+        var characters = CharacterCatalogue.Characters;
+        var outfits = new Material[characters.Length];
+        for (var i = 0; i < characters.Length; i++)
+        {
+            outfits[i] = new Material(characters[i].Name, characters[i].Clothes);
+        }
+        var rig = CharacterModel.Build("Player", characters[0], outfits[0]);
         var player = rig.Root;
+        player.Tag = "Player";
+        var dressings = new PlayerProps[characters.Length];
+        for (var i = 0; i < characters.Length; i++)
+        {
+            var props = CharacterModel.AddProps(rig, characters[i], characters[0]);
+            dressings[i] = new PlayerProps
+            {
+                playerName = characters[i].Name,
+                Dressings = [.. characters[i].Props.Select((p, k) => new Props { ObjectName = p.Name, PriceObject = p.Price, propObject = props[k] })],
+            };
+        }
+        var camera = new SceneObject("PlayerCamera");
+        camera.Add<Camera>(cam => (cam.fieldOfView, cam.cullingMask) = (62f, GameLayers.WorldView));
+        c.PlayerObject = player;
+        c.PlayerCamera = camera;
+        c.objectSelected = outfits;
+        c.playerObjects = dressings;
+
         var parts = FighterKit.Equip(rig, GameLayers.Player, PlayerHealth);
-        var controls = c.gpButtons.Length > 0 ? c.gpButtons[0] : null;
         var view = camera.Add<ThirdPersonCamera>(f =>
         {
             f.target = player;
-            f.controls = controls;
+            f.controls = hud.Controls;
         });
         var motor = player.Add<PlayerMotor>(m => m.view = view);
         var impacts = new SceneObject("PlayerImpacts").Add<ImpactSparks>();
@@ -31,15 +57,12 @@ public static class PlayerSetup
             s.motor = motor;
             s.walk = parts.Walk;
             s.impacts = impacts;
-            s.inventory = c.InvetoryUIPlayer;
-            s.controls = controls;
+            s.inventory = hud.InventorySlot;
+            s.controls = hud.Controls;
             s.gunModels = [parts.Pistol.Model, parts.Rifle.Model];
             s.muzzles = [parts.Pistol.Muzzle, parts.Rifle.Muzzle];
         });
-        if (c.InvetoryUIPlayer is { } slot)
-        {
-            InventoryPanel.Build(slot, shooter, parts.Health);
-        }
+        InventoryPanel.Build(hud.InventorySlot, shooter, parts.Health);
         parts.Health.hurt = (_, _) => parts.Animator.Play(CharacterStates.Hit);
         parts.Health.died = () =>
         {
@@ -52,6 +75,7 @@ public static class PlayerSetup
             }
         };
         Floor();
+        return new PlayerParts(player, camera, rig, shooter, parts.Health);
     }
 
     /// <summary>A countdown that ran out has already ended the level (the bomb that killed the player is its own ending).</summary>

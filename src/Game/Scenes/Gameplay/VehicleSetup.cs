@@ -1,59 +1,31 @@
-using System.Numerics;
 using Downtown.Characters;
 using Downtown.Gameplay;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
-using Downtown.Platform.Rendering;
-using Downtown.Scenes.City;
-using Downtown.Scenes.Gameplay.Levels;
 using Downtown.Store;
 
 namespace Downtown.Scenes.Gameplay;
 
-/// <summary>The vehicle pack in the gameplay scene: the driving manager, the chase camera, the mission cars of the levels.</summary>
+/// <summary>The vehicle pack in the gameplay scene: getting in and out of cars, the chase camera, and the traffic spawner on the player's camera.</summary>
 public static class VehicleSetup
 {
-    public static void Build(GameplayScript_Handler c)
+    /// <summary>Returns the traffic spawner, which the city's traffic step fills with car and pedestrian makers.</summary>
+    public static TrafficSpawner Build(GameplayScript_Handler c, PlayerParts player)
     {
-        c.PlayerCamera!.Add<ChaseCamera>().Enabled = false;
-        c.AITraffic = new SceneObject("AITraffic");
-        var traffic = c.AITraffic;
-        c.PlayerCamera.Add<TrafficSpawner>(s =>
+        player.Camera.Add<ChaseCamera>().Enabled = false;
+        var traffic = new SceneObject("AITraffic");
+        c.AITraffic = traffic;
+        var spawner = player.Camera.Add<TrafficSpawner>(s =>
         {
             s.root = traffic;
             s.pedestrianFactory = Walker;
         });
         new SceneObject("VehiclePack").Add<DrivingManager>(d =>
         {
-            d.player = c.PlayerObject;
-            d.playerCamera = c.PlayerCamera;
+            d.player = player.Root;
+            d.playerCamera = player.Camera;
         });
-        var levels = LevelCatalogue.Levels;
-        for (var i = 0; i < levels.Length; i++)
-        {
-            var (spot, yaw) = NearestFreeParking(levels[i]);
-            MissionCars.Build("MissionCar", spot, yaw, CarPaints.Look(i), c.Levels[i]);
-        }
-        // Level 2's getaway car waits by the alley, shown once both guards are down.
-        var getaway = c.LvlObjStrt[2].objects[1]!;
-        MissionCars.Build("GetawayCar", Landmarks.GangAlley + new Vector3(33f, 0f, 10f), 0f, new CarLook(new Rgba(20, 20, 24)), getaway);
-    }
-
-    // A level's car waits in the free parking place nearest to where the level starts, off the lanes.
-    private static (Vector3 Position, float Yaw) NearestFreeParking(LevelInfo level)
-    {
-        var best = (Position: level.Start + new Vector3(6f, 0f, 0f), Yaw: level.StartYaw);
-        var bestDistance = float.MaxValue;
-        foreach (var spot in CityMap.Current?.Parking ?? [])
-        {
-            var d = Vector3.Distance(spot.Position, level.Start);
-            if (!spot.Occupied && d < bestDistance)
-            {
-                bestDistance = d;
-                best = (spot.Position, spot.Yaw);
-            }
-        }
-        return best;
+        return spawner;
     }
 
     private static ILaneTraveller Walker(SceneObject root)

@@ -29,7 +29,7 @@ public static class LevelSelectionScene
             var column = i % 5;
             var row = i / 5;
             var at = new Vector2(-472 + (column * 236), 250 + (row * 250));
-            selection.Levels[i] = Card(canvas, i, levels[i].Title, at, selection);
+            selection.Levels[i] = Card(canvas, i, levels[i].Info.Title, at, selection);
         }
 
         var loading = ScreenParts.LoadingPanel(canvas, "LoadingPanel");

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Downtown.Gameplay;
+using Downtown.Packages.Vehicles;
+using Downtown.Platform.Core;
+using Downtown.Platform.Physics;
+using Downtown.Platform.Rendering;
+using Downtown.Scenes.City;
+
+namespace Downtown.Scenes.Gameplay.Levels;
+
+/// <summary>Level 9: bombs from the gear stash into Bob's glass showroom, then a run for the safe zone before the blast.</summary>
+public sealed class Showroom : Level
+{
+    public const float SafeZoneRadius = 10f;
+
+    private static readonly Mesh RingMesh = MeshShapes.Cylinder(SafeZoneRadius, 0.06f, 40);
+    private static readonly Material RingGlow = new("SafeZone", new Rgba(60, 220, 120, 150)) { unlit = true };
+
+    public override LevelInfo Info { get; } = new()
+    {
+        Title = "Showroom",
+        Objective = "Get the bombs from the gear stash, plant them inside the car showroom, then run for the safe zone.",
+        Caption = "The glass showroom. Bob's pride and joy.",
+        Reward = 1500,
+        Start = new Vector3(111, 0, -60),
+        StartYaw = 180f,
+        Landmark = "SHOWROOM",
+        CutSceneYaw = 354f,
+        CountdownSeconds = 20f,
+    };
+
+    public override void Build(LevelScene scene)
+    {
+        LevelCars.Parked(scene, CarPaints.Look(9));
+        SafeZone(scene.Root);
+        scene.Controller.ShowBombBlastTimeline = CutScenes.Flight(name: "ShowBombBlastTimeline", focus: Landmarks.Showroom, seconds: 10f,
+            caption: "BOOM. Bob's showroom is history.", hud: scene.Hud, fromYaw: 200f);
+    }
+
+    private static void SafeZone(SceneObject root)
+    {
+        var zone = new SceneObject("SafeZone", root) { LocalPosition = Landmarks.SafeZone };
+        zone.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(2f * SafeZoneRadius, 4f, 2f * SafeZoneRadius);
+            b.Center = new Vector3(0f, 2f, 0f);
+        });
+        zone.Add<LevelComp10>();
+        new SceneObject("Ring", zone) { LocalPosition = new Vector3(0, 0.2f, 0) }
+            .Add<MeshRenderer>(r => (r.mesh, r.material) = (RingMesh, RingGlow));
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Downtown.Packages.Vehicles;
+using Downtown.Platform.Rendering;
+using Downtown.Scenes.City;
+
+namespace Downtown.Scenes.Gameplay.Levels;
+
+/// <summary>Level 2: two of Bob's guards hold the gang alley; with both down, a getaway car waits.</summary>
+public sealed class StreetFight : Level
+{
+    public static readonly GuardPost[] Guards =
+    [
+        new(Landmarks.GangAlley + new Vector3(15f, 0f, -4f), Cover: true, Rifle: false),
+        new(Landmarks.GangAlley + new Vector3(10f, 0f, 5f), Cover: false, Rifle: true),
+    ];
+
+    public override LevelInfo Info { get; } = new()
+    {
+        Title = "Street fight",
+        Objective = "Two of Bob's guards hold the gang alley. Take them both down.",
+        Caption = "The gang alley. Bob's men do not talk, they shoot.",
+        Reward = 700,
+        Start = new Vector3(-111, 0, 55),
+        Landmark = "GANG ALLEY",
+        CutSceneYaw = 102f,
+    };
+
+    public override void Build(LevelScene scene)
+    {
+        LevelCars.Parked(scene, CarPaints.Look(2));
+        EnemySetup.Place(scene, Guards);
+        // Shown once both guards are down.
+        MissionCars.Build(name: "GetawayCar", position: Landmarks.GangAlley + new Vector3(33f, 0f, 10f), yawDegrees: 0f,
+            look: new CarLook(new Rgba(20, 20, 24)), parent: scene.Objects.objects[1]);
+    }
+}

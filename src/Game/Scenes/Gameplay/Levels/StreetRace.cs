@@ -1,0 +1,64 @@
+using System.Numerics;
+using Downtown.Gameplay;
+using Downtown.Packages;
+using Downtown.Packages.Vehicles;
+using Downtown.Platform.Core;
+using Downtown.Scenes.City;
+using Downtown.Vehicles.Model;
+
+namespace Downtown.Scenes.Gameplay.Levels;
+
+/// <summary>Level 4: two laps of the ring road in the race car against three computer racers; traffic stays off.</summary>
+public sealed class StreetRace : Level
+{
+    public const int Racers = 3;
+
+    public override LevelInfo Info { get; } = new()
+    {
+        Title = "Street race",
+        Objective = "Win the street race: two laps of the ring road. Only first place counts.",
+        Caption = "The ring road. Three racers, two laps, one winner.",
+        Reward = 900,
+        Start = new Vector3(300, 0, 0),
+        Landmark = "START / FINISH",
+        CutSceneSeconds = 6f,
+        CutSceneYaw = 174f,
+    };
+
+    public override void Build(LevelScene scene)
+    {
+        LevelCars.Parked(scene, CarPaints.Look(4));
+        if (scene.City is { } map)
+        {
+            Grid(scene, map);
+        }
+    }
+
+    // The player's race car and the computer racers on the race lane behind the start line.
+    private static void Grid(LevelScene scene, CityMap map)
+    {
+        var lane = map.Lane(CityLanes.RaceLane) ?? map.NearestLanePoint(Landmarks.RaceStart).Lane;
+        var chain = scene.Chains[lane];
+        var start = lane.NearestIndex(Landmarks.RaceStart);
+        var grid = new SceneObject("RaceGrid", scene.Root);
+        var ahead = lane.DirectionAt(start);
+        var heading = MathUtil.LookRotation(ahead, Vector3.UnitY);
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ahead));
+        var up = new Vector3(0f, CarFactory.RideHeight, 0f);
+        var raceCar = CarFactory.Build(CarRole.PlayerRace, lane.Points[start] - (ahead * 8f) + up, heading, parent: grid).Owner;
+        raceCar.Layer = GameLayers.Vehicles;
+        grid.Add<RaceSeat>(s =>
+        {
+            s.raceCar = raceCar;
+            s.player = scene.Player.Root;
+            s.playerCamera = scene.Player.Camera;
+        });
+        for (var i = 0; i < Racers; i++)
+        {
+            var at = lane.Points[start] - (ahead * (14f + (i * 7f))) + (side * ((i % 2 == 0) ? 5f : 0f)) + up;
+            var racer = CarFactory.Build(CarRole.Racer, at, heading, chain, CarPaints.All[i], grid, c => c.Setting.HitLayer = GameLayers.Traffic);
+            racer.Owner.Layer = GameLayers.Vehicles;
+            CarFactory.AssignChain(racer, chain);
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Downtown.Packages.Vehicles;
+using Downtown.Scenes.City;
+
+namespace Downtown.Scenes.Gameplay.Levels;
+
+/// <summary>Level 0: her apartment in the tower is empty; the phone booth on the corner is the next hope.</summary>
+public sealed class WhereIsShe : Level
+{
+    public override LevelInfo Info { get; } = new()
+    {
+        Title = "Where is she?",
+        Objective = "Your girlfriend has not answered all day. Go to her apartment on floor 4 of the tower and find out what happened.",
+        Caption = "Downtown, 9 pm. She should have called by now.",
+        Reward = 500,
+        Start = new Vector3(-37, 0, -100),
+        Landmark = "APARTMENTS",
+        CutSceneYaw = 30f,
+    };
+
+    public override void Build(LevelScene scene)
+    {
+        LevelCars.Parked(scene, CarPaints.Look(0));
+        scene.Controller.phoneboothTimeline = CutScenes.Flight(name: "phoneboothTimeline", focus: Landmarks.PhoneBooth, seconds: 8f,
+            caption: "The phone rings and rings.", hud: scene.Hud, fromYaw: 250f);
+    }
+}
