@@ -1,5 +1,5 @@
-using Downtown.Game.Tests.Gameplay;
 using Downtown.Platform.Input;
+using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests;
 
@@ -11,22 +11,22 @@ public class DeterminismTests
         Assert.Equal(PlayScript(), PlayScript());
     }
 
-    // Plays a level with a car drive and returns a hash of every object's pose and the settings the run wrote.
+    // Plays a level with a car drive and returns a hash of every object's pose.
     private static long PlayScript()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0, city: true);
         f.StartPlay();
-        f.Host.Input.Hold(Key.F);
-        f.Host.Step(2);
-        f.Host.Input.Release(Key.F);
-        f.Host.Input.Hold(Key.W);
-        f.Host.Step(90);
-        f.Host.Input.Hold(Key.D);
-        f.Host.Step(60);
-        f.Host.Input.ReleaseAll();
-        f.Host.Step(60);
+        f.Input.Hold(Key.F);
+        f.Frames(2);
+        f.Input.Release(Key.F);
+        f.Input.Hold(Key.W);
+        f.Frames(90);
+        f.Input.Hold(Key.D);
+        f.Frames(60);
+        f.Input.ReleaseAll();
+        f.Frames(60);
         var hash = 17L;
-        foreach (var obj in f.Host.Run.Objects)
+        foreach (var obj in f.Run.Objects)
         {
             var p = obj.Position;
             var q = obj.Rotation;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Downtown.Game.Tests.Gameplay;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
 using Downtown.Scenes.City;
+using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.City;
 
@@ -15,7 +15,7 @@ public sealed class CityTests
     [Fact]
     public void The_gameplay_scene_builds_the_city_and_publishes_its_map()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0, city: true);
 
         var map = CityMap.Current;
         Assert.NotNull(map);
@@ -26,17 +26,17 @@ public sealed class CityTests
         Assert.Contains(map.Parking, p => !p.Occupied && p.Lot == "Police");
         Assert.Contains(map.Lanes, l => l.Name == CityLanes.RaceLane);
         // Static geometry is merged: some hundreds of renderers for the whole town (small details in finer cells).
-        Assert.InRange(f.Host.Run.Module<RenderWorld>()!.Renderers.Count, 50, 1500);
+        Assert.InRange(f.Run.Module<RenderWorld>()!.Renderers.Count, 50, 1500);
     }
 
     [Fact]
     public void The_map_is_gone_once_another_scene_is_loaded()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0, city: true);
         Assert.NotNull(CityMap.Current);
 
-        f.Host.Run.Scenes.Load(Scenes.SceneIndex.MainMenu);
-        f.Host.Step();
+        f.Run.Scenes.Load(Scenes.SceneIndex.MainMenu);
+        f.Frames();
 
         Assert.Null(CityMap.Current);
     }
@@ -44,8 +44,8 @@ public sealed class CityTests
     [Fact]
     public void Every_landmark_stands_on_its_block_under_its_sign_with_its_point_clear()
     {
-        using var f = new GameplayFixture(0);
-        var texts = f.Host.Run.Module<RenderWorld>()!.Texts;
+        using var f = GameRun.Level(0, city: true);
+        var texts = f.Run.Module<RenderWorld>()!.Texts;
 
         foreach (var (sign, position) in Landmarks.Signed)
         {
@@ -68,7 +68,7 @@ public sealed class CityTests
     [Fact]
     public void Lanes_and_sidewalks_are_unbroken_loops_clear_of_anything_solid()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0, city: true);
         var map = CityMap.Current!;
 
         foreach (var path in map.Lanes.Concat(map.Sidewalks))
@@ -89,7 +89,7 @@ public sealed class CityTests
     [Fact]
     public void Lane_points_lie_on_the_road_and_sidewalk_points_on_the_kerb_top()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0, city: true);
         var map = CityMap.Current!;
 
         foreach (var (paths, height) in new[] { (map.Lanes, 0f), (map.Sidewalks, StreetLayout.KerbHeight) })
@@ -109,7 +109,7 @@ public sealed class CityTests
     [Fact]
     public void Someone_walking_off_the_road_steps_up_onto_the_sidewalk()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0, city: true);
         // From the road of the street at x = -37 towards the kerb of block (0, -1), between a tree and a lamp.
         var walker = new SceneObject("Walker") { Position = new Vector3(-36f, 0.05f, -77f) };
         var controller = walker.Add<CharacterController>(c =>
@@ -122,7 +122,7 @@ public sealed class CityTests
         for (var i = 0; i < 60; i++)
         {
             controller.Move(new Vector3(0.08f, -0.2f, 0f));
-            f.Host.Step();
+            f.Frames();
         }
 
         Assert.True(controller.IsGrounded);
@@ -133,7 +133,7 @@ public sealed class CityTests
     [Fact]
     public void The_nearest_lane_point_heads_the_way_traffic_drives_on_the_right()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0, city: true);
         var map = CityMap.Current!;
 
         // On the street at x = 37 the east lane runs north, the west lane south.

@@ -4,6 +4,7 @@ using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
 using Downtown.Scenes;
+using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.FrontEnd;
 
@@ -12,7 +13,7 @@ public class NewPlayerFlowTests
     [Fact]
     public void A_new_player_clicks_from_the_splash_to_the_first_level()
     {
-        using var f = new FrontEndFixture();
+        using var f = GameRun.Scene(SceneIndex.Splash);
         f.WaitForScene(SceneIndex.MainMenu);
         Assert.Equal("0", f.At("MainMenu/Coins/Amount").Get<UiText>()!.text);
 
@@ -22,8 +23,8 @@ public class NewPlayerFlowTests
         Assert.False(f.At("LevelSelection/Level1/Button").Get<UiButton>()!.interactable);
         Assert.True(f.At("LevelSelection/Level1/Lock").ActiveSelf);
         f.Click("LevelSelection/Level1/Button");
-        f.Host.Step(60);
-        Assert.Equal(SceneIndex.LevelSelection, f.Scene);
+        f.Frames(60);
+        Assert.Equal(SceneIndex.LevelSelection, f.ActiveScene);
 
         f.Click("LevelSelection/Level0/Button");
         f.WaitForScene(SceneIndex.CharacterStore);
@@ -44,8 +45,8 @@ public class NewPlayerFlowTests
     [Fact]
     public void With_three_unlocked_the_first_four_levels_are_open()
     {
-        using var f = new FrontEndFixture(SceneIndex.LevelSelection, run => run.Settings.SetInt(SettingsKeys.TotalLevelsUnlocked, 3));
-        f.Host.Step();
+        using var f = GameRun.Scene(SceneIndex.LevelSelection, settings: s => s.SetInt(SettingsKeys.TotalLevelsUnlocked, 3));
+        f.Frames();
         for (var i = 0; i < 10; i++)
         {
             Assert.Equal(i <= 3, !f.At($"LevelSelection/Level{i}/Lock").ActiveSelf);
@@ -55,16 +56,16 @@ public class NewPlayerFlowTests
     [Fact]
     public void The_sound_switch_keeps_no_state_across_openings_of_the_menu()
     {
-        using var f = new FrontEndFixture(SceneIndex.MainMenu);
+        using var f = GameRun.Scene(SceneIndex.MainMenu);
         var icon = () => f.At("MainMenu/Sound/Icon").Get<UiImage>()!.sprite;
         f.Click("MainMenu/Sound");
         Assert.Equal(0f, Platform.Audio.Mixer.MasterVolume);
         Assert.Same(Downtown.Scenes.Menus.MainMenuScene.SoundOff, icon());
 
-        f.Host.Run.Scenes.Load(SceneIndex.LevelSelection);
-        f.Host.Step();
-        f.Host.Run.Scenes.Load(SceneIndex.MainMenu);
-        f.Host.Step(2);
+        f.Run.Scenes.Load(SceneIndex.LevelSelection);
+        f.Frames();
+        f.Run.Scenes.Load(SceneIndex.MainMenu);
+        f.Frames(2);
         Assert.Same(Downtown.Scenes.Menus.MainMenuScene.SoundOn, icon());
         Assert.Equal(0f, Platform.Audio.Mixer.MasterVolume);
         f.Click("MainMenu/Sound");
@@ -77,7 +78,7 @@ public class NewPlayerFlowTests
     [Fact]
     public void Opening_the_main_menu_after_a_level_resets_coming_from_gameplay_and_every_loading_panel_shows_a_tip()
     {
-        using var f = new FrontEndFixture(SceneIndex.Gameplay);
+        using var f = GameRun.Scene(SceneIndex.Gameplay);
         Assert.Equal(1, GameSettings.GetInt(SettingsKeys.ComingFromGP));
         var tip = GameplayScript_Handler.gsh!.loadingScreen!.Find("Tip")!.Get<UiText>()!.text;
         Assert.Contains(tip, new LoadingTipsArray().tips);
@@ -89,13 +90,13 @@ public class NewPlayerFlowTests
     [Fact]
     public void The_outside_links_are_recorded_not_opened_and_quit_ends_the_run()
     {
-        using var f = new FrontEndFixture(SceneIndex.MainMenu);
+        using var f = GameRun.Scene(SceneIndex.MainMenu);
         f.Click("MainMenu/Links/Privacy");
         f.Click("MainMenu/Links/MoreApps");
         f.Click("MainMenu/Links/RateUs");
-        var links = (Platform.Core.RecordedLinks)f.Host.Run.Links;
+        var links = (Platform.Core.RecordedLinks)f.Run.Links;
         Assert.Equal([BuildSettings.PrivacyPolicyUrl, BuildSettings.DeveloperPageUrl, BuildSettings.StorePageUrl], links.Opened.Select(u => u.OriginalString));
         f.Click("MainMenu/Links/Quit");
-        Assert.True(f.Host.Run.QuitRequested);
+        Assert.True(f.Run.QuitRequested);
     }
 }

@@ -1,6 +1,7 @@
 using Downtown.Gameplay;
 using Downtown.Packages.Shooter;
 using Downtown.Platform.Rendering;
+using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Gameplay;
 
@@ -18,26 +19,26 @@ public class CountdownTests
     [Fact]
     public void The_bomb_level_counts_down_turns_red_below_ten_and_stays_red_after_extra_time()
     {
-        using var f = new GameplayFixture(7);
+        using var f = GameRun.Level(7);
         f.StartPlay();
         var timer = f.Model.timerScript!;
         Assert.True(f.C.timeBar!.ActiveSelf);
         Assert.True(f.C.BombPanel!.ActiveSelf);
         Assert.True(f.C.gpButtons[1].ActiveSelf);
         Assert.False(f.C.isCanvas);
-        f.Host.Step(60);
+        f.Frames(60);
         Assert.InRange(timer.time, 88.9f, 89.1f);
         Assert.Equal("Time Left: 01:29", f.C.timerText!.text);
         Assert.NotEqual(Rgba.Red, f.C.timerText.color);
 
         timer.time = 10.01f;
-        f.Host.Step(2);
+        f.Frames(2);
         Assert.Equal(Rgba.Red, f.C.timerText.color);
         Assert.True(f.C.rewardedAd!.ActiveSelf);
 
         f.C.VideoRewarded();
         Assert.False(f.C.rewardedAd.ActiveSelf);
-        f.Host.Step(3);
+        f.Frames(3);
         Assert.InRange(timer.time, 39.9f, 40.1f);
         Assert.Equal(Rgba.Red, f.C.timerText.color);
     }
@@ -45,7 +46,7 @@ public class CountdownTests
     [Fact]
     public void On_the_bomb_level_time_up_explodes_the_bomb_and_fails_eight_seconds_later()
     {
-        using var f = new GameplayFixture(7);
+        using var f = GameRun.Level(7);
         f.StartPlay();
         var timer = f.Model.timerScript!;
         timer.time = 2f;
@@ -61,7 +62,7 @@ public class CountdownTests
     [Fact]
     public void The_right_code_first_completes_the_bomb_level_and_the_time_up_check_never_fires()
     {
-        using var f = new GameplayFixture(7);
+        using var f = GameRun.Level(7);
         f.StartPlay();
         var timer = f.Model.timerScript!;
         timer.time = 3f;
@@ -77,7 +78,7 @@ public class CountdownTests
     [InlineData(false)]
     public void The_showroom_run_away_ends_eleven_and_a_half_seconds_after_time_up_by_the_safe_zone(bool inside)
     {
-        using var f = new GameplayFixture(9);
+        using var f = GameRun.Level(9);
         f.StartPlay();
         Assert.False(f.C.timeBar!.ActiveSelf);
         LevelComp10.instance!.levelCompl = inside;
@@ -97,15 +98,15 @@ public class CountdownTests
         Assert.False(f.C.ShowBombBlastTimeline.ActiveSelf);
         Assert.Equal(inside, timer.isShowRoomSuccess);
         Assert.Equal(!inside, timer.isShowRoomFail);
-        Assert.True(f.Host.Run.Log.Contains(inside ? "LevelComplete" : "Levelfail"));
+        Assert.True(f.Run.Log.Contains(inside ? "LevelComplete" : "Levelfail"));
     }
 
     [Fact]
     public void A_level_without_a_countdown_never_shows_the_panel()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0);
         f.StartPlay();
-        f.Host.Step(30);
+        f.Frames(30);
         Assert.False(f.C.timeBar!.ActiveSelf);
         Assert.False(f.Model.timerScript!.Owner.ActiveSelf);
     }

@@ -1,6 +1,7 @@
 using Downtown.Gameplay;
 using Downtown.Packages.Shooter;
 using Downtown.Platform.Input;
+using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Gameplay;
 
@@ -9,7 +10,7 @@ public class KeypadTests
     [Fact]
     public void Codes_are_six_digits_from_111111_to_999998()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0);
         for (var i = 0; i < 2000; i++)
         {
             var code = Calculator.GenerateRandomNo();
@@ -21,19 +22,19 @@ public class KeypadTests
     [Fact]
     public void Typing_the_shown_code_on_the_number_row_defuses_the_bomb_and_completes_the_level()
     {
-        using var f = new GameplayFixture(7);
+        using var f = GameRun.Level(7);
         f.StartPlay();
         var keypad = f.C.BombPanel!.GetInChildren<Calculator>()!;
         Assert.Equal(keypad.number, keypad.text_Cue!.text);
         foreach (var digit in keypad.number + "5")
         {
-            Press(f, Key.Digit0 + (digit - '0'));
+            f.Tap(Key.Digit0 + (digit - '0'));
         }
-        Press(f, Key.Enter);
-        Assert.True(f.Host.Run.Log.Contains("Wrong"));
-        Press(f, Key.Backspace);
-        Press(f, Key.Enter);
-        Assert.True(f.Host.Run.Log.Contains("Correct"));
+        f.Tap(Key.Enter);
+        Assert.True(f.Run.Log.Contains("Wrong"));
+        f.Tap(Key.Backspace);
+        f.Tap(Key.Enter);
+        Assert.True(f.Run.Log.Contains("Correct"));
         Assert.Null(f.C.BombObject!.Get<Explosive>());
         var seconds = f.SecondsUntil(() => f.C.completeScreen!.ActiveSelf);
         Assert.InRange(seconds, 4.9, 5.05);
@@ -42,7 +43,7 @@ public class KeypadTests
     [Fact]
     public void Deleting_on_an_empty_answer_does_nothing_and_the_right_code_without_a_countdown_only_disarms()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0);
         f.StartPlay();
         var keypad = f.C.BombPanel!.GetInChildren<Calculator>(includeInactive: true)!;
         keypad.number = "123456";
@@ -50,15 +51,7 @@ public class KeypadTests
         Assert.Equal("", keypad.text_Ans!.text);
         keypad.Btn("123456");
         keypad.BtnEqual();
-        f.Host.Step(60 * 8);
+        f.Frames(60 * 8);
         Assert.False(f.C.completeScreen!.ActiveSelf);
-    }
-
-    private static void Press(GameplayFixture f, Key key)
-    {
-        f.Host.Input.Hold(key);
-        f.Host.Step();
-        f.Host.Input.Release(key);
-        f.Host.Step();
     }
 }

@@ -3,6 +3,7 @@ using Downtown.Platform.Core;
 using Downtown.Platform.Settings;
 using Downtown.Progress;
 using Downtown.Scenes;
+using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Gameplay;
 
@@ -15,7 +16,7 @@ public class LevelEndTests
     [InlineData(9, 9, 9)]
     public void Completing_unlocks_only_from_the_highest_level_never_past_the_last_and_always_pays(int level, int unlocked, int unlockedAfter)
     {
-        using var f = new GameplayFixture(level, unlocked, balance: 1000);
+        using var f = GameRun.Level(level, unlocked: unlocked, coins: 1000);
         f.C.levelFail_CompleteStatusEvent(true);
         var seconds = f.SecondsUntil(() => f.C.completeScreen!.ActiveSelf);
         Assert.InRange(seconds, level == 7 ? 4.95 : 0.95, level == 7 ? 5.05 : 1.05);
@@ -31,13 +32,13 @@ public class LevelEndTests
     [Fact]
     public void The_coin_count_up_for_130_shows_steps_of_25_one_per_frame_and_ends_on_130()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0);
         f.C.totalCoins = 130;
         f.C.StartRoutine(f.C.delayedTotalCoinAdder());
         var shown = new List<string>();
         for (var i = 0; i < 12; i++)
         {
-            f.Host.Step();
+            f.Frames();
             if (shown.Count == 0 || shown[^1] != f.C.totalCoinsEarned!.text)
             {
                 shown.Add(f.C.totalCoinsEarned!.text);
@@ -49,7 +50,7 @@ public class LevelEndTests
     [Fact]
     public void Failing_opens_the_failed_screen_and_nearly_freezes_the_game()
     {
-        using var f = new GameplayFixture(2);
+        using var f = GameRun.Level(2);
         f.StartPlay();
         f.C.levelFail_CompleteStatusEvent(false);
         f.SecondsUntil(() => f.C.failedScreen!.ActiveSelf);
@@ -62,19 +63,19 @@ public class LevelEndTests
     [Fact]
     public void Next_raises_the_level_and_reloads_and_on_the_last_level_goes_home_with_an_interstitial_either_way()
     {
-        using (var f = new GameplayFixture(3, 4))
+        using (var f = GameRun.Level(3, unlocked: 4))
         {
             f.C.next();
-            f.Host.Step();
+            f.Frames();
             Assert.Equal(4, GameSettings.GetInt(SettingsKeys.SelectedLevel));
-            Assert.Equal(SceneIndex.Gameplay, f.Host.Run.Scenes.ActiveIndex);
+            Assert.Equal(SceneIndex.Gameplay, f.Run.Scenes.ActiveIndex);
             Assert.Equal(4, f.C.selectedLevel);
             Assert.Equal([Adspref.GameEnd], f.Ads.Requests);
         }
-        using (var f = new GameplayFixture(9, 9))
+        using (var f = GameRun.Level(9, unlocked: 9))
         {
             f.C.next();
-            Assert.True(f.Host.StepUntil(() => f.Host.Run.Scenes.ActiveIndex == SceneIndex.MainMenu, 200));
+            Assert.True(f.Host.StepUntil(() => f.Run.Scenes.ActiveIndex == SceneIndex.MainMenu, 200));
             Assert.Equal(9, GameSettings.GetInt(SettingsKeys.SelectedLevel));
             Assert.Equal([Adspref.GameEnd], f.Ads.Requests);
         }
@@ -83,13 +84,13 @@ public class LevelEndTests
     [Fact]
     public void Restart_reloads_the_level_showing_the_load_progress()
     {
-        using var f = new GameplayFixture(1);
+        using var f = GameRun.Level(1);
         var old = f.C;
         f.C.restartGame();
         var percents = new List<int>();
         while (ReferenceEquals(old, Downtown.Gameplay.GameplayScript_Handler.gsh))
         {
-            f.Host.Step();
+            f.Frames();
             if (Component.IsAlive(old))
             {
                 percents.Add(int.Parse(old.loading_Text!.text.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture));
@@ -97,7 +98,7 @@ public class LevelEndTests
             }
             Assert.True(percents.Count < 200);
         }
-        f.Host.Step();
+        f.Frames();
         Assert.Equal(percents.Order(), percents);
         Assert.InRange(percents[^1], 90, 100);
         Assert.Equal(1, f.C.selectedLevel);

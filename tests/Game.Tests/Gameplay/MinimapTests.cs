@@ -1,6 +1,7 @@
 using Downtown.Packages;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
+using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Gameplay;
 
@@ -10,10 +11,10 @@ public sealed class MinimapTests
     [Fact]
     public void The_minimap_camera_draws_only_the_plan_and_markers_and_the_player_view_none_of_them()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0, city: true);
         f.StartPlay();
-        f.Host.Step();
-        var world = f.Host.Run.Module<RenderWorld>()!;
+        f.Frames();
+        var world = f.Run.Module<RenderWorld>()!;
         var map = Find.Named("MinimapCamera")!.Get<Camera>()!;
         Assert.True(map.Enabled, "the map frame is on the HUD in play");
 

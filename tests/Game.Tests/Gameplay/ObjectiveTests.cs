@@ -5,6 +5,7 @@ using Downtown.Platform.Input;
 using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
+using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Gameplay;
 
@@ -13,7 +14,7 @@ public class ObjectiveTests
     [Fact]
     public void The_level_starts_behind_the_loading_screen_then_plays_its_cut_scene_then_opens_the_objective()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0);
         Assert.True(f.C.loadingScreen!.ActiveSelf);
         Assert.True(f.C.StartTimelines[0]!.ActiveSelf);
         Assert.False(f.C.PlayerObject!.ActiveSelf);
@@ -27,7 +28,7 @@ public class ObjectiveTests
         Assert.False(f.C.skipCutScene!.ActiveSelf);
         Assert.Equal(f.Model.primaryObjective, f.C.objText!.text);
 
-        f.Host.Click(f.C.objDialoug!.Find("Panel/OK")!.Get<UiButton>()!);
+        f.Click(f.C.objDialoug!.Find("Panel/OK")!.Get<UiButton>()!);
         Assert.True(f.C.PlayerObject.ActiveSelf);
         Assert.True(f.C.isCanvas);
         Assert.False(f.C.StartTimelines[0]!.ActiveSelf);
@@ -38,15 +39,15 @@ public class ObjectiveTests
     [Fact]
     public void Skipping_opens_the_objective_at_once_and_the_end_of_the_cut_scene_adds_nothing()
     {
-        using var f = new GameplayFixture(1);
+        using var f = GameRun.Level(1);
         f.SecondsUntil(() => f.C.skipCutScene!.ActiveSelf);
-        f.Host.Click(f.C.skipCutScene!.Get<UiButton>()!);
+        f.Click(f.C.skipCutScene!.Get<UiButton>()!);
         Assert.True(f.Model.skipCutScene);
         Assert.True(f.C.objDialoug!.ActiveSelf);
         Assert.False(f.C.skipCutScene.ActiveSelf);
 
-        f.Host.Click(f.C.objDialoug.Find("Panel/OK")!.Get<UiButton>()!);
-        f.Host.Step(60 * 5);
+        f.Click(f.C.objDialoug.Find("Panel/OK")!.Get<UiButton>()!);
+        f.Frames(60 * 5);
         Assert.False(f.C.objDialoug.ActiveSelf);
         Assert.False(f.C.primaryObjectives);
     }
@@ -54,15 +55,15 @@ public class ObjectiveTests
     [Fact]
     public void A_second_secondary_message_while_one_is_open_is_ignored_text_included()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0);
         f.StartPlay();
         f.C.ObjectiveSecondaryDialoug("first");
         f.C.ObjectiveSecondaryDialoug("second");
         Assert.Equal("first", f.C.objSecondryText!.text);
-        f.Host.Step(2);
-        f.Host.Input.Hold(Key.Enter);
-        f.Host.Step(2);
-        f.Host.Input.Release(Key.Enter);
+        f.Frames(2);
+        f.Input.Hold(Key.Enter);
+        f.Frames(2);
+        f.Input.Release(Key.Enter);
         Assert.False(f.C.objSecondryDialoug!.ActiveSelf);
         Assert.False(f.C.secondaryObjectives);
     }
@@ -70,7 +71,7 @@ public class ObjectiveTests
     [Fact]
     public void Every_later_dismissal_repeats_the_steps_of_every_flag_set_so_far()
     {
-        using var f = new GameplayFixture(5);
+        using var f = GameRun.Level(5);
         f.StartPlay();
         var spot = f.C.LvlObjStrt[5].objects[2]!;
         spot.Position = new Vector3(10, 0, 20);
@@ -93,7 +94,7 @@ public class ObjectiveTests
     [InlineData(0, 5, false)]
     public void Only_the_kill_that_reaches_the_target_exactly_ends_the_fight(int level, int kills, bool retreatPlays)
     {
-        using var f = new GameplayFixture(level);
+        using var f = GameRun.Level(level);
         f.StartPlay();
         for (var i = 0; i < kills; i++)
         {
@@ -114,33 +115,33 @@ public class ObjectiveTests
     [Fact]
     public void Bombs_count_down_on_the_counter_and_the_last_one_is_logged()
     {
-        using var f = new GameplayFixture(9);
+        using var f = GameRun.Level(9);
         f.StartPlay();
         Assert.Equal(3, f.C.requiredBombs);
         f.C.OnBombPlaced();
         Assert.Equal("2", f.C.weaponHolderText!.text);
         f.C.OnBombPlaced();
         f.C.OnBombPlaced();
-        Assert.True(f.Host.Run.Log.Contains("Placed all bomb, start run timer"));
+        Assert.True(f.Run.Log.Contains("Placed all bomb, start run timer"));
     }
 
     [Fact]
     public void The_back_key_pauses_and_pressing_it_again_while_paused_pauses_again()
     {
-        using var f = new GameplayFixture(2);
+        using var f = GameRun.Level(2);
         f.StartPlay();
         for (var press = 0; press < 2; press++)
         {
-            f.Host.Input.Hold(Key.Escape);
-            f.Host.Step();
-            f.Host.Input.Release(Key.Escape);
-            f.Host.Step();
+            f.Input.Hold(Key.Escape);
+            f.Frames();
+            f.Input.Release(Key.Escape);
+            f.Frames();
         }
         Assert.Equal([Adspref.GamePause, Adspref.GamePause], f.Ads.Requests);
         Assert.Equal(0.01f, GameTime.Scale);
         Assert.True(f.C.pauseScreen!.ActiveSelf);
 
-        f.Host.Click(f.C.pauseScreen.Find("Panel/Resume")!.Get<UiButton>()!);
+        f.Click(f.C.pauseScreen.Find("Panel/Resume")!.Get<UiButton>()!);
         Assert.Equal(1f, GameTime.Scale);
         Assert.False(f.C.pauseScreen.ActiveSelf);
     }
@@ -148,29 +149,29 @@ public class ObjectiveTests
     [Fact]
     public void A_level_index_above_nine_starts_no_level_and_applies_no_rules()
     {
-        using var f = new GameplayFixture(12);
-        f.Host.Step(60 * 3);
+        using var f = GameRun.Level(12);
+        f.Frames(60 * 3);
         Assert.Null(f.C.currentLevelModel);
         Assert.All(f.C.Levels, l => Assert.False(l.ActiveSelf));
-        Assert.False(f.Host.Run.Log.Contains("Selected Level :"));
+        Assert.False(f.Run.Log.Contains("Selected Level :"));
         Assert.Equal(0, f.C.requiredKills);
     }
 
     [Fact]
     public void The_player_is_dressed_with_the_chosen_character_and_exactly_its_owned_props()
     {
-        using var host = new Platform.Hosting.HeadlessHost(new RunOptions { StrictErrors = true }, Downtown.Scenes.GameScenes.Create());
-        host.Run.Settings.SetInt(SettingsKeys.CurrentSelectedPlayer, 1);
-        host.Run.Settings.SetInt(SettingsKeys.UnlockedProp(1, 2), 1);
-        host.Run.Settings.SetInt(SettingsKeys.UnlockedProp(0, 2), 1);
-        host.Run.Scenes.Load(Downtown.Scenes.SceneIndex.Gameplay);
-        host.Step();
-        var c = Downtown.Gameplay.GameplayScript_Handler.gsh!;
+        using var f = GameRun.Level(0, settings: s =>
+        {
+            s.SetInt(SettingsKeys.CurrentSelectedPlayer, 1);
+            s.SetInt(SettingsKeys.UnlockedProp(1, 2), 1);
+            s.SetInt(SettingsKeys.UnlockedProp(0, 2), 1);
+        });
+        var c = f.C;
         var body = c.PlayerObject!.Child(1);
         Assert.All(body.Children, part => Assert.Same(c.objectSelected[1], part.Get<Platform.Rendering.MeshRenderer>()!.material));
         var props = c.playerObjects[1].Dressings;
         Assert.Equal([false, false, true, false], props.Select(p => p.propObject!.ActiveSelf));
         Assert.All(c.playerObjects[0].Dressings, p => Assert.False(p.propObject!.ActiveSelf));
-        Assert.True(host.Run.Log.Contains("GM-Player: 1"));
+        Assert.True(f.Run.Log.Contains("GM-Player: 1"));
     }
 }

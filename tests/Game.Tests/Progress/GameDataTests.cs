@@ -1,5 +1,7 @@
+using Downtown.Game.Tests.Support;
 using Downtown.Platform.Settings;
 using Downtown.Progress;
+using Downtown.Scenes;
 
 namespace Downtown.Game.Tests.Progress;
 
@@ -12,7 +14,7 @@ public sealed class GameDataTests : IDisposable
     [Fact]
     public void Loads_once_per_run_writes_through_and_keeps_its_own_copy_between()
     {
-        using (GameFixture.Start(dataDir: dir))
+        using (GameRun.Scene(SceneIndex.Splash, dataDir: dir))
         {
             GameSettings.SetInt(SettingsKeys.TotalCoins, 40);
             GameSettings.SetInt(SettingsKeys.Gems, 5);
@@ -26,7 +28,7 @@ public sealed class GameDataTests : IDisposable
             GameSettings.SetInt(SettingsKeys.Gems, 99);
             Assert.Equal(15, GameData.Gems);
         }
-        using (GameFixture.Start(dataDir: dir))
+        using (GameRun.Scene(SceneIndex.Splash, dataDir: dir))
         {
             Assert.Equal(140, GameData.Coins);
             Assert.Equal(99, GameData.Gems);

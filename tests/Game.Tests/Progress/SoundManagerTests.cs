@@ -1,7 +1,7 @@
-using Downtown.Game.Tests.FrontEnd;
 using Downtown.Platform.Core;
 using Downtown.Progress;
 using Downtown.Scenes;
+using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Progress;
 
@@ -10,21 +10,21 @@ public class SoundManagerTests
     [Fact]
     public void One_sound_manager_keeps_its_music_across_scenes_at_the_volume_each_scene_asks_for()
     {
-        using var f = new FrontEndFixture(SceneIndex.MainMenu);
+        using var f = GameRun.Scene(SceneIndex.MainMenu);
         var sound = SoundManager._SoundManager!;
         Assert.True(sound.musicSource.isPlaying);
         Assert.Same(sound.mainMenuSound, sound.musicSource.clip);
         Assert.Equal(1f, sound.musicSource.volume);
 
-        f.Host.Run.Scenes.Load(SceneIndex.Gameplay);
-        f.Host.Step(2);
+        f.Run.Scenes.Load(SceneIndex.Gameplay);
+        f.Frames(2);
         Assert.Same(sound, SoundManager._SoundManager);
         Assert.Single(Find.Components<SoundManager>());
         Assert.Same(sound.gamePlaySound, sound.musicSource.clip);
         Assert.Equal(0.65f, sound.musicSource.volume);
 
-        f.Host.Run.Scenes.Load(SceneIndex.MainMenu);
-        f.Host.Step(2);
+        f.Run.Scenes.Load(SceneIndex.MainMenu);
+        f.Frames(2);
         Assert.Equal(1f, sound.musicSource.volume);
         Assert.True(sound.musicSource.loop);
     }
@@ -32,12 +32,12 @@ public class SoundManagerTests
     [Fact]
     public void A_click_during_a_jingle_leaves_the_jingle_playing()
     {
-        using var f = new FrontEndFixture(SceneIndex.MainMenu);
+        using var f = GameRun.Scene(SceneIndex.MainMenu);
         var sound = SoundManager._SoundManager!;
         sound.playLevelCompleteSound();
-        f.Host.Step();
+        f.Frames();
         sound.playButtonClickSound();
-        f.Host.Step();
+        f.Frames();
         Assert.True(sound.levelFail_CompleteSource.isPlaying);
         Assert.True(sound.sfxSource.isPlaying);
         Assert.True(sound.musicSource.isPlaying);

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Downtown.Game.Tests.Gameplay;
 using Downtown.Packages.Shooter;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
+using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Shooter;
 
@@ -11,7 +11,7 @@ public class ExplosiveTests
     [Fact]
     public void The_bomb_throws_nearby_bodies_hurts_the_near_more_than_the_far_leaves_remains_and_goes_off_once()
     {
-        using var f = new GameplayFixture(7);
+        using var f = GameRun.Level(7);
         f.StartPlay();
         var bomb = f.C.BombObject!;
         var crate = new SceneObject("Crate") { Position = bomb.Position + new Vector3(3f, 0.5f, 0f) };
@@ -44,7 +44,7 @@ public class ExplosiveTests
     [Fact]
     public void A_player_standing_on_the_bomb_when_the_time_runs_out_dies_but_the_level_ends_once_by_the_bomb_s_own_ending()
     {
-        using var f = new GameplayFixture(7);
+        using var f = GameRun.Level(7);
         f.StartPlay();
         f.Player().Position = f.C.BombObject!.Position + new Vector3(1.5f, 0f, 0f);
         f.Host.RunFor(0.2f);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Downtown.Ads;
-using Downtown.Game.Tests.Gameplay;
 using Downtown.Packages.Shooter;
 using Downtown.Platform.Input;
+using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Shooter;
 
@@ -11,7 +11,7 @@ public class FightTests
     [Fact]
     public void The_player_shoots_a_guard_dead_and_its_death_counts_one_kill_however_often_it_is_hit_after()
     {
-        using var f = new GameplayFixture(2);
+        using var f = GameRun.Level(2);
         f.StartPlay();
         var guard = f.GuardAhead(8f);
         f.Host.RunFor(0.3f);
@@ -24,9 +24,9 @@ public class FightTests
         var shots = 0;
         while (!health.IsDead && shots < 30)
         {
-            f.Host.Input.Hold(PointerButton.Left);
-            f.Host.Step();
-            f.Host.Input.Release(PointerButton.Left);
+            f.Input.Hold(PointerButton.Left);
+            f.Frames();
+            f.Input.Release(PointerButton.Left);
             f.Host.RunFor(0.3f);
             shots++;
         }
@@ -41,7 +41,7 @@ public class FightTests
     [Fact]
     public void A_guard_that_sees_the_player_shoots_and_hurts_it_but_a_wall_between_them_stops_both_sight_and_bullets()
     {
-        using var open = new GameplayFixture(0);
+        using var open = GameRun.Level(0);
         open.StartPlay();
         var guard = open.GuardAhead(10f);
         open.Host.RunFor(4f);
@@ -49,7 +49,7 @@ public class FightTests
         Assert.True(guard.ShotsFired > 0);
         Assert.True(open.PlayerHealth().current < open.PlayerHealth().max, "no bullet hit in four seconds");
 
-        using var walled = new GameplayFixture(0);
+        using var walled = GameRun.Level(0);
         walled.StartPlay();
         walled.WallAhead(5f);
         var hidden = walled.GuardAhead(10f);
@@ -62,10 +62,10 @@ public class FightTests
     [Fact]
     public void A_guard_with_cover_alternates_hiding_behind_it_and_stepping_out_to_fire()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0);
         f.StartPlay();
         var p = f.Player();
-        f.Host.Step();
+        f.Frames();
         var crates = new Platform.Core.SceneObject("Cover") { Position = p.Position + (p.Forward * 12f) + new Vector3(0f, 1.1f, 0f) };
         crates.Add<Platform.Physics.BoxCollider>(b => b.Size = new Vector3(1.4f, 2.2f, 1.2f));
         var at = p.Position + (p.Forward * 14f) + (p.Right * 2f);
@@ -76,7 +76,7 @@ public class FightTests
         var farthest = 0f;
         for (var i = 0; i < 60 * 8; i++)
         {
-            f.Host.Step();
+            f.Frames();
             var flat = guard.Owner.Position - crates.Position;
             flat.Y = 0f;
             farthest = MathF.Max(farthest, flat.Length());
@@ -102,7 +102,7 @@ public class FightTests
     [Fact]
     public void The_player_killed_falls_and_fails_the_level_once()
     {
-        using var f = new GameplayFixture(2);
+        using var f = GameRun.Level(2);
         f.StartPlay();
         var health = f.PlayerHealth();
         health.Damage(60f, Vector3.Zero);
@@ -111,7 +111,7 @@ public class FightTests
         Assert.True(health.IsDead);
         Assert.Equal("Die", f.Player().Get<Platform.Animation.Animator>()!.CurrentState);
         f.SecondsUntil(() => f.C.failedScreen!.ActiveSelf);
-        f.Host.Step(10);
+        f.Frames(10);
         Assert.Equal([Adspref.GameEnd], f.Ads.Requests);
         Assert.False(f.C.completeScreen!.ActiveSelf);
     }
@@ -119,7 +119,7 @@ public class FightTests
     [Fact]
     public void Both_guards_of_the_gang_alley_wait_in_level_two_only_and_killing_them_opens_the_getaway()
     {
-        using var f = new GameplayFixture(2);
+        using var f = GameRun.Level(2);
         f.StartPlay();
         var guards = FindAll(f.C.Levels[2]);
         Assert.Equal(2, guards.Count);
@@ -128,7 +128,7 @@ public class FightTests
         {
             guard.Get<Health>()!.Damage(1000f, Vector3.Zero);
         }
-        f.Host.Step();
+        f.Frames();
         Assert.True(f.C.LvlObjStrt[2].objects[1]!.ActiveSelf);
     }
 

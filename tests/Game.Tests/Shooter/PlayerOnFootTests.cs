@@ -1,7 +1,7 @@
 using System.Numerics;
-using Downtown.Game.Tests.Gameplay;
 using Downtown.Packages.Shooter;
 using Downtown.Platform.Input;
+using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Shooter;
 
@@ -12,18 +12,18 @@ public class PlayerOnFootTests
     [InlineData(true, 7f)]
     public void Holding_forward_for_two_seconds_walks_or_sprints_straight_ahead_from_the_level_start(bool sprint, float speed)
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0);
         f.StartPlay();
         var p = f.Player();
-        f.Host.Step();
+        f.Frames();
         var start = p.Position;
         var forward = p.Forward;
         Assert.Equal(f.Model.playerStartPosition!.Position.X, start.X, 1);
         Assert.Equal(f.Model.playerStartPosition.Position.Z, start.Z, 1);
-        f.Host.Input.Hold(Key.W);
+        f.Input.Hold(Key.W);
         if (sprint)
         {
-            f.Host.Input.Hold(Key.LeftShift);
+            f.Input.Hold(Key.LeftShift);
         }
         f.Host.RunFor(2f);
         var moved = p.Position - start;
@@ -36,20 +36,20 @@ public class PlayerOnFootTests
     [Fact]
     public void A_wall_stops_the_player_and_the_camera_stays_on_the_player_side_of_walls_behind()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0);
         f.StartPlay();
         var p = f.Player();
-        f.Host.Step();
+        f.Frames();
         var start = p.Position;
         var forward = p.Forward;
         f.WallAhead(3f);
-        f.Host.Input.Hold(Key.W);
+        f.Input.Hold(Key.W);
         f.Host.RunFor(3f);
         var reached = Vector3.Dot(p.Position - start, forward);
         Assert.InRange(reached, 2f, 3f - 0.25f - 0.3f);
 
         // Look back from the far side: the camera now wants to be beyond the wall.
-        f.Host.Input.Release(Key.W);
+        f.Input.Release(Key.W);
         var view = f.C.PlayerCamera!.Get<ThirdPersonCamera>()!;
         view.yaw += 180f;
         view.pitch = 5f;
@@ -63,13 +63,13 @@ public class PlayerOnFootTests
     [Fact]
     public void Jump_leaves_the_ground_and_lands_again()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0);
         f.StartPlay();
         var p = f.Player();
         f.Host.RunFor(0.2f);
-        f.Host.Input.Hold(Key.Space);
+        f.Input.Hold(Key.Space);
         f.Host.RunFor(0.3f);
-        f.Host.Input.Release(Key.Space);
+        f.Input.Release(Key.Space);
         Assert.True(p.Position.Y > 0.8f, "no jump");
         f.Host.RunFor(1.5f);
         Assert.InRange(p.Position.Y, -0.05f, 0.1f);
@@ -78,23 +78,23 @@ public class PlayerOnFootTests
     [Fact]
     public void Hidden_then_spawned_elsewhere_the_player_walks_on_from_the_new_pose_and_the_camera_snaps_behind_it()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0);
         f.StartPlay();
         f.Host.RunFor(0.5f);
         f.C.hidePlayer();
-        f.Host.Step();
+        f.Frames();
         var spot = f.Model.playerStartPosition!;
         spot.Position = new Vector3(40f, 0f, 40f);
         spot.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f);
         f.C.SpawnPlayer();
         f.C.showPlayer();
-        f.Host.Step();
+        f.Frames();
         var p = f.Player();
         Assert.Equal(40f, p.Position.X, 1);
         var camera = f.C.PlayerCamera!;
         Assert.InRange(Vector3.Distance(camera.Position, p.Position), 3f, 7f);
         Assert.True(camera.Position.X < p.Position.X - 2f, $"the camera is not behind the player: {camera.Position} {p.Position} {p.Forward}");
-        f.Host.Input.Hold(Key.W);
+        f.Input.Hold(Key.W);
         f.Host.RunFor(1f);
         Assert.True(p.Position.X > 42f, "the player did not walk on along its new heading (+X)");
     }
@@ -102,17 +102,17 @@ public class PlayerOnFootTests
     [Fact]
     public void Walking_into_a_trigger_is_seen_as_the_player_by_its_tag()
     {
-        using var f = new GameplayFixture(9);
+        using var f = GameRun.Level(9);
         f.StartPlay();
         var zone = Downtown.Gameplay.LevelComp10.instance!;
         var p = f.Player();
-        f.Host.Step();
+        f.Frames();
         // The safe zone is a park at kerb height: start just above its lawn.
         var start = zone.Owner.Position - (p.Forward * 12f) + new Vector3(0f, 0.3f, 0f);
         p.Position = start;
-        f.Host.Step();
+        f.Frames();
         Assert.False(zone.levelCompl);
-        f.Host.Input.Hold(Key.W);
+        f.Input.Hold(Key.W);
         f.Host.RunFor(2f);
         Assert.True(zone.levelCompl, $"player at {p.Position} from {start}, zone {zone.Owner.Position}");
     }
@@ -120,19 +120,19 @@ public class PlayerOnFootTests
     [Fact]
     public void The_mouse_is_held_for_looking_while_playing_and_let_go_for_the_objective_and_the_pause_dialog()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0);
         f.WaitForObjective();
-        f.Host.Step();
+        f.Frames();
         Assert.False(Pointer.Captured, "the objective's button needs the pointer");
 
         f.StartPlay();
-        f.Host.Step();
+        f.Frames();
         Assert.True(Pointer.Captured);
 
-        f.Host.Input.Hold(Key.Escape);
-        f.Host.Step();
-        f.Host.Input.Release(Key.Escape);
-        f.Host.Step();
+        f.Input.Hold(Key.Escape);
+        f.Frames();
+        f.Input.Release(Key.Escape);
+        f.Frames();
         Assert.False(Pointer.Captured, "the pause dialog needs the pointer");
     }
 }

@@ -1,25 +1,25 @@
 using System.Numerics;
-using Downtown.Game.Tests.Gameplay;
 using Downtown.Packages.Shooter;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Scenes.Gameplay.Levels;
 using Downtown.Scenes.Gameplay;
 using Downtown.Store;
+using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Shooter;
 
 /// <summary>Helpers for the fights: the player's parts, walls and guards put where a test wants them.</summary>
 internal static class ShooterScene
 {
-    public static SceneObject Player(this GameplayFixture f) => f.C.PlayerObject!;
+    public static SceneObject Player(this GameRun f) => f.C.PlayerObject!;
 
-    public static Health PlayerHealth(this GameplayFixture f) => f.Player().Get<Health>()!;
+    public static Health PlayerHealth(this GameRun f) => f.Player().Get<Health>()!;
 
-    public static PlayerShooter Shooter(this GameplayFixture f) => f.Player().Get<PlayerShooter>()!;
+    public static PlayerShooter Shooter(this GameRun f) => f.Player().Get<PlayerShooter>()!;
 
     /// <summary>A solid wall <paramref name="ahead"/> metres in front of the player, across its way.</summary>
-    public static SceneObject WallAhead(this GameplayFixture f, float ahead, float height = 6f)
+    public static SceneObject WallAhead(this GameRun f, float ahead, float height = 6f)
     {
         var p = f.Player();
         var wall = new SceneObject("TestWall")
@@ -32,7 +32,7 @@ internal static class ShooterScene
     }
 
     /// <summary>A guard <paramref name="ahead"/> metres in front of the player, facing it, with its death counted.</summary>
-    public static Enemy GuardAhead(this GameplayFixture f, float ahead)
+    public static Enemy GuardAhead(this GameRun f, float ahead)
     {
         var p = f.Player();
         var at = p.Position + (p.Forward * ahead);

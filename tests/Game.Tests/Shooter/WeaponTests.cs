@@ -1,6 +1,6 @@
-using Downtown.Game.Tests.Gameplay;
 using Downtown.Packages.Shooter;
 using Downtown.Platform.Input;
+using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Shooter;
 
@@ -59,7 +59,7 @@ public class WeaponTests
     [Fact]
     public void In_play_left_mouse_fires_R_reloads_and_2_takes_the_rifle_shown_on_the_inventory_panel()
     {
-        using var f = new GameplayFixture(2);
+        using var f = GameRun.Level(2);
         f.StartPlay();
         f.Host.RunFor(0.2f);
         var shooter = f.Shooter();
@@ -67,24 +67,24 @@ public class WeaponTests
         var ammo = f.C.InvetoryUIPlayer!.Find("Ammo")!.Get<Platform.Ui.UiText>()!;
         Assert.Equal("12 / 48", ammo.text);
 
-        f.Host.Input.MovePointer(new System.Numerics.Vector2(640, 300));
-        f.Host.Input.Hold(PointerButton.Left);
+        f.Input.MovePointer(new System.Numerics.Vector2(640, 300));
+        f.Input.Hold(PointerButton.Left);
         f.Host.RunFor(0.1f);
-        f.Host.Input.Release(PointerButton.Left);
+        f.Input.Release(PointerButton.Left);
         f.Host.RunFor(0.1f);
         Assert.Equal(11, shooter.Current.Magazine);
         Assert.Equal("11 / 48", ammo.text);
 
-        f.Host.Input.Hold(Key.R);
-        f.Host.Step();
-        f.Host.Input.Release(Key.R);
+        f.Input.Hold(Key.R);
+        f.Frames();
+        f.Input.Release(Key.R);
         f.Host.RunFor(WeaponInfo.Pistol.ReloadSeconds + 0.1f);
         Assert.Equal("12 / 47", ammo.text);
 
-        f.Host.Input.Hold(Key.Digit2);
-        f.Host.Step();
-        f.Host.Input.Release(Key.Digit2);
-        f.Host.Step();
+        f.Input.Hold(Key.Digit2);
+        f.Frames();
+        f.Input.Release(Key.Digit2);
+        f.Frames();
         Assert.Equal("RIFLE", f.C.InvetoryUIPlayer!.Find("WeaponName")!.Get<Platform.Ui.UiText>()!.text);
         Assert.Equal("30 / 90", ammo.text);
     }
@@ -92,9 +92,9 @@ public class WeaponTests
     [Fact]
     public void On_a_level_without_the_inventory_the_guns_stay_away()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0);
         f.StartPlay();
-        f.Host.Input.Hold(PointerButton.Left);
+        f.Input.Hold(PointerButton.Left);
         f.Host.RunFor(0.5f);
         Assert.False(f.Shooter().Armed);
         Assert.Equal(WeaponInfo.Pistol.MagazineSize, f.Shooter().Current.Magazine);

@@ -1,24 +1,24 @@
 using System.Numerics;
-using Downtown.Game.Tests.FrontEnd;
 using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
 using Downtown.Scenes;
 using Downtown.Store;
+using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Store;
 
 public class StoreTests
 {
-    private static FrontEndFixture OpenStore(int balance = -1, Action<Platform.Core.EngineRun>? more = null) =>
-        new(SceneIndex.CharacterStore, run =>
+    private static GameRun OpenStore(int balance = -1, Action<SettingsStore>? more = null) =>
+        GameRun.Scene(SceneIndex.CharacterStore, settings: s =>
         {
             if (balance >= 0)
             {
-                run.Settings.SetInt(SettingsKeys.FirstTimeComing, 1);
-                run.Settings.SetInt(SettingsKeys.TotalCoinsEarned, balance);
+                s.SetInt(SettingsKeys.FirstTimeComing, 1);
+                s.SetInt(SettingsKeys.TotalCoinsEarned, balance);
             }
-            more?.Invoke(run);
+            more?.Invoke(s);
         });
 
     [Fact]
@@ -29,9 +29,9 @@ public class StoreTests
         f.Click("StoreUI/Right");
         Assert.Equal("fdoor", store.anim!.CurrentState);
         Assert.False(f.At("StoreUI/Right").Get<UiButton>()!.interactable);
-        f.Host.Step(30);
+        f.Frames(30);
         Assert.True(f.At("UserElevator/DoorLeft").LocalPosition.X > -1f, "the doors are closed half-way through");
-        f.Host.Step(40);
+        f.Frames(40);
         Assert.Equal(1, store.currentSelected);
         Assert.True(store.objectSelected[1].ActiveSelf);
         Assert.False(store.objectSelected[0].ActiveSelf);
@@ -43,7 +43,7 @@ public class StoreTests
         for (var i = 0; i < 3; i++)
         {
             f.Click("StoreUI/Right");
-            f.Host.Step(70);
+            f.Frames(70);
         }
         Assert.Equal(4, store.currentSelected);
         Assert.False(f.At("StoreUI/Right").ActiveSelf);
@@ -57,7 +57,7 @@ public class StoreTests
         using var f = OpenStore(balance);
         var store = SelectionStoreHandler.instance!;
         f.Click("StoreUI/Right");
-        f.Host.Step(70);
+        f.Frames(70);
         f.Click("StoreUI/SelectionPanel/Buy");
         Assert.Equal(left, GameSettings.GetInt(SettingsKeys.TotalCoinsEarned));
         Assert.Equal(bought ? 1 : 0, GameSettings.GetInt(SettingsKeys.UnlockedPlayer(1)));
@@ -69,9 +69,9 @@ public class StoreTests
     [Fact]
     public void A_character_owned_earlier_shows_the_owned_view_at_once()
     {
-        using var f = OpenStore(50, run => run.Settings.SetInt(SettingsKeys.UnlockedPlayer(1), 1));
+        using var f = OpenStore(50, s => s.SetInt(SettingsKeys.UnlockedPlayer(1), 1));
         f.Click("StoreUI/Right");
-        f.Host.Step(70);
+        f.Frames(70);
         Assert.True(f.At("StoreUI/Choose").ActiveSelf);
         Assert.False(f.At("StoreUI/SelectionPanel/CostOfPlayer").ActiveSelf);
     }
@@ -83,7 +83,7 @@ public class StoreTests
         var props = CustomPropsPlayer.instance!;
         f.Click("StoreUI/Choose");
         var rows = props.playerObjects[0].Dressings;
-        f.Host.Click(rows[2].propButton!.Child(2).Get<UiButton>()!);
+        f.Click(rows[2].propButton!.Child(2).Get<UiButton>()!);
         Assert.Equal(0, GameSettings.GetInt(SettingsKeys.TotalCoinsEarned));
         Assert.Equal(1, GameSettings.GetInt("UnlockedPlayer002"));
         Assert.True(rows[2].propObject!.ActiveSelf);
@@ -92,8 +92,8 @@ public class StoreTests
         Assert.True(rows[0].propButton!.Child(2).ActiveSelf);
         Assert.Equal("$ 300", rows[0].PriceText!.text);
 
-        f.Host.Click(rows[0].propButton!.Child(2).Get<UiButton>()!);
-        Assert.True(f.Host.Run.Log.Contains("Cannot Buy"));
+        f.Click(rows[0].propButton!.Child(2).Get<UiButton>()!);
+        Assert.True(f.Run.Log.Contains("Cannot Buy"));
         Assert.True(SelectionStoreHandler.instance!.notEnoughCoins!.ActiveSelf);
         Assert.Equal(0, GameSettings.GetInt(SettingsKeys.UnlockedProp(0, 0)));
     }
@@ -101,17 +101,17 @@ public class StoreTests
     [Fact]
     public void Props_belong_to_one_character_and_switching_rebuilds_the_rows()
     {
-        using var f = OpenStore(5000, run => run.Settings.SetInt(SettingsKeys.UnlockedProp(1, 0), 1));
+        using var f = OpenStore(5000, s => s.SetInt(SettingsKeys.UnlockedProp(1, 0), 1));
         var props = CustomPropsPlayer.instance!;
         f.Click("StoreUI/Right");
-        f.Host.Step(70);
+        f.Frames(70);
         Assert.Equal(1, props.currentPlayer);
         Assert.Equal([400, 600, 900, 1200], props.price_array);
         Assert.Equal("Rosa", props.playerObjects[1].playerText!.text);
         Assert.False(props.playerObjects[1].Dressings[0].propButton!.Child(2).ActiveSelf);
         Assert.True(props.playerObjects[1].Dressings[0].propObject!.ActiveSelf);
         Assert.Equal(0, GameSettings.GetInt(SettingsKeys.UnlockedProp(2, 0)));
-        f.Host.Step();
+        f.Frames();
         Assert.True(f.At("StoreUI/CustomPanel/Rosa").ActiveSelf);
         Assert.False(f.At("StoreUI/CustomPanel/Vinnie").ActiveSelf);
     }

@@ -17,12 +17,12 @@ public class CarDriveTests
     {
         using var f = new TrackFixture();
         var car = f.Car(CarRole.Traffic, Open, 180f, c => c.Setting.StartTimer = 1f);
-        f.Host.Step(98);
+        f.Frames(98);
         Assert.False(car.Setting.Engine);
         Assert.True(car.info.brake);
         Assert.Equal(0f, car.info.carPower);
         Assert.True(car.Sounds.IdleEngine!.mute);
-        f.Host.Step(4);
+        f.Frames(4);
         Assert.True(car.Setting.Engine);
         Assert.Equal(0f, car.Setting.StartTimer);
         Assert.False(car.Sounds.IdleEngine.mute);
@@ -38,10 +38,10 @@ public class CarDriveTests
         Assert.Equal(1, car.info.currentGear);
         car.ShiftUp();
         Assert.Equal(1, car.info.currentGear);
-        f.Host.RunFor(0.9);
+        f.Game.Host.RunFor(0.9);
         car.ShiftUp();
         Assert.Equal(1, car.info.currentGear);
-        f.Host.RunFor(0.15);
+        f.Game.Host.RunFor(0.15);
         car.ShiftUp();
         Assert.Equal(2, car.info.currentGear);
     }
@@ -57,7 +57,7 @@ public class CarDriveTests
         var seen = new List<string>();
         void Shift(Action shift)
         {
-            f.Host.RunFor(1.05);
+            f.Game.Host.RunFor(1.05);
             shift();
             seen.Add(car.NeutralGear ? "N" : car.info.currentGear == 0 ? "R" : car.info.currentGear.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
@@ -103,7 +103,7 @@ public class CarDriveTests
         using var f = new TrackFixture();
         var car = f.Car(CarRole.PlayerRace, Open, 180f);
         f.Settle();
-        f.Host.Input.Hold(Key.W);
+        f.Input.Hold(Key.W);
         f.Tick();
         car.info.currentGear = 3;
         car.myRigidbody.Velocity = car.Owner.Forward * (221f / 2.7f);
@@ -123,7 +123,7 @@ public class CarDriveTests
         using var f = new TrackFixture();
         var car = f.Car(CarRole.PlayerRace, Open, 180f);
         f.Settle();
-        f.Host.Input.Hold(Key.Space);
+        f.Input.Hold(Key.Space);
         car.wheels[0].collider.BrakeTorque = 123f;
         car.wheels[1].collider.BrakeTorque = 123f;
         var slip = car.slip;
@@ -186,7 +186,7 @@ public class CarDriveTests
         var police = f.Car(CarRole.Police, Open + new Vector3(20f, 0f, 0f));
         var escape = f.Car(CarRole.Escape, Open + new Vector3(40f, 0f, 0f));
         var traffic = f.Car(CarRole.Traffic, Open + new Vector3(60f, 0f, 0f), setup: c => c.Owner.Tag = "Civilian");
-        f.Host.Step();
+        f.Frames();
         Assert.Equal("Player", player.Owner.Tag);
         Assert.Equal("Police", police.Owner.Tag);
         Assert.Equal("Car", escape.Owner.Tag);
@@ -202,14 +202,14 @@ public class CarDriveTests
         var car = f.Car(CarRole.PlayerRace, Open, 180f);
         f.Settle();
         var start = car.Owner.Position;
-        f.Host.Input.Hold(Key.W);
-        f.Host.RunFor(3.0);
+        f.Input.Hold(Key.W);
+        f.Game.Host.RunFor(3.0);
         Assert.True(car.info.speed > 60f, $"speed {car.info.speed}");
         Assert.True(car.info.currentGear >= 2);
         Assert.True(Vector3.Dot(car.Owner.Position - start, -Vector3.UnitZ) > 20f);
-        f.Host.Input.Release(Key.W);
-        f.Host.Input.Hold(Key.Space);
-        f.Host.RunFor(0.2);
+        f.Input.Release(Key.W);
+        f.Input.Hold(Key.Space);
+        f.Game.Host.RunFor(0.2);
         Assert.True(car.Lights.brakeLights!.ActiveSelf);
     }
 
@@ -217,15 +217,15 @@ public class CarDriveTests
     public void A_mobile_car_drives_from_the_on_screen_joystick()
     {
         using var f = new TrackFixture();
-        var stick = f.Host.Run.Build(() => OnScreenJoystick.Build(UiBuild.Canvas("Touch"), new Vector2(0f, 1f), new Vector2(200f, -200f), 200f, new Vector2(1f, 1f), new Vector2(-150f, -150f)));
+        var stick = f.Run.Build(() => OnScreenJoystick.Build(UiBuild.Canvas("Touch"), new Vector2(0f, 1f), new Vector2(200f, -200f), 200f, new Vector2(1f, 1f), new Vector2(-150f, -150f)));
         var car = f.Car(CarRole.PlayerRace, Open, 180f, c => c.Mobile = true);
         f.Settle();
         var centre = stick.Owner.Get<UiRect>()!.Screen.Center;
-        f.Host.Input.MovePointer(centre);
-        f.Host.Input.Hold(PointerButton.Left);
-        f.Host.Step(2);
-        f.Host.Input.MovePointer(centre - new Vector2(0f, 200f));
-        f.Host.RunFor(1.0);
+        f.Input.MovePointer(centre);
+        f.Input.Hold(PointerButton.Left);
+        f.Frames(2);
+        f.Input.MovePointer(centre - new Vector2(0f, 200f));
+        f.Game.Host.RunFor(1.0);
         Assert.Equal(1f, stick.Vertical, 3);
         Assert.Equal(100f, car.info.carPower, 1);
         Assert.True(car.info.speed > 10f);
@@ -237,7 +237,7 @@ public class CarDriveTests
         using var f = new TrackFixture();
         var car = f.Car(CarRole.PlayerRace, Open, 180f, c => c.Setting.automaticGear = false);
         f.Settle();
-        f.Host.Input.Hold(Key.W);
+        f.Input.Hold(Key.W);
         f.Tick();
         car.NeutralGear = false;
         car.info.currentGear = 2;

@@ -38,7 +38,7 @@ public class DamageAndSurfaceTests
         var before = a.damage.meshfilters[0].mesh!.Vertices.ToArray();
         a.myRigidbody.Velocity = a.Owner.Forward * 10f;
         b.myRigidbody.Velocity = b.Owner.Forward * 10f;
-        Assert.True(f.Host.StepUntil(() => a.slip2 > 0f || b.slip2 > 0f, 120));
+        Assert.True(f.Game.Host.StepUntil(() => a.slip2 > 0f || b.slip2 > 0f, 120));
         Assert.InRange(a.slip2, 9.8f, 10f);
         Assert.InRange(b.slip2, 9.8f, 10f);
         Assert.True(a.damage.colStrength > 0f);
@@ -57,10 +57,10 @@ public class DamageAndSurfaceTests
     {
         using var f = new TrackFixture();
         var car = f.Car(CarRole.Traffic, Open, 0f, c => c.damage.impactDirManipulator = towardCentre);
-        f.Host.Step();
+        f.Frames();
         // One renderer at the car's origin: a vertex next to the impact point, one half way out, one on the edge.
         var mesh = new Mesh { Vertices = [new(0.001f, 1f, 0f), new(0.25f, 1f, 0f), new(0.5f, 1f, 0f)] };
-        var renderer = f.Host.Run.Build(() => new SceneObject("Dent", car.Owner).Add<MeshRenderer>(r => r.mesh = mesh));
+        var renderer = f.Run.Build(() => new SceneObject("Dent", car.Owner).Add<MeshRenderer>(r => r.mesh = mesh));
         car.damage.meshfilters = [renderer];
         car.OnMeshForce(car.Owner.Position + Vector3.UnitY, force);
         Assert.Equal(centreX, mesh.Vertices[0].X, 3);
@@ -133,7 +133,7 @@ public class DamageAndSurfaceTests
         using var f = new TrackFixture();
         var car = f.Car(CarRole.Traffic, Open, 0f);
         f.Tick();
-        var ground = f.Host.Run.Build(() =>
+        var ground = f.Run.Build(() =>
         {
             var obj = new SceneObject("Ground") { Tag = surface switch { Surface.Street => "street", Surface.Dirt => "dirt", _ => "grass" }, Position = new Vector3(0f, -50f, 0f) };
             return obj.Add<BoxCollider>();

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Downtown.Game.Tests.Gameplay;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Input;
+using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Vehicles;
 
@@ -10,7 +10,7 @@ public class DrivingTests
     [Fact]
     public void F_gets_in_the_nearby_car_which_is_tagged_Vehicle_only_while_driven_and_F_again_gets_out_beside_it()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0);
         f.StartPlay();
         var driving = DrivingManager.instance!;
         Assert.Null(driving.NearestCar());
@@ -19,26 +19,26 @@ public class DrivingTests
         var start = f.C.currentLevelModel.playerStartPosition!;
         car.Owner.SetPose(start.Position + (start.Forward * 6f) + new Vector3(0f, 0.1f, 0f), start.Rotation);
         f.C.PlayerObject!.Position = car.Owner.TransformPoint(car.exitOffset);
-        f.Host.Step();
+        f.Frames();
         Assert.Same(car, driving.NearestCar());
         Assert.Equal(MissionCar.ParkedTag, car.Owner.Tag);
 
-        Tap(f, Key.F);
+        f.Tap(Key.F);
         Assert.Same(car, driving.Current);
         Assert.Equal(MissionCar.DrivenTag, car.Owner.Tag);
         Assert.False(f.C.PlayerObject!.ActiveSelf);
 
-        f.Host.Input.Hold(Key.W);
-        f.Host.Step(120);
-        f.Host.Input.Release(Key.W);
+        f.Input.Hold(Key.W);
+        f.Frames(120);
+        f.Input.Release(Key.W);
         Assert.True(car.ForwardSpeed > 3f, $"the car should drive off, speed {car.ForwardSpeed}");
 
-        f.Host.Input.Hold(Key.Space);
-        f.Host.Step(120);
-        f.Host.Input.Release(Key.Space);
+        f.Input.Hold(Key.Space);
+        f.Frames(120);
+        f.Input.Release(Key.Space);
         Assert.InRange(car.ForwardSpeed, -0.5f, 0.5f);
 
-        Tap(f, Key.F);
+        f.Tap(Key.F);
         Assert.Null(driving.Current);
         Assert.Equal(MissionCar.ParkedTag, car.Owner.Tag);
         Assert.True(f.C.PlayerObject.ActiveSelf);
@@ -49,19 +49,11 @@ public class DrivingTests
     [Fact]
     public void Getting_out_on_foot_does_nothing()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0);
         f.StartPlay();
         var before = f.C.PlayerObject!.Position;
         DrivingManager.instance!.GetOutOfVehicle();
         Assert.Equal(before, f.C.PlayerObject.Position);
         Assert.True(f.C.PlayerObject.ActiveSelf);
-    }
-
-    private static void Tap(GameplayFixture f, Key key)
-    {
-        f.Host.Input.Hold(key);
-        f.Host.Step();
-        f.Host.Input.Release(key);
-        f.Host.Step();
     }
 }

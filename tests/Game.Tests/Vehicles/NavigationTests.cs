@@ -12,7 +12,7 @@ public class NavigationTests
 
     /// <summary>A chain laid out in the frame of a car at <see cref="Open"/> facing -Z (its right is -X).</summary>
     private static WayRoad Chain(TrackFixture f, params Vector2[] sideAndAhead) =>
-        f.Host.Run.Build(() => WayRoad.Build("Chain", [.. sideAndAhead.Select(p => Open + new Vector3(-p.X, 0f, -p.Y))]));
+        f.Run.Build(() => WayRoad.Build("Chain", [.. sideAndAhead.Select(p => Open + new Vector3(-p.X, 0f, -p.Y))]));
 
     [Fact]
     public void Passing_the_last_waypoint_wraps_to_the_first_and_counts_a_lap()
@@ -55,12 +55,12 @@ public class NavigationTests
         using var f = new TrackFixture(police: 1);
         var police = f.Track.Police[0];
         var player = f.Car(CarRole.PlayerRace, Vector3.Zero);
-        f.Host.Step();
+        f.Frames();
         var at = new Vector3(distance, police.Owner.Position.Y, 0f);
         player.Owner.Position = player.Owner.Position with { X = 0f, Z = 0f };
         police.Owner.SetPose(at, police.Owner.Rotation);
         police.myRigidbody.Velocity = Vector3.Zero;
-        f.Host.Step();
+        f.Frames();
         Assert.Equal(chasing, police.Police.Chase);
         Assert.Same(player.Owner, police.Police.Target);
         Assert.Equal(chasing, police.Police.PoliceLights!.ActiveSelf);
@@ -76,21 +76,21 @@ public class NavigationTests
     {
         using var f = new TrackFixture();
         // A post 12 m ahead: in the front ray's way, clear of the side rays.
-        f.Host.Run.Build(() => new SceneObject("Post") { Position = Open + new Vector3(0f, 1f, -15f) }.Add<BoxCollider>(b => b.Size = new Vector3(1f, 3f, 1f)));
+        f.Run.Build(() => new SceneObject("Post") { Position = Open + new Vector3(0f, 1f, -15f) }.Add<BoxCollider>(b => b.Size = new Vector3(1f, 3f, 1f)));
         var car = f.Car(CarRole.Traffic, Open, 180f);
-        f.Host.StepUntil(() => car.waypoints.stuck >= 250f);
+        f.Game.Host.StepUntil(() => car.waypoints.stuck >= 250f);
         Assert.Equal(250f, car.waypoints.stuck);
         Assert.True(car.info.brake);
         Assert.True(car.info.FrontRay);
         Assert.True(car.Sounds.Horn!.Owner.ActiveSelf);
         Assert.False(car.Backward);
-        f.Host.Step();
+        f.Frames();
         Assert.Equal(251f, car.waypoints.stuck);
         Assert.False(car.info.brake);
         Assert.True(car.Backward);
         Assert.Equal(-1f, car.info.accel);
-        f.Host.StepUntil(() => car.waypoints.stuck >= 500f);
-        f.Host.Step();
+        f.Game.Host.StepUntil(() => car.waypoints.stuck >= 500f);
+        f.Frames();
         Assert.Equal(0f, car.waypoints.stuck);
         Assert.Equal(car.Setting.carPowerR, car.info.carPower);
     }
@@ -104,7 +104,7 @@ public class NavigationTests
         f.Settle(5);
         Assert.False(car.info.SideRaysL || car.info.SideRaysR);
         var ahead = car.Setting.RayCenter!.Position;
-        f.Host.Run.Build(() =>
+        f.Run.Build(() =>
         {
             foreach (var x in new[] { 2.5f, -2.5f })
             {
@@ -112,7 +112,7 @@ public class NavigationTests
             }
             return 0;
         });
-        f.Host.Step(1, 0.001);
+        f.Game.Host.Step(1, 0.001);
         Assert.True(car.info.SideRaysR && car.info.SideRaysL);
         Assert.False(car.info.FrontRay);
         Assert.Equal(-5f, car.info.steer);

@@ -14,7 +14,7 @@ public class PoliceLightsAndDashboardTests
     public void The_light_bar_flashes_red_red_blue_blue_then_pauses_three_ticks_a_step_with_its_siren()
     {
         using var f = new TrackFixture();
-        var bar = f.Host.Run.Build(() =>
+        var bar = f.Run.Build(() =>
         {
             var obj = new SceneObject("Bar");
             var red = new SceneObject("Red", obj).Add<Light>();
@@ -22,7 +22,7 @@ public class PoliceLightsAndDashboardTests
             obj.Add<AudioSource>(a => (a.clip, a.loop, a.playOnCreation) = (SoundClips.Siren, true, true));
             return obj.Add<PoliceLights>(p => (p.RedLights, p.BlueLights) = ([red], [blue]));
         });
-        f.Host.Step();
+        f.Frames();
         Assert.Equal(LightsMode.Active, bar.lightsMode);
         var seen = new List<char>();
         for (var tick = 0; tick < 80; tick++)
@@ -43,22 +43,22 @@ public class PoliceLightsAndDashboardTests
     public void The_dashboard_shows_the_enemy_car_while_no_player_car_exists_and_hides_without_either()
     {
         using var f = new TrackFixture();
-        var dash = f.Host.Run.Build(() => UI.Build(UiBuild.Canvas("HUD")));
-        f.Host.Step();
+        var dash = f.Run.Build(() => UI.Build(UiBuild.Canvas("HUD")));
+        f.Frames();
         Assert.False(dash.panel!.ActiveSelf);
         var enemy = f.Car(CarRole.Racer, new System.Numerics.Vector3(0f, 0f, -100f), setup: c => c.Owner.Tag = "Enemy");
         f.Settle();
         enemy.info.currentGear = 3;
-        f.Host.Step();
+        f.Frames();
         Assert.True(dash.panel.ActiveSelf);
         Assert.Same(enemy.Owner, dash.Player);
         Assert.Equal(enemy.info.speed.ToString("G7", CultureInfo.CurrentCulture), dash.Speed!.text);
         Assert.Equal("3", dash.Gear!.text);
         var player = f.Car(CarRole.PlayerRace, new System.Numerics.Vector3(30f, 0f, -100f));
-        f.Host.Step(2);
+        f.Frames(2);
         Assert.Same(player.Owner, dash.Player);
         player.motorRPM = 5000f;
-        f.Host.Step();
+        f.Frames();
         Assert.InRange(dash.thisAngle, 60f, 75f);
     }
 }

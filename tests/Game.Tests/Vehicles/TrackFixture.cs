@@ -1,6 +1,7 @@
 using System.Numerics;
+using Downtown.Game.Tests.Support;
 using Downtown.Platform.Core;
-using Downtown.Platform.Hosting;
+using Downtown.Platform.Input;
 using Downtown.Vehicles;
 using Downtown.Vehicles.Model;
 using Downtown.Scenes.TestTrack;
@@ -14,19 +15,30 @@ internal sealed class TrackFixture : IDisposable
 
     public TrackFixture(int traffic = 0, int police = 0, bool player = false)
     {
-        Host = new HeadlessHost(new RunOptions { StrictErrors = true });
-        Track = Host.Run.Build(() => TestTrackScene.Build(traffic, police, player));
-        counter = Host.Run.Build(() => new SceneObject("TickCounter").Add<TickCounter>());
-        Host.Step();
+        TestTrackScene.Track? track = null;
+        TickCounter? ticks = null;
+        Game = GameRun.Small(() =>
+        {
+            track = TestTrackScene.Build(traffic, police, player);
+            ticks = new SceneObject("TickCounter").Add<TickCounter>();
+        });
+        Track = track!;
+        counter = ticks!;
     }
 
-    public HeadlessHost Host { get; }
+    public GameRun Game { get; }
+
+    public EngineRun Run => Game.Run;
+
+    public ScriptedInput Input => Game.Input;
+
+    public void Frames(int frames = 1) => Game.Frames(frames);
 
     public TestTrackScene.Track Track { get; }
 
     /// <summary>A car placed on the lot; <paramref name="setup"/> runs before its hooks.</summary>
     public ISpeed Car(CarRole role, Vector3 position, float yaw = 0f, Action<ISpeed>? setup = null, WayRoad? chain = null) =>
-        Host.Run.Build(() =>
+        Run.Build(() =>
         {
             var car = CarFactory.Build(role, position with { Y = CarFactory.RideHeight }, MathUtil.FromEulerDegrees(new Vector3(0f, yaw, 0f)), chain);
             setup?.Invoke(car);
@@ -39,7 +51,7 @@ internal sealed class TrackFixture : IDisposable
         var before = counter.Ticks;
         while (counter.Ticks == before)
         {
-            Host.Step(1, 0.02);
+            Game.Host.Step(1, 0.02);
         }
     }
 
@@ -52,7 +64,7 @@ internal sealed class TrackFixture : IDisposable
         }
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Game.Dispose();
 
     private sealed class TickCounter : Component
     {

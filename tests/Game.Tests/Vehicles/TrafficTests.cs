@@ -1,7 +1,7 @@
 using System.Numerics;
-using Downtown.Game.Tests.Gameplay;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Rendering;
+using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Vehicles;
 
@@ -10,7 +10,7 @@ public class TrafficTests
     [Fact]
     public void Traffic_cars_and_pedestrians_appear_around_the_camera_under_the_traffic_root()
     {
-        using var f = new GameplayFixture(0);
+        using var f = GameRun.Level(0, city: true);
         f.StartPlay();
         var spawner = f.C.PlayerCamera!.Get<TrafficSpawner>()!;
         f.Host.RunFor(12f);
@@ -27,7 +27,7 @@ public class TrafficTests
     [Fact]
     public void The_street_race_turns_the_traffic_off_and_a_disabled_spawner_places_nothing()
     {
-        using var f = new GameplayFixture(4);
+        using var f = GameRun.Level(4, city: true);
         f.StartPlay();
         var spawner = f.C.PlayerCamera!.Get<TrafficSpawner>()!;
         Assert.False(spawner.Enabled);
