@@ -15,7 +15,7 @@ public sealed class LevelComp10 : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.CompareTag("Player"))
+        if (other.Owner.CompareTag(SceneTags.Player))
         {
             levelCompl = true;
         }

@@ -10,7 +10,7 @@ public sealed partial class ISpeed
     {
         var w = waypoints;
         w.waypoints2.Clear();
-        Find.AllWithTag(CarTags.Way, w.waypoints2);
+        Find.AllWithTag(SceneTags.Way, w.waypoints2);
         w.distance = float.PositiveInfinity;
         var here = Owner.Position;
         var own = w.Waypoints?.Owner;
@@ -111,7 +111,7 @@ public sealed partial class ISpeed
     private void PursuitCheck()
     {
         var police = Police;
-        police.Target = Find.FirstWithTag(CarTags.Player);
+        police.Target = Find.FirstWithTag(SceneTags.Player);
         if (police.Target is { } target)
         {
             police.distance = Vector3.Distance(target.Position, Owner.Position);

@@ -131,7 +131,7 @@ public sealed partial class ISpeed : Component
         var icon = UI.icon?.Get<MeshRenderer>();
         if (controlMode == ControlMode.PC)
         {
-            Owner.Tag = CarTags.Player;
+            Owner.Tag = SceneTags.Player;
             UI.MirrorCamera?.SetActive(true);
             WriteMobileKey();
             if (icon is not null)
@@ -143,11 +143,11 @@ public sealed partial class ISpeed : Component
         {
             if (type == Type.Police)
             {
-                Owner.Tag = CarTags.Police;
+                Owner.Tag = SceneTags.Police;
             }
             else if (type == Type.Escape)
             {
-                Owner.Tag = CarTags.Car;
+                Owner.Tag = SceneTags.Car;
             }
             UI.MirrorCamera?.SetActive(false);
             if (icon is not null)

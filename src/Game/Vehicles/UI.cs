@@ -37,7 +37,7 @@ public sealed class UI : Component
     /// <summary>Finds the car and writes its speed and gear; null when there is no car to show.</summary>
     private ISpeed? Show()
     {
-        Player = Find.FirstWithTag(CarTags.Player) ?? Find.FirstWithTag(CarTags.Enemy);
+        Player = Find.FirstWithTag(SceneTags.Player) ?? Find.FirstWithTag(SceneTags.Enemy);
         if (Player is not null && (car is null || !ReferenceEquals(car.Owner, Player)))
         {
             car = Player.Get<ISpeed>();

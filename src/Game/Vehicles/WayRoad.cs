@@ -19,7 +19,7 @@ public sealed class WayRoad : Component
         var road = new SceneObject(name, parent);
         for (var i = 0; i < points.Count; i++)
         {
-            new SceneObject($"Way{i}", road) { Tag = CarTags.Way }.Position = points[i];
+            new SceneObject($"Way{i}", road) { Tag = SceneTags.Way }.Position = points[i];
         }
         return road.Add<WayRoad>();
     }

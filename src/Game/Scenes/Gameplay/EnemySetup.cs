@@ -42,7 +42,7 @@ public static class EnemySetup
     {
         var rig = CharacterModel.Build("Enemy", look, DarkOutfit, parent);
         var root = rig.Root;
-        root.Tag = "Enemy";
+        root.Tag = SceneTags.Enemy;
         root.LocalPosition = post.At;
         root.LocalRotation = MathUtil.LookRotation(new Vector3(facing.X, 0f, facing.Z), Vector3.UnitY);
         var parts = FighterKit.Equip(rig, GameLayers.Enemy, EnemyHealth);

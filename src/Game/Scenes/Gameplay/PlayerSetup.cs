@@ -25,7 +25,7 @@ public static class PlayerSetup
         }
         var rig = CharacterModel.Build("Player", characters[0], outfits[0]);
         var player = rig.Root;
-        player.Tag = "Player";
+        player.Tag = SceneTags.Player;
         var dressings = new PlayerProps[characters.Length];
         for (var i = 0; i < characters.Length; i++)
         {
