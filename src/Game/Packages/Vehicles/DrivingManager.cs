@@ -53,7 +53,7 @@ public sealed class DrivingManager : Component
         }
         MissionCar? best = null;
         var bestDistance = enterDistance;
-        foreach (var car in Find.Components<MissionCar>())
+        foreach (var car in MissionCar.Live)
         {
             var d = Vector3.Distance(car.Owner.Position, player.Position);
             if (d < bestDistance && !car.IsDriven)

@@ -33,8 +33,15 @@ public sealed class MissionCar : Component
 
     public bool IsDriven { get; private set; }
 
+    /// <summary>The mission cars live in the scene now, so the driving manager finds the nearest without a scene search.</summary>
+    internal static List<MissionCar> Live { get; } = [];
+
     /// <summary>Speed along the car's forward, metres per second.</summary>
     public float ForwardSpeed => Vector3.Dot(body.Velocity, Owner.Forward);
+
+    protected override void OnActivated() => Live.Add(this);
+
+    protected override void OnDeactivated() => Live.Remove(this);
 
     public void SetDriven(bool driven)
     {

@@ -35,6 +35,38 @@ public static class Landmarks
     public static readonly Vector3 PoliceStation = Block(-2, -1);
     public static readonly Vector3 RaceStart = new(RingRoad, 0f, 0f);
 
+    // Places inside the landmarks where the story happens, on their floors.
+    private static readonly Vector3 Kerb = new(0f, StreetLayout.KerbHeight, 0f);
+
+    /// <summary>Her flat on floor 4 of the tower.</summary>
+    public static readonly Vector3 ApartmentRoom = ApartmentTower + new Vector3(-6f, (4f * CityMaterials.FloorHeight) + 0.3f, 2f);
+
+    /// <summary>Before the pawn shop's counter.</summary>
+    public static readonly Vector3 PawnCounter = PawnShop + new Vector3(-4f, 0f, 0f) + Kerb;
+
+    /// <summary>The back room of the club where the camera tapes are kept.</summary>
+    public static readonly Vector3 FootageRoom = Club + new Vector3(6f, 0f, 10f) + Kerb;
+
+    /// <summary>The dance floor of the club.</summary>
+    public static readonly Vector3 ClubFloor = Club + new Vector3(-12f, 0f, 0f) + Kerb;
+
+    /// <summary>The hospital's forecourt, between its car parks.</summary>
+    public static readonly Vector3 HospitalForecourt = Hospital + new Vector3(0f, 0f, -20f) + Kerb;
+
+    /// <summary>The street before her garden gate.</summary>
+    public static readonly Vector3 HerGate = HerHouse + new Vector3(0f, 0f, -35f);
+
+    /// <summary>Inside the alliance yard's gate.</summary>
+    public static readonly Vector3 AllianceInside = AllianceYard + new Vector3(16f, 0f, 0f) + Kerb;
+
+    /// <summary>Beside the three cars in the showroom, where the bombs go.</summary>
+    public static readonly Vector3[] ShowroomCars =
+    [
+        Showroom + new Vector3(-9f, 0f, -3.2f) + Kerb,
+        Showroom + new Vector3(10f, 0f, 8.8f) + Kerb,
+        Showroom + new Vector3(10f, 0f, -3.2f) + Kerb,
+    ];
+
     /// <summary>Every landmark with the words on its name sign.</summary>
     public static readonly (string Sign, Vector3 Position)[] Signed =
     [

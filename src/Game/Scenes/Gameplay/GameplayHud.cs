@@ -79,7 +79,8 @@ public static class GameplayHud
         BuildFailed(canvas, c);
         BuildLoading(canvas, c);
         var (frame, caption) = CutScenes.BuildFrame(canvas);
-        return new HudParts(canvas, controls, inventory, mapFrame, frame, caption);
+        var (police, count) = MissionHud.Build(canvas, controls, c);
+        return new HudParts(canvas, controls, inventory, mapFrame, frame, caption, police, count);
     }
 
     private static void BuildCountdown(SceneObject canvas, GameplayScript_Handler c)

@@ -25,7 +25,7 @@ public static class GameplayScene
         var player = PlayerSetup.Build(controller, hud);
         LevelRoots.Build(controller, player, hud, city, chains);
 
-        var spawner = VehicleSetup.Build(controller, player);
+        var spawner = VehicleSetup.Build(controller, player, hud);
         CityTraffic.Build(spawner, hud, city, chains);
         Minimap(hud, player);
         controller.Owner.Add<RewardedOffer>(r => r.controller = controller);

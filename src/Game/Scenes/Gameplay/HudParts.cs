@@ -8,10 +8,14 @@ namespace Downtown.Scenes.Gameplay;
 /// <param name="InventorySlot">Where the player's weapon inventory panel goes.</param>
 /// <param name="MapFrame">The minimap's frame on screen.</param>
 /// <param name="CutSceneFrame">The letterbox bars every cut scene shows, with <paramref name="CutSceneCaption"/>.</param>
+/// <param name="Police">The police indicator for the levels that chase.</param>
+/// <param name="Count">The start count of the race.</param>
 public sealed record HudParts(
     SceneObject Canvas,
     SceneObject Controls,
     SceneObject InventorySlot,
     SceneObject MapFrame,
     SceneObject CutSceneFrame,
-    UiText CutSceneCaption);
+    UiText CutSceneCaption,
+    MissionHud.PoliceLights Police,
+    MissionHud.StartCount Count);

@@ -10,7 +10,7 @@ namespace Downtown.Scenes.Gameplay;
 public static class VehicleSetup
 {
     /// <summary>Returns the traffic spawner, which the city's traffic step fills with car and pedestrian makers.</summary>
-    public static TrafficSpawner Build(GameplayScript_Handler c, PlayerParts player)
+    public static TrafficSpawner Build(GameplayScript_Handler c, PlayerParts player, HudParts hud)
     {
         player.Camera.Add<ChaseCamera>().Enabled = false;
         var traffic = new SceneObject("AITraffic");
@@ -20,11 +20,12 @@ public static class VehicleSetup
             s.root = traffic;
             s.pedestrianFactory = Walker;
         });
-        new SceneObject("VehiclePack").Add<DrivingManager>(d =>
+        var driving = new SceneObject("VehiclePack").Add<DrivingManager>(d =>
         {
             d.player = player.Root;
             d.playerCamera = player.Camera;
         });
+        MissionHud.CarPrompt(hud.Controls, driving);
         return spawner;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Downtown.Packages.Vehicles;
+using Downtown.Platform.Core;
 using Downtown.Scenes.City;
 
 namespace Downtown.Scenes.Gameplay.Levels;
@@ -7,6 +8,8 @@ namespace Downtown.Scenes.Gameplay.Levels;
 /// <summary>Level 5: drive to the hospital, pick her up and take her home.</summary>
 public sealed class Hospital : Level
 {
+    private const float PickUpSeconds = 8f;
+
     public override LevelInfo Info { get; } = new()
     {
         Title = "Hospital",
@@ -20,8 +23,16 @@ public sealed class Hospital : Level
 
     public override void Build(LevelScene scene)
     {
-        LevelCars.Parked(scene, CarPaints.Look(5));
-        scene.Controller.HospitalPickTimeline = CutScenes.Flight(name: "HospitalPickTimeline", focus: Landmarks.Hospital, seconds: 8f,
+        LevelCars.Mark(LevelCars.Parked(scene, CarPaints.Look(5)));
+        scene.Controller.HospitalPickTimeline = CutScenes.Flight(name: "HospitalPickTimeline", focus: Landmarks.Hospital, seconds: PickUpSeconds,
             caption: "She is weak, but she smiles.", hud: scene.Hud, fromYaw: 300f);
+        var home = MissionPoints.Point(scene, "PointHomeGirl", Landmarks.HerGate, reach: MissionPoints.ByCar);
+        var hospital = MissionPoints.Point(scene, "PointHospital", Landmarks.HospitalForecourt, reach: MissionPoints.ByCar,
+            cutSceneDuration: PickUpSeconds, live: true);
+        hospital.nextTask = home.Owner;
+        // After the pick-up the player stands beside the car, which waits in the forecourt.
+        var spot = scene.Objects.objects[2]!;
+        spot.Position = Landmarks.HospitalForecourt + new Vector3(-2.6f, 0f, -1.5f);
+        spot.Rotation = MathUtil.FromEulerDegrees(new Vector3(0f, 180f, 0f));
     }
 }

@@ -41,6 +41,7 @@ public static class LevelRoots
                 Index = i,
                 Info = info,
                 Root = root,
+                Model = root.Get<LevelModel_Handler>()!,
                 Objects = objects,
                 Controller = c,
                 Player = player,

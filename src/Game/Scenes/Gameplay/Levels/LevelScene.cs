@@ -18,6 +18,9 @@ public sealed record LevelScene
     /// <summary>The objects the controller switches on at fixed moments (start, after the target, the hospital spot).</summary>
     public required LevelObjectsStart Objects { get; init; }
 
+    /// <summary>The level's model on its root.</summary>
+    public required LevelModel_Handler Model { get; init; }
+
     public required GameplayScript_Handler Controller { get; init; }
 
     public required PlayerParts Player { get; init; }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Downtown.Gameplay;
 using Downtown.Packages.Vehicles;
@@ -32,12 +33,37 @@ public sealed class Showroom : Level
     public override void Build(LevelScene scene)
     {
         LevelCars.Parked(scene, CarPaints.Look(9));
-        SafeZone(scene.Root);
+        var zone = SafeZone(scene.Root);
+        Bombs(scene, zone);
         scene.Controller.ShowBombBlastTimeline = CutScenes.Flight(name: "ShowBombBlastTimeline", focus: Landmarks.Showroom, seconds: 10f,
             caption: "BOOM. Bob's showroom is history.", hud: scene.Hud, fromYaw: 200f);
     }
 
-    private static void SafeZone(SceneObject root)
+    // The gear stash, then the three implant points in turn; the third bomb starts the run for the safe zone.
+    private static void Bombs(LevelScene scene, SceneObject zone)
+    {
+        var c = scene.Controller;
+        var bombs = new SceneObject[Landmarks.ShowroomCars.Length];
+        string[] kinds = ["PointOne", "PointTwo", "PointThree"];
+        NextScript? previous = null;
+        var toZone = new SceneObject("ToSafeZone", scene.Root);
+        toZone.SetActive(false);
+        for (var i = kinds.Length - 1; i >= 0; i--)
+        {
+            var at = Landmarks.ShowroomCars[i];
+            bombs[i] = BombModel.Build("Bomb" + (i + 1).ToString(CultureInfo.InvariantCulture), scene.Root, at + new Vector3(0f, 0f, -1.2f));
+            bombs[i].SetActive(false);
+            var point = MissionPoints.Point(scene, kinds[i], at);
+            point.nextTask = previous?.Owner ?? toZone;
+            previous = point;
+        }
+        (c.bomb1, c.bomb2, c.bomb3) = (bombs[0], bombs[1], bombs[2]);
+        var gear = MissionPoints.Point(scene, "PointGear", Landmarks.GearStash, live: true);
+        gear.nextTask = previous!.Owner;
+        MapMarker.Disc(toZone, "SafeZoneMark", new Rgba(60, 220, 120), 9f).Position = zone.Position + new Vector3(0f, MapMarker.Lift, 0f);
+    }
+
+    private static SceneObject SafeZone(SceneObject root)
     {
         var zone = new SceneObject("SafeZone", root) { LocalPosition = Landmarks.SafeZone };
         zone.Add<BoxCollider>(b =>
@@ -49,5 +75,6 @@ public sealed class Showroom : Level
         zone.Add<LevelComp10>();
         new SceneObject("Ring", zone) { LocalPosition = new Vector3(0, 0.2f, 0) }
             .Add<MeshRenderer>(r => (r.mesh, r.material) = (RingMesh, RingGlow));
+        return zone;
     }
 }

@@ -29,8 +29,11 @@ public sealed class StreetFight : Level
     {
         LevelCars.Parked(scene, CarPaints.Look(2));
         EnemySetup.Place(scene, Guards);
-        // Shown once both guards are down.
-        MissionCars.Build(name: "GetawayCar", position: Landmarks.GangAlley + new Vector3(33f, 0f, 10f), yawDegrees: 0f,
-            look: new CarLook(new Rgba(20, 20, 24)), parent: scene.Objects.objects[1]);
+        // Shown once both guards are down: the getaway car and the way to the alliance yard.
+        var afterTarget = scene.Objects.objects[1]!;
+        var getaway = MissionCars.Build(name: "GetawayCar", position: Landmarks.GangAlley + new Vector3(33f, 0f, 10f), yawDegrees: 0f,
+            look: new CarLook(new Rgba(20, 20, 24)), parent: afterTarget);
+        LevelCars.Mark(getaway);
+        MissionPoints.Point(scene, "PointYard", Landmarks.AllianceInside, reach: MissionPoints.ByCar, live: true, parent: afterTarget);
     }
 }

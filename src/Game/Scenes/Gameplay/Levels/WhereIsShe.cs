@@ -7,6 +7,8 @@ namespace Downtown.Scenes.Gameplay.Levels;
 /// <summary>Level 0: her apartment in the tower is empty; the phone booth on the corner is the next hope.</summary>
 public sealed class WhereIsShe : Level
 {
+    private const float BoothSeconds = 8f;
+
     public override LevelInfo Info { get; } = new()
     {
         Title = "Where is she?",
@@ -21,7 +23,11 @@ public sealed class WhereIsShe : Level
     public override void Build(LevelScene scene)
     {
         LevelCars.Parked(scene, CarPaints.Look(0));
-        scene.Controller.phoneboothTimeline = CutScenes.Flight(name: "phoneboothTimeline", focus: Landmarks.PhoneBooth, seconds: 8f,
+        scene.Controller.phoneboothTimeline = CutScenes.Flight(name: "phoneboothTimeline", focus: Landmarks.PhoneBooth, seconds: BoothSeconds,
             caption: "The phone rings and rings.", hud: scene.Hud, fromYaw: 250f);
+        var booth = MissionPoints.Point(scene, "PointBooth", Landmarks.PhoneBooth + new Vector3(0f, StreetLayout.KerbHeight, 0f),
+            cutSceneDuration: BoothSeconds);
+        var room = MissionPoints.Point(scene, "PointRoom", Landmarks.ApartmentRoom, live: true);
+        room.nextTask = booth.Owner;
     }
 }

@@ -1,0 +1,92 @@
+using Downtown.Game.Tests.Support;
+using Downtown.Packages.Vehicles;
+
+namespace Downtown.Game.Tests.Missions;
+
+/// <summary>Each level's chain of mission points played from the real gameplay scene, as a player moves through it.</summary>
+public class LevelChainTests
+{
+    [Fact]
+    public void Level_0_the_empty_flat_then_the_phone_booth_that_nobody_answers()
+    {
+        using var f = GameRun.Level(0, city: true);
+        f.StartPlay();
+        Assert.False(f.Point("PointBooth").Owner.ActiveSelf);
+        f.WalkInto("PointRoom");
+        Assert.Equal("She is not in the apartment, try calling your gf using local coin phone, find nearest phone booth", f.Dismiss());
+        f.WalkInto("PointBooth");
+        Assert.True(f.C.phoneboothTimeline!.ActiveSelf);
+        Assert.False(f.Player.ActiveSelf);
+        Assert.Equal("You are calling your gf, but she is not picking", f.Dismiss());
+        f.WaitForComplete();
+    }
+
+    [Fact]
+    public void Level_1_the_pawn_shop_sends_the_player_to_the_club_where_the_footage_ends_the_level()
+    {
+        using var f = GameRun.Level(1, city: true);
+        f.StartPlay();
+        f.WalkInto("PointPawn");
+        Assert.Equal("Go and steal the footage from Club", f.Dismiss());
+        Assert.True(f.Player.ActiveSelf);
+        f.WalkInto("PointFootage");
+        Assert.True(f.C.CinemaFootageStealTimeline!.ActiveSelf);
+        f.WaitForComplete();
+    }
+
+    [Fact]
+    public void Level_5_by_car_to_the_hospital_then_home_with_her()
+    {
+        using var f = GameRun.Level(5, city: true);
+        f.StartPlay();
+        var car = f.Model.Owner.GetInChildren<MissionCar>()!;
+        f.GetIn(car);
+        f.DriveInto("PointHospital");
+        Assert.False(DrivingManager.instance!.IsDriving);
+        Assert.False(f.C.HospitalPickTimeline!.ActiveSelf);
+        f.Seconds(3.2);
+        Assert.True(f.C.HospitalPickTimeline.ActiveSelf);
+        Assert.Equal("Take her home", f.Dismiss());
+        Assert.True(f.C.LvlObjStrt[5].objects[1]!.ActiveSelf);
+        f.GetIn(car);
+        f.DriveInto("PointHomeGirl");
+        f.WaitForComplete();
+    }
+
+    [Fact]
+    public void Level_9_gear_three_bombs_and_the_run_to_the_safe_zone_completes_it_and_staying_fails_it()
+    {
+        foreach (var reachesSafety in new[] { true, false })
+        {
+            using var f = GameRun.Level(9, city: true);
+            f.StartPlay();
+            f.WalkInto("PointGear");
+            Assert.Equal("Place bombs inside showroom", f.Dismiss());
+            Assert.Equal("3", f.C.weaponHolderText!.text);
+            foreach (var (kind, button) in new[] { ("PointOne", f.C.implantButton1!), ("PointTwo", f.C.implantButton2!), ("PointThree", f.C.implantButton3!) })
+            {
+                f.WalkInto(kind);
+                Assert.True(button.ActiveSelf, $"{kind} shows no implant button");
+                f.Tap(Platform.Input.Key.E);
+                Assert.False(button.ActiveSelf);
+                f.Seconds(3.2);
+            }
+            Assert.Equal(0, f.C.requiredBombs);
+            Assert.Equal("You have 20 seconds to run away from explosion radius", f.Dismiss());
+            Assert.True(f.C.timeBar!.ActiveSelf);
+            if (reachesSafety)
+            {
+                f.Player.Position = Scenes.City.Landmarks.SafeZone + new System.Numerics.Vector3(0f, 0.2f, 0f);
+            }
+            f.Until(() => f.C.ShowBombBlastTimeline!.ActiveSelf, within: 25);
+            if (reachesSafety)
+            {
+                f.WaitForComplete();
+            }
+            else
+            {
+                f.WaitForFailed();
+            }
+        }
+    }
+}
