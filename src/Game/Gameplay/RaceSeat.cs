@@ -5,7 +5,8 @@ namespace Downtown.Gameplay;
 
 /// <summary>
 /// The street race is driven from the race car: whenever the level shows the player on foot, the player takes
-/// the wheel instead, and the player's camera rig chases the car.
+/// the wheel instead, and the player's camera rig chases the car. The player rides along, so whatever tracks the
+/// player (the minimap) follows the car.
 /// </summary>
 public sealed class RaceSeat : Component
 {
@@ -15,11 +16,15 @@ public sealed class RaceSeat : Component
 
     protected override void OnLateFrame()
     {
-        if (raceCar is null || player is not { ActiveSelf: true } || playerCamera is null)
+        if (raceCar is null || player is null || playerCamera is null)
         {
             return;
         }
-        player.SetActive(false);
-        ChaseCamera.Follow(playerCamera, raceCar);
+        if (player.ActiveSelf)
+        {
+            player.SetActive(false);
+            ChaseCamera.Follow(playerCamera, raceCar);
+        }
+        player.SetPose(raceCar.Position, raceCar.Rotation);
     }
 }

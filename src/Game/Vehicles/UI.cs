@@ -18,6 +18,8 @@ public sealed class UI : Component
     public SceneObject? panel;
 
     private ISpeed? car;
+    private int shownSpeed = int.MinValue;
+    private int shownGear = int.MinValue;
 
     protected override void OnFirstFrame() => Show();
 
@@ -48,16 +50,23 @@ public sealed class UI : Component
         {
             return null;
         }
-        if (Speed is not null)
+        // Whole km/h: a car at rest reads 0, not a float's last digits. The texts change only with the numbers.
+        var speed = WholeKmh(shown.info.speed);
+        if (Speed is not null && speed != shownSpeed)
         {
-            Speed.text = shown.info.speed.ToString("G7", CultureInfo.CurrentCulture);
+            shownSpeed = speed;
+            Speed.text = speed.ToString(CultureInfo.CurrentCulture);
         }
-        if (Gear is not null)
+        if (Gear is not null && shown.info.currentGear != shownGear)
         {
-            Gear.text = shown.info.currentGear.ToString(CultureInfo.CurrentCulture);
+            shownGear = shown.info.currentGear;
+            Gear.text = shownGear.ToString(CultureInfo.CurrentCulture);
         }
         return shown;
     }
+
+    /// <summary>A speed rounded to whole km/h, half away from zero, never negative zero.</summary>
+    public static int WholeKmh(float speed) => (int)MathF.Round(MathF.Abs(speed), MidpointRounding.AwayFromZero);
 
     /// <summary>Builds the dashboard panel at the bottom centre of a canvas.</summary>
     public static UI Build(SceneObject canvas)

@@ -1,6 +1,7 @@
 using Downtown.Packages;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
+using Downtown.Game.Tests.Missions;
 using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Gameplay;
@@ -28,6 +29,26 @@ public sealed class MinimapTests
         Assert.InRange(onMap.Sum(r => r.mesh!.TriangleCount), 100, 6000);
         Assert.DoesNotContain(inView, r => r.Owner.Layer == GameLayers.Minimap);
         Assert.Contains(inView, r => r.material.name == "Road");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void The_minimap_follows_the_car_the_player_drives(int level)
+    {
+        using var f = GameRun.Level(level, city: level == 4);
+        f.StartPlay();
+        var car = level == 4
+            ? Find.FirstWithTag(SceneTags.Player)!
+            : f.GetIn(f.Model.Owner.GetInChildren<Packages.Vehicles.MissionCar>()!).Owner;
+        var map = Find.Named("MinimapCamera")!;
+        f.Hold(Platform.Input.Key.W);
+        f.Seconds(level == 4 ? 9 : 3);
+        f.Release(Platform.Input.Key.W);
+        f.Frames();
+        var offset = new System.Numerics.Vector2(map.Position.X - car.Position.X, map.Position.Z - car.Position.Z);
+        Assert.True(offset.Length() < 2f, $"the map is {offset.Length()} m from the car");
+        Assert.True(car.Position.Length() > 1f);
     }
 
     private static List<MeshRenderer> Seen(RenderWorld world, Camera camera)

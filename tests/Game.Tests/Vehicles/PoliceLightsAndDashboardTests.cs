@@ -52,7 +52,7 @@ public class PoliceLightsAndDashboardTests
         f.Frames();
         Assert.True(dash.panel.ActiveSelf);
         Assert.Same(enemy.Owner, dash.Player);
-        Assert.Equal(enemy.info.speed.ToString("G7", CultureInfo.CurrentCulture), dash.Speed!.text);
+        Assert.Equal(UI.WholeKmh(enemy.info.speed).ToString(CultureInfo.CurrentCulture), dash.Speed!.text);
         Assert.Equal("3", dash.Gear!.text);
         var player = f.Car(CarRole.PlayerRace, new System.Numerics.Vector3(30f, 0f, -100f));
         f.Frames(2);
@@ -61,4 +61,13 @@ public class PoliceLightsAndDashboardTests
         f.Frames();
         Assert.InRange(dash.thisAngle, 60f, 75f);
     }
+
+    [Theory]
+    [InlineData(3.566544E-08f, 0)]
+    [InlineData(0.49f, 0)]
+    [InlineData(0.5f, 1)]
+    [InlineData(49.6f, 50)]
+    [InlineData(-12.5f, 13)]
+    [InlineData(187.2f, 187)]
+    public void The_dashboard_reads_whole_km_per_hour(float speed, int shown) => Assert.Equal(shown, UI.WholeKmh(speed));
 }
