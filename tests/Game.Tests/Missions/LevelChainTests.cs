@@ -11,9 +11,12 @@ public class LevelChainTests
     {
         using var f = GameRun.Level(0, city: true);
         f.StartPlay();
+        Assert.True(f.Shows(f.Model.primaryObjective), "the objective stays on the HUD");
         Assert.False(f.Point("PointBooth").Owner.ActiveSelf);
         f.WalkInto("PointRoom");
-        Assert.Equal("She is not in the apartment, try calling your gf using local coin phone, find nearest phone booth", f.Dismiss());
+        const string call = "She is not in the apartment, try calling your gf using local coin phone, find nearest phone booth";
+        Assert.Equal(call, f.Dismiss());
+        Assert.True(f.Shows(call), "the new objective replaces the first on the HUD");
         f.WalkInto("PointBooth");
         Assert.True(f.C.phoneboothTimeline!.ActiveSelf);
         Assert.False(f.Player.ActiveSelf);
@@ -32,6 +35,56 @@ public class LevelChainTests
         f.WalkInto("PointFootage");
         Assert.True(f.C.CinemaFootageStealTimeline!.ActiveSelf);
         f.WaitForComplete();
+    }
+
+    [Fact]
+    public void Level_2_both_guards_shot_then_the_getaway_car_to_the_alliance_yard()
+    {
+        using var f = GameRun.Level(2, city: true);
+        f.StartPlay();
+        Assert.False(f.C.LvlObjStrt[2].objects[1]!.ActiveSelf);
+        foreach (var guard in f.Enemies())
+        {
+            f.ShootDead(guard);
+        }
+        Assert.True(f.C.LvlObjStrt[2].objects[1]!.ActiveSelf);
+        var getaway = f.C.LvlObjStrt[2].objects[1]!.GetInChildren<MissionCar>()!;
+        f.GetIn(getaway);
+        f.DriveInto("PointYard");
+        Assert.False(DrivingManager.instance!.IsDriving);
+        Assert.Equal("You are safe now, this is allaince territory!", f.Dismiss());
+        f.WaitForComplete();
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void Levels_3_and_8_end_in_their_cut_scene_once_every_guard_is_shot(int level)
+    {
+        using var f = GameRun.Level(level, city: true);
+        f.StartPlay();
+        var guards = f.Enemies();
+        Assert.Equal(level == 3 ? 3 : 4, guards.Count);
+        foreach (var guard in guards)
+        {
+            f.ShootDead(guard);
+        }
+        f.Until(() => (level == 3 ? f.C.retreatBobTimeline : f.C.FreedieKillsTimeline)!.ActiveSelf, within: 5);
+        f.WaitForComplete();
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void The_fight_levels_fail_when_the_player_is_killed(int level)
+    {
+        using var f = GameRun.Level(level, city: true);
+        f.StartPlay();
+        var health = f.Player.Get<Packages.Shooter.Health>()!;
+        health.Damage(health.max, System.Numerics.Vector3.Zero);
+        f.WaitForFailed();
+        Assert.False(f.C.completeScreen!.ActiveSelf);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Downtown.Game.Tests.Support;
 using Downtown.Gameplay;
+using Downtown.Packages.Shooter;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Ui;
 
@@ -15,6 +16,14 @@ internal static class MissionRun
         var points = new List<NextScript>();
         f.C.Levels[f.C.selectedLevel].GetAllInChildren(points, includeInactive: true);
         return points.Single(p => p.pointName == pointName);
+    }
+
+    /// <summary>The enemies of the level now played.</summary>
+    public static List<Enemy> Enemies(this GameRun f)
+    {
+        var enemies = new List<Enemy>();
+        f.C.Levels[f.C.selectedLevel].GetAllInChildren(enemies);
+        return enemies;
     }
 
     /// <summary>Walks into a point (put there on foot, as the bot of a later test walks) and lets physics see it.</summary>
@@ -54,6 +63,66 @@ internal static class MissionRun
         var text = f.C.objSecondryText!.text;
         f.Click(f.C.objSecondryDialoug!.Find("Panel/OK")!.Get<UiButton>()!);
         return text;
+    }
+
+    /// <summary>
+    /// Shoots an enemy dead with the player's gun, as a player does: stands a few metres off in the open, turns the
+    /// view until the crosshair is on its chest, and clicks. The player is kept alive meanwhile (this is a test of the
+    /// story, not of the fight).
+    /// </summary>
+    public static void ShootDead(this GameRun f, Enemy enemy)
+    {
+        var health = enemy.Get<Health>()!;
+        var player = f.Player.Get<Health>()!;
+        f.Player.Position = OpenSpotFacing(enemy.Owner.Position);
+        f.Frames(2);
+        for (var shot = 0; shot < 60 && !health.IsDead; shot++)
+        {
+            player.current = player.max;
+            f.AimAt(enemy.Owner.Position + new Vector3(0f, 1.25f, 0f));
+            f.Input.Hold(Platform.Input.PointerButton.Left);
+            f.Frames();
+            f.Input.Release(Platform.Input.PointerButton.Left);
+            f.Seconds(0.25);
+        }
+        Assert.True(health.IsDead, $"{enemy.Owner.Name} at {enemy.Owner.Position} survived 60 shots");
+    }
+
+    // Somewhere a few metres off with a clear line to the chest and room to stand: in front, to the sides, behind.
+    private static Vector3 OpenSpotFacing(Vector3 at)
+    {
+        var chest = at + new Vector3(0f, 1.25f, 0f);
+        var overlaps = new List<Platform.Physics.Collider>();
+        foreach (var distance in (ReadOnlySpan<float>)[7f, 5f, 9f, 4f])
+        {
+            for (var k = 0; k < 16; k++)
+            {
+                var a = k * MathF.PI / 8f;
+                var spot = at + (new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * distance);
+                var eye = spot + new Vector3(0f, 1.5f, 0f);
+                var toChest = chest - eye;
+                overlaps.Clear();
+                if (!Platform.Physics.WorldQuery.RayCast(eye, Vector3.Normalize(toChest), toChest.Length() - 0.5f, Packages.GameLayers.Solid)
+                    && Platform.Physics.WorldQuery.OverlapSphere(spot + new Vector3(0f, 1f, 0f), 0.5f, overlaps, Packages.GameLayers.Static) == 0)
+                {
+                    return spot;
+                }
+            }
+        }
+        throw new InvalidOperationException($"no open spot facing {at}");
+    }
+
+    /// <summary>Turns the player's view (as the mouse would) until the crosshair looks at <paramref name="point"/>.</summary>
+    public static void AimAt(this GameRun f, Vector3 point)
+    {
+        var view = f.C.PlayerCamera!.Get<ThirdPersonCamera>()!;
+        for (var i = 0; i < 4; i++)
+        {
+            var d = Vector3.Normalize(point - view.Owner.Position);
+            view.yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+            view.pitch = -MathF.Asin(d.Y) * 180f / MathF.PI;
+            f.Frames();
+        }
     }
 
     public static void WaitForComplete(this GameRun f) => f.Until(() => f.C.completeScreen!.ActiveSelf, within: 30);

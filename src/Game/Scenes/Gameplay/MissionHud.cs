@@ -24,13 +24,14 @@ public static class MissionHud
     /// <summary>Builds the mission parts into the HUD; the objective line and the prompt ride with <paramref name="controls"/>.</summary>
     public static (PoliceLights Police, StartCount Count) Build(SceneObject canvas, SceneObject controls, GameplayScript_Handler c)
     {
-        ObjectiveStrip(controls, c);
+        ObjectiveStrip(canvas, controls, c);
         Implants(canvas, c);
         return (Police(controls), Count(canvas));
     }
 
-    // Under the hint, a dark strip so it reads over bright buildings.
-    private static void ObjectiveStrip(SceneObject controls, GameplayScript_Handler c)
+    // Under the hint, a dark strip so it reads over bright buildings. It shows with the controls; what it says is
+    // caught from the dialogs, which open while the controls are hidden, so its keeper sits on the canvas.
+    private static void ObjectiveStrip(SceneObject canvas, SceneObject controls, GameplayScript_Handler c)
     {
         var strip = UiBuild.Image(controls, "ObjectiveStrip", TopLeft, new Vector2(470, 74), new Vector2(960, 34), Strip);
         strip.cornerRadius = 6f;
@@ -38,7 +39,7 @@ public static class MissionHud
         line.alignment = TextAlign.Left;
         line.wrap = false;
         line.color = UiStyle.Accent;
-        strip.Owner.Add<ObjectiveLine>(o => (o.controller, o.line) = (c, line));
+        canvas.Add<ObjectiveLine>(o => (o.controller, o.line) = (c, line));
     }
 
     /// <summary>The "F: get in" prompt below the crosshair, for the driving manager to show.</summary>
