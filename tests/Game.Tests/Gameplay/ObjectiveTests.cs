@@ -53,6 +53,21 @@ public class ObjectiveTests
     }
 
     [Fact]
+    public void Enter_skips_the_cut_scene_once_and_the_objective_waits_for_its_own_press()
+    {
+        using var f = GameRun.Level(1);
+        f.Until(() => f.C.skipCutScene!.ActiveSelf);
+        f.Tap(Key.Enter);
+        Assert.True(f.Model.skipCutScene);
+        Assert.True(f.C.objDialoug!.ActiveSelf, "the objective opens and stays to be read");
+        f.Seconds(1);
+        Assert.True(f.C.objDialoug.ActiveSelf);
+        f.Tap(Key.Enter);
+        Assert.False(f.C.objDialoug.ActiveSelf);
+        Assert.True(f.C.isCanvas);
+    }
+
+    [Fact]
     public void A_second_secondary_message_while_one_is_open_is_ignored_text_included()
     {
         using var f = GameRun.Level(0);

@@ -58,6 +58,7 @@ public static class GameplayHud
             // Once used, the button goes: a second press during play would reopen the objective.
             skip.Owner.SetActive(false);
         });
+        skip.boundKey = Key.Enter;
         c.skipCutScene = skip.Owner;
         c.skipCutScene.SetActive(false);
 
