@@ -1,4 +1,3 @@
-using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 
 namespace Downtown.Gameplay;
@@ -20,6 +19,6 @@ public sealed class RaceSeat : Component
             return;
         }
         player.SetActive(false);
-        ChaseCamera.Follow(playerCamera, raceCar);
+        CameraFollow.Follow(playerCamera, driving: true);
     }
 }
