@@ -1,4 +1,3 @@
-using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 
 namespace Downtown.Gameplay;
@@ -23,7 +22,7 @@ public sealed class RaceSeat : Component
         if (player.ActiveSelf)
         {
             player.SetActive(false);
-            ChaseCamera.Follow(playerCamera, raceCar);
+            CameraFollow.Follow(playerCamera, driving: true);
         }
         player.SetPose(raceCar.Position, raceCar.Rotation);
     }

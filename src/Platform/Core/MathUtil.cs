@@ -63,6 +63,17 @@ public static class MathUtil
 
     public static float Lerp(float a, float b, float t) => a + ((b - a) * Clamp01(t));
 
+    /// <summary>Interpolates between two angles in degrees along the shorter arc; <paramref name="t"/> is clamped to 0..1.</summary>
+    public static float LerpAngle(float a, float b, float t)
+    {
+        var delta = Wrap360(b - a);
+        if (delta > 180f)
+        {
+            delta -= 360f;
+        }
+        return a + (delta * Clamp01(t));
+    }
+
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + (MathF.Sign(target - current) * maxDelta);
 }

@@ -13,4 +13,7 @@ public enum ProceduralTexture
     Speaker,
     SpeakerMuted,
     Padlock,
+
+    /// <summary>Rows of chevrons pointing to the left (towards U = 0) on clear: scrolled, they flow that way.</summary>
+    Chevrons,
 }

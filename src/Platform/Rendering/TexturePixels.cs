@@ -29,6 +29,7 @@ public static class TexturePixels
         ProceduralTexture.Speaker => Icon(Speaker(x, y) || Waves(x, y)),
         ProceduralTexture.SpeakerMuted => Icon(Speaker(x, y) || Cross(x, y)),
         ProceduralTexture.Padlock => Icon(Padlock(x, y)),
+        ProceduralTexture.Chevrons => Icon(Chevron(x, y)),
         _ => Rgba.White,
     };
 
@@ -62,6 +63,18 @@ public static class TexturePixels
         var u = x - 80;
         var v = y - 47;
         return Math.Abs(u - v) < 5 || Math.Abs(u + v - 34) < 5;
+    }
+
+    // Two chevrons across the tile, tips on the middle row, pointing to x = 0; the tile repeats seamlessly along x.
+    private static bool Chevron(int x, int y)
+    {
+        var across = Math.Abs(y - (Size / 2));
+        if (across > 52)
+        {
+            return false;
+        }
+        var along = (x - (across * 0.9f) + (Size * 2)) % (Size / 2f);
+        return along < 16f;
     }
 
     // A closed padlock: a shackle arch over a body with a keyhole.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Gameplay;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Physics;
@@ -83,7 +84,7 @@ public sealed class DrivingManager : Component
         Current = car;
         car.SetDriven(true);
         player.SetActive(false);
-        SetCameraMode(car.Owner);
+        SetCameraMode(driving: true);
     }
 
     /// <summary>Takes the player out of the current car and leaves them on foot beside it; nothing when on foot.</summary>
@@ -99,7 +100,7 @@ public sealed class DrivingManager : Component
         var yaw = MathUtil.ToEulerDegrees(car.Owner.Rotation).Y;
         player.SetPose(ExitPoint(car), MathUtil.FromEulerDegrees(new Vector3(0, yaw, 0)));
         player.SetActive(true);
-        SetCameraMode(null);
+        SetCameraMode(driving: false);
     }
 
     // The driver's door if there is room, else the other side, else on the roof line behind the car.
@@ -118,9 +119,9 @@ public sealed class DrivingManager : Component
         return car.Owner.TransformPoint(new Vector3(0, 0.1f, -3.2f));
     }
 
-    private void SetCameraMode(SceneObject? car)
+    private void SetCameraMode(bool driving)
     {
-        if (playerCamera is null || ChaseCamera.Follow(playerCamera, car) is not { } orbit || car is not null)
+        if (playerCamera is null || CameraFollow.Follow(playerCamera, driving) is not { } orbit || driving)
         {
             return;
         }

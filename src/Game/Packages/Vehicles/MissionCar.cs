@@ -13,6 +13,10 @@ public sealed class MissionCar : Component
 {
     public const string DrivenTag = "Vehicle";
     public const string ParkedTag = "Car";
+    private const string Untagged = "Untagged";
+
+    /// <summary>The left door, in the car's own frame, high enough to clear a kerb: the player drops onto the sidewalk rather than starting inside it.</summary>
+    public static readonly Vector3 DoorSpot = new(-1.9f, 0.35f, 0.3f);
 
     public float motorTorque = 1400f;
     public float brakeTorque = 4000f;
@@ -27,9 +31,11 @@ public sealed class MissionCar : Component
 
     public RigidBody body = null!;
 
-    /// <summary>Where the driver steps out, in the car's own frame (the left door).</summary>
-    /// <summary>High enough to clear a kerb: the player drops onto the sidewalk rather than starting inside it.</summary>
-    public Vector3 exitOffset = new(-1.9f, 0.35f, 0.3f);
+    /// <summary>Carries the player's tag while the car is driven, so whatever follows the player (the chase camera, the police) follows the car; the car itself keeps its own tag.</summary>
+    public SceneObject? driver;
+
+    /// <summary>Where the driver steps out, in the car's own frame.</summary>
+    public Vector3 exitOffset = DoorSpot;
 
     public bool IsDriven { get; private set; }
 
@@ -47,6 +53,7 @@ public sealed class MissionCar : Component
     {
         IsDriven = driven;
         Owner.Tag = driven ? DrivenTag : ParkedTag;
+        driver?.Tag = driven ? SceneTags.Player : Untagged;
         body.WakeUp();
     }
 

@@ -13,6 +13,10 @@ public static class MissionCars
     {
         var root = new SceneObject(name, parent) { Tag = MissionCar.ParkedTag, Layer = GameLayers.Vehicles };
         root.SetPose(position + new Vector3(0, 0.05f, 0), MathUtil.FromEulerDegrees(new Vector3(0, yawDegrees, 0)));
+        // First the step-out spot (child 0), then the seat whose first child carries the player's tag while the car
+        // is driven (child 1, its child 0): the task levels' walking and driving switch expects them there.
+        _ = new SceneObject("StepOut", root) { LocalPosition = MissionCar.DoorSpot };
+        var driver = new SceneObject("Driver", new SceneObject("Seat", root) { LocalPosition = new Vector3(-0.4f, 0.9f, 0f) });
         var models = CarModel.Build(root, look);
         var colliders = new WheelCollider[models.Length];
         root.Add<BoxCollider>(b =>
@@ -49,6 +53,7 @@ public static class MissionCars
             c.wheels = colliders;
             c.wheelModels = models;
             c.body = body;
+            c.driver = driver;
         });
     }
 }

@@ -12,7 +12,7 @@ public static class VehicleSetup
     /// <summary>Returns the traffic spawner, which the city's traffic step fills with car and pedestrian makers.</summary>
     public static TrafficSpawner Build(GameplayScript_Handler c, PlayerParts player, HudParts hud)
     {
-        player.Camera.Add<ChaseCamera>().Enabled = false;
+        player.Camera.Add<CameraFollow>().Enabled = false;
         var traffic = new SceneObject("AITraffic");
         c.AITraffic = traffic;
         var spawner = player.Camera.Add<TrafficSpawner>(s =>
