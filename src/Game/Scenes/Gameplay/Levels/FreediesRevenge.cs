@@ -31,6 +31,7 @@ public sealed class FreediesRevenge : Level
     {
         LevelCars.Parked(scene, CarPaints.Look(8));
         EnemySetup.Place(scene, Guards);
+        SupplyDrops.Build(scene);
         scene.Controller.FreedieKillsTimeline = CutScenes.Flight(name: "FreedieKillsTimeline", focus: Landmarks.Restaurant, seconds: 10f,
             caption: "Freedie settles the score.", hud: scene.Hud, fromYaw: 120f);
     }

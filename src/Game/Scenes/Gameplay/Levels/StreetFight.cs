@@ -35,5 +35,6 @@ public sealed class StreetFight : Level
             look: new CarLook(new Rgba(20, 20, 24)), parent: afterTarget);
         LevelCars.Mark(getaway);
         MissionPoints.Point(scene, "PointYard", Landmarks.AllianceInside, reach: MissionPoints.ByCar, live: true, parent: afterTarget);
+        LevelHud.PoliceIndicator(scene);
     }
 }

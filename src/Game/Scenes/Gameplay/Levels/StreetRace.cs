@@ -28,6 +28,7 @@ public sealed class StreetRace : Level
     public override void Build(LevelScene scene)
     {
         LevelCars.Parked(scene, CarPaints.Look(4));
+        LevelHud.StartCount(scene);
         if (scene.City is { } map)
         {
             Grid(scene, map);
