@@ -1,10 +1,11 @@
 using System.Numerics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
+using Downtown.Vehicles.Model;
 
 namespace Downtown.Packages.Vehicles;
 
-/// <summary>Builds the mission cars the player can drive: body, wheel colliders, model and drive model.</summary>
+/// <summary>Builds the mission cars the player can drive: body, wheel colliders, the saloon's look from the car kit, and the drive model.</summary>
 public static class MissionCars
 {
     public const float Mass = 1300f;
@@ -13,7 +14,7 @@ public static class MissionCars
     {
         var root = new SceneObject(name, parent) { Tag = MissionCar.ParkedTag, Layer = GameLayers.Vehicles };
         root.SetPose(position + new Vector3(0, 0.05f, 0), MathUtil.FromEulerDegrees(new Vector3(0, yawDegrees, 0)));
-        var models = CarModel.Build(root, look);
+        var models = CarKit.Build(root, CarShape.Saloon, look).Wheels;
         var colliders = new WheelCollider[models.Length];
         root.Add<BoxCollider>(b =>
         {
@@ -36,11 +37,11 @@ public static class MissionCars
         {
             var mount = new SceneObject("Wheel" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), root)
             {
-                LocalPosition = CarModel.WheelPositions[i] + new Vector3(0, 0.25f, 0),
+                LocalPosition = CarShape.Saloon.WheelPlaces[i] + new Vector3(0, 0.25f, 0),
             };
             colliders[i] = mount.Add<WheelCollider>(w =>
             {
-                w.Radius = CarModel.WheelRadius;
+                w.Radius = CarShape.Saloon.Wheel.Radius;
                 w.SuspensionDistance = 0.25f;
             });
         }

@@ -7,6 +7,7 @@ using Downtown.Platform.Rendering;
 using Downtown.Scenes.City;
 using Downtown.Scenes.Gameplay.Levels;
 using Downtown.Store;
+using Downtown.Vehicles.Model;
 
 namespace Downtown.Scenes.Gameplay;
 
