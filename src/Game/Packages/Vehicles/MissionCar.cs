@@ -27,8 +27,10 @@ public sealed class MissionCar : Component
 
     public RigidBody body = null!;
 
-    /// <summary>Where the driver steps out, in the car's own frame (the left door).</summary>
-    /// <summary>High enough to clear a kerb: the player drops onto the sidewalk rather than starting inside it.</summary>
+    /// <summary>
+    /// Where the driver steps out, in the car's own frame: by the left door, high enough to clear a kerb, so the
+    /// player drops onto the sidewalk rather than starting inside it.
+    /// </summary>
     public Vector3 exitOffset = new(-1.9f, 0.35f, 0.3f);
 
     public bool IsDriven { get; private set; }
