@@ -6,6 +6,7 @@ using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Scenes;
+using Downtown.Vehicles;
 using Downtown.Vehicles.Model;
 
 namespace Downtown.Bench.Vehicles;
@@ -32,7 +33,7 @@ internal static class CarDraws
         if (args is [_, "--screenshot", var file])
         {
             var close = new SceneRegistry().Register(0, "cars", CloseLook);
-            using var shot = new WindowHost(new RunOptions { DataDir = data.FullName, Fresh = true }, close, new WindowOptions { ScreenshotPath = file, ScreenshotAt = 2.0 });
+            using var shot = new WindowHost(new RunOptions { DataDir = data.FullName, Fresh = true }, close, new WindowOptions { ScreenshotPath = file, ScreenshotAt = 2.3 });
             shot.Run.Scenes.Load(0);
             return shot.RunUntilClosed();
         }
@@ -76,10 +77,11 @@ internal static class CarDraws
         View(new Vector3(0f, 14f, -22f), new Vector3(0f, 0f, 10f));
     }
 
-    // Five mission cars behind five physics cars (the last a police car with its bar lit), seen from the front.
+    // Five mission cars behind five physics cars (the last a police car, its bar flashing at someone), seen from the front.
     private static void CloseLook()
     {
         Ground();
+        new SceneObject("Suspect") { Tag = CarTags.Player, Position = new Vector3(-7f, 0f, 8f) };
         for (var i = 0; i < 5; i++)
         {
             Car(i == 4 ? "police" : "physics", i, new Vector3((i - 2) * 3.5f, 0f, 0f));
@@ -99,11 +101,7 @@ internal static class CarDraws
                 CarFactory.Build(CarRole.Traffic, lifted, Quaternion.Identity, paint: paint, setup: c => c.Setting.StartTimer = 1000f);
                 break;
             case "police":
-                CarFactory.Build(CarRole.Police, lifted, Quaternion.Identity, setup: c =>
-                {
-                    c.Setting.StartTimer = 1000f;
-                    c.Police.PoliceLights!.SetActive(true);
-                });
+                CarFactory.Build(CarRole.Police, lifted, Quaternion.Identity, setup: c => c.Setting.StartTimer = 1000f);
                 break;
             default:
                 MissionCars.Build("MissionCar", at, 0f, CarPaints.Look(i));

@@ -28,8 +28,9 @@ public static class CarKit
         var wheels = new SceneObject[shape.WheelPlaces.Length];
         for (var i = 0; i < wheels.Length; i++)
         {
+            var mesh = meshes.WheelOn(shape.WheelPlaces[i]);
             wheels[i] = new SceneObject(WheelNames[i], root) { LocalPosition = shape.WheelPlaces[i] };
-            Part(wheels[i], "Tyre", meshes.WheelOn(shape.WheelPlaces[i]), CarPalette.Trim);
+            wheels[i].Add<MeshRenderer>(r => (r.mesh, r.material) = (mesh, CarPalette.Trim));
         }
         return new CarParts(body, wheels, Switched(root, "BrakeLights", meshes.BrakeLamps), Switched(root, "ReverseLights", meshes.ReverseLamps));
     }
@@ -61,8 +62,7 @@ public static class CarKit
         return mesh;
     }
 
-    /// <summary>A renderer of <paramref name="mesh"/> on a new child of <paramref name="parent"/>.</summary>
-    public static MeshRenderer Part(SceneObject parent, string name, Mesh mesh, Material material, Rgba? tint = null) =>
+    private static MeshRenderer Part(SceneObject parent, string name, Mesh mesh, Material material, Rgba? tint = null) =>
         new SceneObject(name, parent).Add<MeshRenderer>(r => (r.mesh, r.material, r.tint) = (mesh, material, tint ?? Rgba.White));
 
     private static SceneObject? Switched(SceneObject root, string name, Mesh? mesh)
