@@ -10,7 +10,8 @@ namespace Downtown.Bench.Gameplay;
 
 /// <summary>
 /// Macro benchmark of a level in play: the gameplay scene with the city, its traffic and 30 pedestrians.
-/// "gameplay-frames" runs headless (logic and physics); "gameplay-frames --window" draws it too (under a display); "--no-traffic" leaves the streets empty, "--msaa" smooths edges, "--level N" plays level N (default 0).
+/// "gameplay-frames" runs headless (logic and physics); "gameplay-frames --window" draws it too (under a display); "--no-traffic" leaves the streets empty, "--msaa" smooths edges, "--level N" plays level N (default 0),
+/// "--screenshot FILE --at SECONDS" (with --window) saves the picture drawn at that game time, the objective dialog closed.
 /// </summary>
 internal static class GameplayFrames
 {
@@ -25,6 +26,8 @@ internal static class GameplayFrames
         var traffic = !args.Contains("--no-traffic");
         var at = Array.IndexOf(args, "--level");
         var level = at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : 0;
+        var shot = Array.IndexOf(args, "--screenshot");
+        var shotAt = Array.IndexOf(args, "--at");
         if (window && !WindowHost.DisplayAvailable)
         {
             Console.Error.WriteLine("gameplay-frames --window needs a display: run it under `xvfb-run -a`.");
@@ -38,7 +41,13 @@ internal static class GameplayFrames
         Func<string> stats = () => "";
         if (window)
         {
-            var windowHost = new WindowHost(options, GameScenes.Create(), new WindowOptions { TargetFps = 0, Multisampling = args.Contains("--msaa") });
+            var windowHost = new WindowHost(options, GameScenes.Create(), new WindowOptions
+            {
+                TargetFps = 0,
+                Multisampling = args.Contains("--msaa"),
+                ScreenshotPath = shot >= 0 ? args[shot + 1] : null,
+                ScreenshotAt = shotAt >= 0 ? double.Parse(args[shotAt + 1], CultureInfo.InvariantCulture) : 0,
+            });
             (host, run, frame) = (windowHost, windowHost.Run, windowHost.Frame);
             stats = () => string.Create(CultureInfo.InvariantCulture,
                 $", {windowHost.World.Stats.DrawCalls} draw calls, {windowHost.World.Stats.Triangles} triangles, {windowHost.World.Stats.Culled} culled, {windowHost.World.Stats.LitDraws} lit by point lights");

@@ -14,6 +14,9 @@ public static class MapMarker
     private static readonly Mesh ArrowMesh = BuildArrow();
     private static readonly Mesh DiscMesh = MeshShapes.Cylinder(1f, 0.05f, 16);
 
+    // White: each marker's colour is its renderer's tint, so the minimap draws them all in few draws.
+    private static readonly Material Glow = new("MapMarker", Rgba.White) { unlit = true };
+
     /// <summary>An arrow pointing the way its owner faces, <paramref name="length"/> metres long.</summary>
     public static SceneObject Arrow(SceneObject owner, string name, Rgba color, float length) =>
         Make(owner, name, ArrowMesh, color, new Vector3(length / 2f, 1f, length / 2f));
@@ -28,7 +31,8 @@ public static class MapMarker
         marker.Add<MeshRenderer>(r =>
         {
             r.mesh = mesh;
-            r.material = new Material(name, color) { unlit = true };
+            r.material = Glow;
+            r.tint = color;
         });
         return marker;
     }
@@ -40,6 +44,7 @@ public static class MapMarker
         return new Mesh
         {
             Name = "Map arrow",
+            Shared = true,
             Vertices = v,
             Normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
             Uvs = new Vector2[v.Length],

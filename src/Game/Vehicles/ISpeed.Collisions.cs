@@ -52,10 +52,17 @@ public sealed partial class ISpeed
     public void OnMeshForce(Vector4 originPosAndForce) =>
         OnMeshForce(new Vector3(originPosAndForce.X, originPosAndForce.Y, originPosAndForce.Z), originPosAndForce.W);
 
-    /// <summary>Dents the body's meshes around a world point; the force runs from 0 (nothing) to 1 (the full move).</summary>
+    /// <summary>
+    /// Dents the body's meshes around a world point; the force runs from 0 (nothing) to 1 (the full move). A shared
+    /// mesh is copied at its first moved vertex, so only this car shows the dent.
+    /// </summary>
     public void OnMeshForce(Vector3 originPos, float force)
     {
         force = Math.Clamp(force, 0f, 1f);
+        if (force == 0f)
+        {
+            return;
+        }
         var d = damage;
         var scale = Owner.LocalScale;
         var car = Owner.Position;
@@ -78,6 +85,13 @@ public sealed partial class ISpeed
                 if (!(sqr < d.sqrDemRange))
                 {
                     continue;
+                }
+                if (mesh.Shared)
+                {
+                    // Other cars draw this mesh too: the first dent gives this car vertices of its own.
+                    mesh = mesh.Copy();
+                    filter.mesh = mesh;
+                    vertices = mesh.Vertices;
                 }
                 var falloff = Math.Clamp(sqr / d.sqrDemRange, 0f, 1f);
                 var inward = new Vector3(car.X - world.X, 0f, car.Z - world.Z);

@@ -136,7 +136,7 @@ public sealed partial class ISpeed : Component
             WriteMobileKey();
             if (icon is not null)
             {
-                icon.material.color = PlayerIcon;
+                icon.tint = PlayerIcon;
             }
         }
         else
@@ -152,7 +152,7 @@ public sealed partial class ISpeed : Component
             UI.MirrorCamera?.SetActive(false);
             if (icon is not null)
             {
-                icon.material.color = OtherIcon;
+                icon.tint = OtherIcon;
             }
         }
         Unmute(Sounds.crashSound);

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Downtown.Platform.Rendering;
 
 /// <summary>
-/// One material's small moving renderers merged into a single world-space mesh for this frame. The arrays
-/// only grow; the unused tail is degenerate triangles, so a steady scene re-fills without allocating.
+/// One material's small moving renderers merged into a single world-space mesh for this frame, each in its own
+/// tint (written into the vertex colours). The arrays only grow; the unused tail is degenerate triangles, so a
+/// steady scene re-fills without allocating.
 /// </summary>
 public sealed class DynamicBatch(Material material)
 {
@@ -52,6 +53,7 @@ public sealed class DynamicBatch(Material material)
         var v = Mesh.Vertices;
         var n = Mesh.Normals;
         var uv = Mesh.Uvs;
+        var c = Mesh.Colors;
         var idx = Mesh.Indices;
         if (v.Length < vertexCount || idx.Length < indexCount)
         {
@@ -59,6 +61,7 @@ public sealed class DynamicBatch(Material material)
             v = new Vector3[vCap];
             n = new Vector3[vCap];
             uv = new Vector2[vCap];
+            c = new Rgba[vCap];
             idx = new ushort[Math.Max(indexCount, idx.Length * 2)];
         }
         int at = 0, ia = 0;
@@ -67,12 +70,14 @@ public sealed class DynamicBatch(Material material)
             var mesh = r.mesh!;
             var world = r.Owner.WorldMatrix;
             var rotation = r.Owner.Rotation;
+            var tint = r.tint;
             var first = at;
             for (var i = 0; i < mesh.Vertices.Length; i++, at++)
             {
                 v[at] = Vector3.Transform(mesh.Vertices[i], world);
                 n[at] = i < mesh.Normals.Length ? Vector3.Transform(mesh.Normals[i], rotation) : Vector3.UnitY;
                 uv[at] = i < mesh.Uvs.Length ? mesh.Uvs[i] : Vector2.Zero;
+                c[at] = i < mesh.Colors.Length ? mesh.Colors[i] * tint : tint;
             }
             foreach (var index in mesh.Indices)
             {
@@ -85,6 +90,7 @@ public sealed class DynamicBatch(Material material)
             Mesh.Vertices = v;
             Mesh.Normals = n;
             Mesh.Uvs = uv;
+            Mesh.Colors = c;
             Mesh.Indices = idx;
         }
         else

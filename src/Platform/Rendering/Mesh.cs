@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Downtown.Platform.Rendering;
 
 /// <summary>
-/// Triangles with positions, normals and texture coordinates that game code can read and rewrite at run
-/// time (car dents); every change bumps <see cref="Version"/> so the back end uploads it again. Front faces
+/// Triangles with positions, normals, texture coordinates and optional colours that game code can read and
+/// rewrite at run time (car dents); every change bumps <see cref="Version"/> so the back end uploads it again. Front faces
 /// wind clockwise as seen from outside. Indices are 16-bit: at most 65,535 vertices per mesh.
 /// </summary>
 public sealed class Mesh
@@ -15,8 +15,12 @@ public sealed class Mesh
     private Vector3[] normals = [];
     private Vector2[] uvs = [];
     private ushort[] indices = [];
+    private Rgba[] colors = [];
 
     public string Name { get; set; } = "Mesh";
+
+    /// <summary>Drawn by many renderers (a kit's cached shape): code that edits it for one of them edits a <see cref="Copy"/> instead.</summary>
+    public bool Shared { get; set; }
 
     /// <summary>Bumped by every change; the back end compares it with what it uploaded.</summary>
     public int Version { get; private set; }
@@ -52,6 +56,17 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>Per-vertex colours multiplied with the material's (the alpha is not used); empty is white everywhere.</summary>
+    public Rgba[] Colors
+    {
+        get => colors;
+        set
+        {
+            colors = value;
+            MarkChanged();
+        }
+    }
+
     public ushort[] Indices
     {
         get => indices;
@@ -77,6 +92,17 @@ public sealed class Mesh
         Version++;
         Bounds = SphereAround(vertices);
     }
+
+    /// <summary>A copy with arrays of its own, to edit without touching this one (not shared).</summary>
+    public Mesh Copy() => new()
+    {
+        Name = Name,
+        Vertices = [.. vertices],
+        Normals = [.. normals],
+        Uvs = [.. uvs],
+        Colors = [.. colors],
+        Indices = [.. indices],
+    };
 
     /// <summary>Normals from the triangles, averaged at shared vertices.</summary>
     public void RecalculateNormals()

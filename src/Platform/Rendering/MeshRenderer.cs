@@ -8,6 +8,12 @@ public sealed class MeshRenderer : Component
     public Mesh? mesh;
     public Material material = new();
 
+    /// <summary>
+    /// This renderer's own colour, multiplied with the material's and the mesh's (the alpha is not used): renderers
+    /// that differ only in it share their material, so the batchers still merge them into one draw.
+    /// </summary>
+    public Rgba tint = Rgba.White;
+
     /// <summary>Never moves: the static batcher may merge it into a shared mesh.</summary>
     public bool isStatic;
 

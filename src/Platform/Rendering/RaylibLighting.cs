@@ -55,9 +55,11 @@ internal sealed unsafe class RaylibLighting : IDisposable
         Set(viewPosition, eye, ShaderUniformDataType.Vec3);
     }
 
-    public void SetSurface(Material m)
+    /// <summary>The material of the next mesh, its colour multiplied by the renderer's tint (not its alpha).</summary>
+    public void SetSurface(Material m, Rgba tint)
     {
-        Set(colour, m.color.ToVector4(), ShaderUniformDataType.Vec4);
+        var t = tint.ToVector4();
+        Set(colour, m.color.ToVector4() * new Vector4(t.X, t.Y, t.Z, 1f), ShaderUniformDataType.Vec4);
         Set(texOffset, m.mainTextureOffset, ShaderUniformDataType.Vec2);
         Set(texScale, m.mainTextureScale, ShaderUniformDataType.Vec2);
         Set(unlit, m.unlit ? 1 : 0, ShaderUniformDataType.Int);

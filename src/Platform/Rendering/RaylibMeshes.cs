@@ -63,7 +63,7 @@ internal sealed unsafe class RaylibMeshes : IDisposable
     private static void Refresh(Entry entry, Mesh mesh)
     {
         var gpu = entry.Gpu;
-        if (gpu.VertexCount != mesh.Vertices.Length || gpu.TriangleCount != mesh.TriangleCount)
+        if (gpu.VertexCount != mesh.Vertices.Length || gpu.TriangleCount != mesh.TriangleCount || (gpu.Colors != null) != HasColors(mesh))
         {
             Raylib.UnloadMesh(gpu);
             entry.Gpu = Upload(mesh, dynamic: true);
@@ -74,6 +74,10 @@ internal sealed unsafe class RaylibMeshes : IDisposable
             Raylib.UpdateMeshBuffer(gpu, 0, gpu.Vertices, gpu.VertexCount * 3 * sizeof(float), 0);
             Raylib.UpdateMeshBuffer(gpu, 1, gpu.TexCoords, gpu.VertexCount * 2 * sizeof(float), 0);
             Raylib.UpdateMeshBuffer(gpu, 2, gpu.Normals, gpu.VertexCount * 3 * sizeof(float), 0);
+            if (gpu.Colors != null)
+            {
+                Raylib.UpdateMeshBuffer(gpu, 3, gpu.Colors, gpu.VertexCount * 4, 0);
+            }
             Raylib.UpdateMeshBuffer(gpu, 6, gpu.Indices, gpu.TriangleCount * 3 * sizeof(ushort), 0);
         }
         entry.Version = mesh.Version;
@@ -86,6 +90,10 @@ internal sealed unsafe class RaylibMeshes : IDisposable
         gpu.AllocNormals();
         gpu.AllocTexCoords();
         gpu.AllocIndices();
+        if (HasColors(mesh))
+        {
+            gpu.AllocColors();
+        }
         Fill(ref gpu, mesh);
         Raylib.UploadMesh(ref gpu, dynamic);
         return gpu;
@@ -102,7 +110,14 @@ internal sealed unsafe class RaylibMeshes : IDisposable
             uvs[i] = i < mesh.Uvs.Length ? mesh.Uvs[i] : Vector2.Zero;
         }
         mesh.Indices.AsSpan(0, gpu.TriangleCount * 3).CopyTo(gpu.IndicesAs<ushort>());
+        if (gpu.Colors != null)
+        {
+            mesh.Colors.AsSpan(0, gpu.VertexCount).CopyTo(gpu.ColorsAs<Rgba>());
+        }
     }
+
+    // Meshes without colours leave the colour input to the default the renderer sets (white).
+    private static bool HasColors(Mesh mesh) => mesh.Colors.Length >= mesh.Vertices.Length && mesh.Vertices.Length > 0;
 
     public void Dispose()
     {

@@ -17,6 +17,9 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     // Draws between hand-overs to the driver (see GraphicsFlush): 15 to 60 measured alike in the city, 100 slower.
     private const int DrawsPerFlush = 30;
 
+    // Where the library binds the programs' "vertexColor" input.
+    private const int VertexColorInput = 3;
+
     // Our projections put depth in 0..1; the library's clip space wants -1..1 (z' = 2z - w).
     private static readonly Matrix4x4 DepthToLibrary = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
@@ -157,6 +160,9 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
 
     private void DrawMeshes(CameraView sight)
     {
+        // What the colour input reads for meshes without colours: the library's own drawing leaves it as it likes.
+        var white = Vector4.One;
+        Rlgl.SetVertexAttributeDefault(VertexColorInput, &white, (int)ShaderAttributeDataType.Vec4, 4);
         var renderers = world.Renderers;
         order.Clear();
         for (var i = 0; i < renderers.Count; i++)
@@ -183,17 +189,17 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         order.Sort();
         foreach (ref readonly var v in order.Solid)
         {
-            Draw(v.Renderer.mesh!, v.Renderer.material, v.Transform, v.Center, v.Radius);
+            Draw(v.Renderer.mesh!, v.Renderer.material, v.Renderer.tint, v.Transform, v.Center, v.Radius);
         }
         foreach (var batch in dynamicBatcher.Finish())
         {
             var (center, radius) = batch.Mesh.Bounds;
-            Draw(batch.Mesh, batch.Material, Matrix4x4.Identity, center, radius);
+            Draw(batch.Mesh, batch.Material, Rgba.White, Matrix4x4.Identity, center, radius);
         }
         dynamicBatcher.Clear();
         foreach (ref readonly var v in order.SeeThrough)
         {
-            Draw(v.Renderer.mesh!, v.Renderer.material, v.Transform, v.Center, v.Radius);
+            Draw(v.Renderer.mesh!, v.Renderer.material, v.Renderer.tint, v.Transform, v.Center, v.Radius);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
@@ -203,7 +209,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     }
 
     // Meshes no point light reaches (and unlit ones) take the cheap per-vertex program.
-    private void Draw(Mesh mesh, Material m, Matrix4x4 transform, Vector3 center, float radius)
+    private void Draw(Mesh mesh, Material m, Rgba tint, Matrix4x4 transform, Vector3 center, float radius)
     {
         var program = plain;
         var count = m.unlit ? 0 : lights.Pick(center, radius);
@@ -222,7 +228,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
             litSet = lights.PickedSet;
             lit.SetLights(count, lights.Positions, lights.Colors, lights.Ranges);
         }
-        program.SetSurface(m);
+        program.SetSurface(m, tint);
         program.SetPose(transform, viewProjection);
         var texture = Textures.Get(m.mainTexture).Id;
         if (texture != boundTexture)

@@ -4,7 +4,9 @@ namespace Downtown.Platform.Rendering;
 /// The two lighting programs. "Lit" shades every pixel with the sun, ambient, up to eight point lights and
 /// distance fog; "Plain" works the sun, ambient and fog out per vertex, which on our flat faces gives the same
 /// sunlight and near enough the same fog, and costs a software rasteriser far less (fewer values to spread over
-/// each triangle, no sums per pixel). Only meshes a point light reaches need the lit one.
+/// each triangle, no sums per pixel). Only meshes a point light reaches need the lit one. Both multiply the
+/// vertex colour into the surface: a merged batch carries each member's tint there, and a mesh without colours
+/// reads the renderer's default of white.
 /// </summary>
 internal static class RaylibShaderSource
 {
@@ -14,6 +16,7 @@ internal static class RaylibShaderSource
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -43,9 +46,11 @@ internal static class RaylibShaderSource
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec3 fragTint;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTint = vertexColor.rgb;
             fragTexCoord = vertexTexCoord * texScale + texOffset;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -56,6 +61,7 @@ internal static class RaylibShaderSource
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec3 fragTint;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
@@ -66,7 +72,7 @@ internal static class RaylibShaderSource
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * vec4(fragTint, 1.0);
             vec3 n = normalize(fragNormal);
             vec3 light = sunlight(n);
             if (unlit == 0)
@@ -90,7 +96,8 @@ internal static class RaylibShaderSource
         {
             vec3 p = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragLightFog = vec4(sunlight(n), fogAt(p));
+            // The tint rides on the light: one value less to spread over each triangle.
+            fragLightFog = vec4(sunlight(n) * vertexColor.rgb, fogAt(p));
             fragTexCoord = vertexTexCoord * texScale + texOffset;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }

@@ -4,7 +4,7 @@ using Downtown.Platform.Core;
 namespace Downtown.Platform.Rendering;
 
 /// <summary>
-/// Merges static renderers that share a material into a few large meshes in world space, one per material
+/// Merges static renderers that share a material (whatever their tints) into a few large meshes in world space, one per material
 /// and ground cell (so far cells can still be culled), split where a mesh would pass the vertex limit.
 /// The merged originals stay in the scene with their renderers switched off.
 /// </summary>
@@ -64,44 +64,22 @@ public static class StaticBatcher
         return batches;
     }
 
-    /// <summary>World-space meshes holding all the given renderers' triangles, each under the vertex limit.</summary>
+    /// <summary>World-space meshes holding all the given renderers' triangles in their tints, each under the vertex limit.</summary>
     public static IEnumerable<Mesh> Merge(IReadOnlyList<MeshRenderer> renderers)
     {
-        var v = new List<Vector3>();
-        var n = new List<Vector3>();
-        var uv = new List<Vector2>();
-        var idx = new List<ushort>();
+        var merged = new MeshBuilder();
         foreach (var r in renderers)
         {
             var mesh = r.mesh!;
-            if (mesh.Vertices.Length > Mesh.MaxVertices - v.Count && v.Count > 0)
+            if (mesh.Vertices.Length > Mesh.MaxVertices - merged.VertexCount && merged.VertexCount > 0)
             {
-                yield return Build(v, n, uv, idx);
-                v.Clear();
-                n.Clear();
-                uv.Clear();
-                idx.Clear();
+                yield return merged.Build("Batch");
             }
-            var world = r.Owner.WorldMatrix;
-            var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-            var first = v.Count;
-            for (var i = 0; i < mesh.Vertices.Length; i++)
-            {
-                v.Add(Vector3.Transform(mesh.Vertices[i], world));
-                n.Add(i < mesh.Normals.Length ? Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], normalMatrix)) : Vector3.UnitY);
-                uv.Add(i < mesh.Uvs.Length ? mesh.Uvs[i] : Vector2.Zero);
-            }
-            foreach (var index in mesh.Indices)
-            {
-                idx.Add((ushort)(first + index));
-            }
+            merged.Add(mesh, r.Owner.WorldMatrix, r.tint);
         }
-        if (v.Count > 0)
+        if (merged.VertexCount > 0)
         {
-            yield return Build(v, n, uv, idx);
+            yield return merged.Build("Batch");
         }
     }
-
-    private static Mesh Build(List<Vector3> v, List<Vector3> n, List<Vector2> uv, List<ushort> idx) =>
-        new() { Vertices = [.. v], Normals = [.. n], Uvs = [.. uv], Indices = [.. idx] };
 }

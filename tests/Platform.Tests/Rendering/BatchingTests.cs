@@ -57,6 +57,30 @@ public sealed class BatchingTests : IDisposable
         Assert.All(batch.mesh.Normals, n => Assert.Equal(1f, n.Length(), 3));
     }
 
+    [Fact]
+    public void Static_renderers_in_different_tints_merge_into_one_batch_that_keeps_each_tint_in_its_vertex_colours()
+    {
+        var root = new SceneObject("Lot");
+        var box = MeshShapes.Box(Vector3.One);
+        var paint = new Material("Paint", Rgba.White);
+        var plain = new Material("Kerb", Rgba.White);
+        Rgba[] tints = [new(200, 30, 40), new(30, 90, 200)];
+        for (var i = 0; i < tints.Length; i++)
+        {
+            var tint = tints[i];
+            new SceneObject($"Car {i}", root) { LocalPosition = new Vector3(i * 3f, 0f, 0f) }
+                .Add<MeshRenderer>(r => (r.mesh, r.material, r.tint, r.isStatic) = (box, paint, tint, true));
+            new SceneObject($"Kerb {i}", root).Add<MeshRenderer>(r => (r.mesh, r.material, r.isStatic) = (box, plain, true));
+        }
+
+        var batches = StaticBatcher.CombineChildren(root);
+
+        var cars = Assert.Single(batches, b => b.material == paint);
+        Assert.Equal([.. Enumerable.Repeat(tints[0], 24), .. Enumerable.Repeat(tints[1], 24)], cars.mesh!.Colors);
+        Assert.Equal(Rgba.White, cars.tint);
+        Assert.Empty(Assert.Single(batches, b => b.material == plain).mesh!.Colors);
+    }
+
     private sealed class Vector3Comparer : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;

@@ -48,6 +48,28 @@ public sealed class DynamicBatchTests : IDisposable
     }
 
     [Fact]
+    public void Renderers_that_differ_only_in_tint_share_a_batch_whose_vertex_colours_are_each_tint_times_its_mesh_colours()
+    {
+        var plain = MeshShapes.Box(Vector3.One);
+        var orange = MeshShapes.Box(Vector3.One);
+        orange.Colors = Enumerable.Repeat(new Rgba(255, 128, 0), orange.Vertices.Length).ToArray();
+        var paint = new Material("Paint", Rgba.White);
+        MeshRenderer Car(string name, Mesh mesh, Rgba tint) =>
+            new SceneObject(name).Add<MeshRenderer>(r => (r.mesh, r.material, r.tint) = (mesh, paint, tint));
+        var batcher = new DynamicBatcher();
+        batcher.Add(Car("Red", plain, new Rgba(200, 30, 40)));
+        batcher.Add(Car("Blue", orange, new Rgba(30, 90, 200)));
+        batcher.Add(Car("Plain", plain, Rgba.White));
+
+        var batch = Assert.Single(batcher.Finish());
+
+        var colours = batch.Mesh.Colors;
+        Assert.All(colours[..24], c => Assert.Equal(new Rgba(200, 30, 40), c));
+        Assert.All(colours[24..48], c => Assert.Equal(new Rgba(30, 45, 0), c));
+        Assert.All(colours[48..72], c => Assert.Equal(Rgba.White, c));
+    }
+
+    [Fact]
     public void Static_and_large_meshes_are_left_to_draw_on_their_own()
     {
         var small = new SceneObject("Car").Add<MeshRenderer>(r => r.mesh = MeshShapes.Box(Vector3.One));

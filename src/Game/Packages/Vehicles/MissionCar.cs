@@ -34,7 +34,10 @@ public sealed class MissionCar : Component
     /// <summary>Carries the player's tag while the car is driven, so whatever follows the player (the chase camera, the police) follows the car; the car itself keeps its own tag.</summary>
     public SceneObject? driver;
 
-    /// <summary>Where the driver steps out, in the car's own frame.</summary>
+    /// <summary>
+    /// Where the driver steps out, in the car's own frame: by the left door, high enough to clear a kerb, so the
+    /// player drops onto the sidewalk rather than starting inside it.
+    /// </summary>
     public Vector3 exitOffset = DoorSpot;
 
     public bool IsDriven { get; private set; }

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
+using Downtown.Vehicles.Model;
 
 namespace Downtown.Packages.Vehicles;
 
-/// <summary>Builds the mission cars the player can drive: body, wheel colliders, model and drive model.</summary>
+/// <summary>Builds the mission cars the player can drive: body, wheel colliders, the saloon's look from the car kit, and the drive model.</summary>
 public static class MissionCars
 {
     public const float Mass = 1300f;
@@ -17,7 +18,7 @@ public static class MissionCars
         // is driven (child 1, its child 0): the task levels' walking and driving switch expects them there.
         _ = new SceneObject("StepOut", root) { LocalPosition = MissionCar.DoorSpot };
         var driver = new SceneObject("Driver", new SceneObject("Seat", root) { LocalPosition = new Vector3(-0.4f, 0.9f, 0f) });
-        var models = CarModel.Build(root, look);
+        var models = CarKit.Build(root, CarShape.Saloon, look).Wheels;
         var colliders = new WheelCollider[models.Length];
         root.Add<BoxCollider>(b =>
         {
@@ -40,11 +41,11 @@ public static class MissionCars
         {
             var mount = new SceneObject("Wheel" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), root)
             {
-                LocalPosition = CarModel.WheelPositions[i] + new Vector3(0, 0.25f, 0),
+                LocalPosition = CarShape.Saloon.WheelPlaces[i] + new Vector3(0, 0.25f, 0),
             };
             colliders[i] = mount.Add<WheelCollider>(w =>
             {
-                w.Radius = CarModel.WheelRadius;
+                w.Radius = CarShape.Saloon.Wheel.Radius;
                 w.SuspensionDistance = 0.25f;
             });
         }

@@ -1,4 +1,5 @@
 using Downtown.Platform.Rendering;
+using Downtown.Vehicles.Model;
 
 namespace Downtown.Scenes.City;
 
@@ -65,8 +66,6 @@ public static class CityMaterials
     public static readonly Material RoofTiles = new("RoofTiles", new Rgba(120, 56, 44));
     public static readonly Material Showroom = new("ShowroomFloor", new Rgba(225, 228, 232));
 
-    public static readonly Material Tyre = new("Tyre", new Rgba(24, 24, 26));
-
     /// <summary>
     /// Small street furniture is drawn only this near the camera (metres): past it, in the fog, a pole or a tyre
     /// is under a pixel wide, and leaving it out keeps the software renderer at frame rate.
@@ -78,7 +77,8 @@ public static class CityMaterials
         [LampHead] = 220f,
         [LampPool] = 160f,
         [RedLight] = 200f,
-        [Tyre] = 150f,
+        [CarPalette.Trim] = 150f,
+        [CarPalette.Lamp] = 200f,
         [Glass] = 180f,
         [Paint] = 150f,
         [Leaves] = 300f,

@@ -31,8 +31,12 @@ public sealed class CityMeshes
         public readonly List<Vector3> V = [];
         public readonly List<Vector3> N = [];
         public readonly List<Vector2> Uv = [];
+        public readonly List<Rgba> C = [];
         public readonly List<ushort> Idx = [];
         public readonly List<Mesh> Done = [];
+
+        /// <summary>Some vertex is not white: the mesh keeps its colours.</summary>
+        public bool Coloured;
     }
 
     /// <summary>
@@ -116,16 +120,19 @@ public sealed class CityMeshes
         Quad(part, centre - right + up, centre + right + up, centre + right - up, centre - right - up, normal, Vector2.Zero, tiles);
     }
 
-    /// <summary>Any mesh placed by <paramref name="world"/>.</summary>
-    public void Add(Material material, Mesh mesh, Matrix4x4 world)
+    /// <summary>Any mesh placed by <paramref name="world"/>, its colours multiplied by <paramref name="tint"/>.</summary>
+    public void Add(Material material, Mesh mesh, Matrix4x4 world, Rgba? tint = null)
     {
         var part = Reserve(material, world.Translation, mesh.Vertices.Length);
         var first = part.V.Count;
+        var color = tint ?? Rgba.White;
+        part.Coloured |= color != Rgba.White || mesh.Colors.Length > 0;
         for (var i = 0; i < mesh.Vertices.Length; i++)
         {
             part.V.Add(Vector3.Transform(mesh.Vertices[i], world));
             part.N.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], world)));
             part.Uv.Add(mesh.Uvs[i]);
+            part.C.Add(i < mesh.Colors.Length ? mesh.Colors[i] * color : color);
         }
         foreach (var index in mesh.Indices)
         {
@@ -207,12 +214,15 @@ public sealed class CityMeshes
             Vertices = [.. part.V],
             Normals = [.. part.N],
             Uvs = [.. part.Uv],
+            Colors = part.Coloured ? [.. part.C] : [],
             Indices = [.. part.Idx],
         });
         part.V.Clear();
         part.N.Clear();
         part.Uv.Clear();
+        part.C.Clear();
         part.Idx.Clear();
+        part.Coloured = false;
     }
 
     // Corners clockwise seen from the front: top-left, top-right, bottom-right, bottom-left.
@@ -231,6 +241,7 @@ public sealed class CityMeshes
         part.V.Add(p);
         part.N.Add(n);
         part.Uv.Add(uv);
+        part.C.Add(Rgba.White);
     }
 
     private static void Indices(Part part, int b)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Downtown.Platform.Rendering;
+using Downtown.Vehicles.Model;
 
 namespace Downtown.Scenes.City;
 
@@ -34,27 +35,16 @@ public static class CityProps
         m.Add(CityMaterials.Leaves, Crown, Matrix4x4.CreateScale(r, r * 1.15f, r) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, trunkHeight + (r * 0.8f), 0f)));
     }
 
-    /// <summary>A parked box-model car standing on <paramref name="ground"/>, pointing along Z (or X when <paramref name="alongX"/>).</summary>
+    /// <summary>A parked car of the car kit standing on <paramref name="ground"/>, pointing along Z (or X when <paramref name="alongX"/>), merged into the city.</summary>
     public static void Car(CityKit kit, Vector3 ground, bool alongX, Material paint)
     {
-        var m = kit.Meshes;
-        Vector3 Size(float x, float y, float z) => alongX ? new Vector3(z, y, x) : new Vector3(x, y, z);
-        Vector3 Off(float x, float y, float z) => ground + (alongX ? new Vector3(z, y, x) : new Vector3(x, y, z));
-        void Part(Material material, Vector3 centre, Vector3 size) => m.Box(material, centre - (size / 2f), centre + (size / 2f));
-        Part(paint, Off(0f, 0.62f, 0f), Size(1.8f, 0.6f, 4.2f));
-        Part(paint, Off(0f, 1.12f, -0.2f), Size(1.62f, 0.46f, 2.1f));
-        Part(CityMaterials.Glass, Off(0f, 1.1f, -0.2f), Size(1.66f, 0.36f, 1.9f));
-        Part(CityMaterials.Glass, Off(0f, 1.1f, -0.2f), Size(1.5f, 0.36f, 2.16f));
-        foreach (var x in new[] { -0.82f, 0.82f })
+        var pose = Matrix4x4.CreateRotationY(alongX ? MathF.PI / 2f : 0f) * Matrix4x4.CreateTranslation(ground);
+        foreach (var piece in CarKit.Pieces(CarShape.Saloon, new CarLook(paint.color)))
         {
-            foreach (var z in new[] { -1.35f, 1.35f })
-            {
-                Part(CityMaterials.Tyre, Off(x, 0.34f, z), Size(0.26f, 0.64f, 0.64f));
-            }
-            Part(CityMaterials.RedLight, Off(x * 0.85f, 0.72f, -2.11f), Size(0.3f, 0.12f, 0.04f));
-            Part(CityMaterials.LampHead, Off(x * 0.85f, 0.7f, 2.11f), Size(0.3f, 0.12f, 0.04f));
+            kit.Meshes.Add(piece.Material, piece.Mesh, piece.Place * pose, piece.Tint);
         }
-        kit.Collide(Off(0f, 0.1f, 0f) - (Size(1.8f, 0f, 4.2f) / 2f), Off(0f, 1.35f, 0f) + (Size(1.8f, 0f, 4.2f) / 2f));
+        var half = (alongX ? new Vector3(4.2f, 0f, 1.8f) : new Vector3(1.8f, 0f, 4.2f)) / 2f;
+        kit.Collide(ground + new Vector3(0f, 0.1f, 0f) - half, ground + new Vector3(0f, 1.35f, 0f) + half);
     }
 
     /// <summary>

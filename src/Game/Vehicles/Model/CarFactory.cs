@@ -9,8 +9,9 @@ using Downtown.Platform.Rendering;
 namespace Downtown.Vehicles.Model;
 
 /// <summary>
-/// Builds a complete car: rigid body and collider, the dentable body, four wheels, lamps, nitro flames, exhaust,
-/// steering wheel, driver, minimap marker, sounds and, for police, the light bar with its siren.
+/// Builds a complete car on physics wheels: rigid body and collider, the coupe's look from the car kit (a body that
+/// dents, four wheels, lamps), nitro flames, exhaust, steering wheel, driver, minimap marker, sounds and, for police,
+/// the light bar with its siren. Nothing drawn is the car's own until its body dents.
 /// </summary>
 public static class CarFactory
 {
@@ -19,19 +20,21 @@ public static class CarFactory
     /// <summary>Height of the car's origin above flat ground when it rests on its wheels.</summary>
     public const float RideHeight = 0.85f;
 
-    private static readonly (string Name, Vector3 At)[] WheelPlaces =
-    [
-        ("WheelFR", new Vector3(0.82f, -0.35f, 1.35f)),
-        ("WheelFL", new Vector3(-0.82f, -0.35f, 1.35f)),
-        ("WheelBR", new Vector3(0.82f, -0.35f, -1.35f)),
-        ("WheelBL", new Vector3(-0.82f, -0.35f, -1.35f)),
-    ];
+    // The cockpit and the light bar, shared by every car like the rest of its look.
+    private static readonly Mesh SteeringMesh = CarKit.Shared(new MeshBuilder()
+        .Add(MeshShapes.Cylinder(0.18f, 0.03f, 12), Matrix4x4.CreateRotationX(MathF.PI / 2f), new Rgba(30, 30, 30))
+        .Add(MeshShapes.Box(new Vector3(0.34f, 0.04f, 0.04f)), Matrix4x4.Identity, new Rgba(80, 80, 80))
+        .Build("Steering wheel"));
 
-    // Shapes every car shares; only the body is each car's own, because it dents.
-    private static readonly Mesh TyreMesh = MeshShapes.Cylinder(0.4f, 0.28f, 14);
-    private static readonly Mesh SpokeMesh = MeshShapes.Box(new Vector3(0.02f, 0.62f, 0.1f));
-    private static readonly Mesh CrossSpokeMesh = MeshShapes.Box(new Vector3(0.02f, 0.1f, 0.62f));
-    private static readonly Mesh LampMesh = MeshShapes.Box(new Vector3(0.3f, 0.14f, 0.05f));
+    private static readonly Mesh TorsoMesh = CarKit.Boxes("Driver torso", new CarBox(new Vector3(0.45f, 0.55f, 0.3f), new Vector3(0f, 0.2f, 0f), new Rgba(70, 90, 160)));
+
+    private static readonly Mesh HeadMesh = CarKit.Shared(new MeshBuilder()
+        .Add(MeshShapes.Sphere(0.14f, 8, 10), Matrix4x4.Identity, new Rgba(220, 180, 140))
+        .Add(MeshShapes.Box(new Vector3(0.05f, 0.05f, 0.08f)), Matrix4x4.CreateTranslation(0f, 0f, 0.14f), new Rgba(200, 160, 120))
+        .Build("Driver head"));
+
+    // White, so each lamp's tint is its colour.
+    private static readonly Mesh BarLampMesh = CarKit.Boxes("Light bar lamp", new CarBox(new Vector3(0.5f, 0.15f, 0.3f), Vector3.Zero, Rgba.White));
 
     private static readonly Template SkidSmoke = new("WheelParticle", () =>
     {
@@ -68,19 +71,15 @@ public static class CarFactory
             root.SetPose(position, rotation);
             root.Add<BoxCollider>(b => (b.Size, b.Center) = (new Vector3(1.8f, 0.9f, 4.2f), new Vector3(0f, 0.2f, 0f)));
             root.Add<RigidBody>(b => (b.Mass, b.Drag, b.AngularDrag) = (Mass, 0.2f, 0.5f));
-            var body = BuildBody(root, paint ?? PaintOf(role));
-            var models = new SceneObject[4];
-            for (var i = 0; i < 4; i++)
-            {
-                models[i] = BuildWheel(root, WheelPlaces[i].Name, WheelPlaces[i].At);
-            }
+            var look = CarKit.Build(root, CarShape.Coupe, new CarLook(paint ?? PaintOf(role)));
+            var models = look.Wheels;
             var steering = BuildSteeringWheel(root);
             var exhaust1 = Exhaust(root, new Vector3(0.45f, -0.2f, -2.15f));
             var exhaust2 = Exhaust(root, new Vector3(-0.45f, -0.2f, -2.15f));
             var rayCenter = new SceneObject("RayCenter", root) { LocalPosition = new Vector3(0f, 0.1f, 2.3f) };
             var icon = MapMarker.Arrow(root, "MinimapIcon", Rgba.White, 8f);
             icon.SetActive(false);
-            var bar = role == CarRole.Police ? BuildLightBar(root) : null;
+            var bar = role == CarRole.Police ? BuildLightBar(root, CarShape.Coupe.RoofTop) : null;
             var car = root.Add<ISpeed>(c =>
             {
                 c.controlMode = role == CarRole.PlayerRace ? ISpeed.ControlMode.PC : ISpeed.ControlMode.AI;
@@ -97,8 +96,8 @@ public static class CarFactory
                 c.Wheels.wheels.backLeft = models[3];
                 c.Wheels.brakeParticlePerfab = SkidSmoke;
                 c.Wheels.hitGround = Surfaces();
-                c.Lights.brakeLights = Lamps(root, "BrakeLights", new Rgba(255, 30, 30), -2.11f);
-                c.Lights.reverseLights = Lamps(root, "ReverseLights", new Rgba(250, 250, 240), -2.11f, 0.2f);
+                c.Lights.brakeLights = look.BrakeLamps;
+                c.Lights.reverseLights = look.ReverseLamps;
                 c.Nitro.shiftParticle1 = Flame(root, exhaust1);
                 c.Nitro.shiftParticle2 = Flame(root, exhaust2);
                 c.Nitro.wheelParticle1 = exhaust1;
@@ -106,7 +105,7 @@ public static class CarFactory
                 c.Setting.carSteer = steering;
                 c.Setting.RayCenter = rayCenter;
                 c.UI.icon = icon;
-                c.damage.optionalMeshList = [body];
+                c.damage.optionalMeshList = [look.Body];
                 c.waypoints.Waypoints = chain;
                 c.Police.PoliceLights = bar;
                 c.Setting.shifmotor = role == CarRole.PlayerRace;
@@ -155,59 +154,20 @@ public static class CarFactory
         new() { tag = "dirt", grounded = true, brakeSound = SoundClips.Skid, brakeColor = new Rgba(150, 120, 80, 170) },
     ];
 
-    private static MeshRenderer BuildBody(SceneObject root, Rgba paint)
-    {
-        var body = new SceneObject("Body", root);
-        var renderer = body.Add<MeshRenderer>(r => (r.mesh, r.material) = (CarBodyMesh.Build(), new Material("Paint", paint)));
-        // Windows and lamps that do not dent.
-        Part(root, "Windscreen", MeshShapes.Box(new Vector3(1.4f, 0.45f, 0.05f)), new Vector3(0f, 0.64f, 0.81f), new Material("Glass", new Rgba(60, 80, 100)));
-        Part(root, "RearWindow", MeshShapes.Box(new Vector3(1.4f, 0.4f, 0.05f)), new Vector3(0f, 0.64f, -1.31f), new Material("Glass", new Rgba(60, 80, 100)));
-        foreach (var x in new[] { 0.6f, -0.6f })
-        {
-            Part(root, "HeadLight", MeshShapes.Box(new Vector3(0.35f, 0.15f, 0.05f)), new Vector3(x, 0.15f, 2.11f), Lamp(new Rgba(255, 250, 210)));
-        }
-        return renderer;
-    }
-
-    private static SceneObject BuildWheel(SceneObject root, string name, Vector3 at)
-    {
-        var model = new SceneObject(name, root) { LocalPosition = at };
-        var tyre = Part(model, "Tyre", TyreMesh, Vector3.Zero, new Material("Tyre", new Rgba(25, 25, 25)));
-        tyre.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0f, 0f, 90f));
-        var side = at.X > 0f ? 0.15f : -0.15f;
-        Part(model, "Spoke", SpokeMesh, new Vector3(side, 0f, 0f), new Material("Rim", new Rgba(190, 190, 200)));
-        Part(model, "Spoke", CrossSpokeMesh, new Vector3(side, 0f, 0f), new Material("Rim", new Rgba(190, 190, 200)));
-        return model;
-    }
-
     private static SceneObject BuildSteeringWheel(SceneObject root)
     {
         var steer = new SceneObject("SteeringWheel", root) { LocalPosition = new Vector3(-0.38f, 0.62f, 0.45f), LocalEulerAngles = new Vector3(-60f, 0f, 0f) };
-        Part(steer, "Rim", MeshShapes.Cylinder(0.18f, 0.03f, 12), Vector3.Zero, new Material("Steering", new Rgba(30, 30, 30)))
-            .LocalRotation = MathUtil.FromEulerDegrees(new Vector3(90f, 0f, 0f));
-        Part(steer, "Bar", MeshShapes.Box(new Vector3(0.34f, 0.04f, 0.04f)), Vector3.Zero, new Material("Steering", new Rgba(80, 80, 80)));
+        steer.Add<MeshRenderer>(r => (r.mesh, r.material) = (SteeringMesh, CarPalette.Trim));
         return steer;
     }
 
     private static void BuildDriver(SceneObject root, ISpeed car)
     {
         var driver = new SceneObject("Driver", root) { LocalPosition = new Vector3(-0.38f, 0.2f, -0.1f) };
-        Part(driver, "Torso", MeshShapes.Box(new Vector3(0.45f, 0.55f, 0.3f)), new Vector3(0f, 0.2f, 0f), new Material("Shirt", new Rgba(70, 90, 160)));
+        driver.Add<MeshRenderer>(r => (r.mesh, r.material) = (TorsoMesh, CarPalette.Trim));
         var head = new SceneObject("Head", driver) { LocalPosition = new Vector3(0f, 0.5f, 0f) };
-        Part(head, "Face", MeshShapes.Sphere(0.14f, 8, 10), Vector3.Zero, new Material("Skin", new Rgba(220, 180, 140)));
-        Part(head, "Nose", MeshShapes.Box(new Vector3(0.05f, 0.05f, 0.08f)), new Vector3(0f, 0f, 0.14f), new Material("Skin", new Rgba(200, 160, 120)));
+        head.Add<MeshRenderer>(r => (r.mesh, r.material) = (HeadMesh, CarPalette.Trim));
         driver.Add<DriverFigure>(d => (d.car, d.head) = (car, head));
-    }
-
-    private static SceneObject Lamps(SceneObject root, string name, Rgba color, float z, float inset = 0.55f)
-    {
-        var group = new SceneObject(name, root);
-        foreach (var x in new[] { inset + 0.1f, -(inset + 0.1f) })
-        {
-            Part(group, "Lamp", LampMesh, new Vector3(x, 0.18f, z), Lamp(color));
-        }
-        group.SetActive(false);
-        return group;
     }
 
     /// <summary>The exhaust's smoke is sized in speed units (it grows with speed while reversing): its object's scale brings that to metres.</summary>
@@ -243,9 +203,9 @@ public static class CarFactory
         });
     }
 
-    private static SceneObject BuildLightBar(SceneObject root)
+    private static SceneObject BuildLightBar(SceneObject root, Vector3 roofTop)
     {
-        var bar = new SceneObject("PoliceLights", root) { LocalPosition = new Vector3(0f, 0.95f, -0.25f) };
+        var bar = new SceneObject("PoliceLights", root) { LocalPosition = roofTop };
         var red = LightLamp(bar, "Red", new Rgba(255, 30, 30), 0.35f);
         var blue = LightLamp(bar, "Blue", new Rgba(40, 80, 255), -0.35f);
         bar.Add<AudioSource>(a => (a.clip, a.loop, a.playOnCreation, a.spatialBlend, a.maxDistance, a.volume) = (SoundClips.Siren, true, true, 1f, 120f, 0.6f));
@@ -257,7 +217,7 @@ public static class CarFactory
     private static Light LightLamp(SceneObject bar, string name, Rgba color, float x)
     {
         var lamp = new SceneObject(name, bar) { LocalPosition = new Vector3(x, 0f, 0f) };
-        lamp.Add<MeshRenderer>(r => (r.mesh, r.material) = (MeshShapes.Box(new Vector3(0.5f, 0.15f, 0.3f)), Lamp(color)));
+        lamp.Add<MeshRenderer>(r => (r.mesh, r.material, r.tint) = (BarLampMesh, CarPalette.Lamp, color));
         return lamp.Add<Light>(l => (l.kind, l.color, l.intensity, l.range) = (LightKind.Point, color, 2.5f, 14f));
     }
 
@@ -270,14 +230,5 @@ public static class CarFactory
         var horn = new SceneObject("Horn", root);
         sounds.Horn = horn.Add<AudioSource>(a => (a.clip, a.loop, a.playOnCreation, a.pitch, a.volume, a.spatialBlend, a.maxDistance, a.mute) = (SoundClips.Motor, true, true, 2f, 0.3f, 1f, 40f, true));
         horn.SetActive(false);
-    }
-
-    private static Material Lamp(Rgba color) => new("Lamp", color) { unlit = true };
-
-    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 at, Material material)
-    {
-        var obj = new SceneObject(name, parent) { LocalPosition = at };
-        obj.Add<MeshRenderer>(r => (r.mesh, r.material) = (mesh, material));
-        return obj;
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Downtown.Packages.Shooter;
-using Downtown.Packages.Vehicles;
 using Downtown.Scenes.City;
+using Downtown.Vehicles.Model;
 
 namespace Downtown.Scenes.Gameplay.Levels;
 

@@ -3,6 +3,7 @@ using Downtown.Gameplay;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
+using Downtown.Vehicles.Model;
 
 namespace Downtown.Scenes.Gameplay.Levels;
 

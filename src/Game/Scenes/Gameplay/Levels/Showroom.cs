@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Downtown.Gameplay;
-using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
 using Downtown.Scenes.City;
+using Downtown.Vehicles.Model;
 
 namespace Downtown.Scenes.Gameplay.Levels;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Rendering;
 using Downtown.Scenes.City;
+using Downtown.Vehicles.Model;
 
 namespace Downtown.Scenes.Gameplay.Levels;
 

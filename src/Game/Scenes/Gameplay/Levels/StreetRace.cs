@@ -1,7 +1,6 @@
 using System.Numerics;
 using Downtown.Gameplay;
 using Downtown.Packages;
-using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 using Downtown.Scenes.City;
 using Downtown.Vehicles.Model;

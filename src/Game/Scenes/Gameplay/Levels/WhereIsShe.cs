@@ -1,6 +1,6 @@
 using System.Numerics;
-using Downtown.Packages.Vehicles;
 using Downtown.Scenes.City;
+using Downtown.Vehicles.Model;
 
 namespace Downtown.Scenes.Gameplay.Levels;
 

@@ -1,6 +1,6 @@
 using Downtown.Platform.Rendering;
 
-namespace Downtown.Packages.Vehicles;
+namespace Downtown.Vehicles.Model;
 
 /// <summary>The paints of the city's cars (the yellow one is a taxi), shared by mission cars, traffic and racers.</summary>
 public static class CarPaints

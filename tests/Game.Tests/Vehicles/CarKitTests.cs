@@ -1,0 +1,99 @@
+using System.Numerics;
+using Downtown.Packages.Vehicles;
+using Downtown.Platform.Core;
+using Downtown.Platform.Rendering;
+using Downtown.Vehicles.Model;
+
+namespace Downtown.Game.Tests.Vehicles;
+
+public class CarKitTests
+{
+    public enum Kind
+    {
+        Physics,
+        Police,
+        Mission,
+    }
+
+    [Theory]
+    [InlineData(Kind.Physics)]
+    [InlineData(Kind.Police)]
+    [InlineData(Kind.Mission)]
+    public void Twenty_cars_of_one_shape_in_mixed_paints_share_every_mesh_and_material_and_wear_their_paint_as_tint(Kind kind)
+    {
+        using var f = new TrackFixture();
+        var paints = Enumerable.Range(0, 20).Select(i => CarPaints.All[i % CarPaints.All.Length]).ToArray();
+        var cars = Enumerable.Range(0, 20).Select(i => f.Run.Build(() => Build(kind, i, paints[i]))).ToList();
+        f.Frames();
+
+        var looks = cars.Select(Renderers).ToList();
+        foreach (var look in looks)
+        {
+            Assert.Equal(looks[0].Count, look.Count);
+            for (var k = 0; k < look.Count; k++)
+            {
+                Assert.Same(looks[0][k].mesh, look[k].mesh);
+                Assert.Same(looks[0][k].material, look[k].material);
+            }
+        }
+        Assert.All(looks.SelectMany(l => l), r => Assert.True(r.mesh!.Shared, $"{r.Owner.Name} draws a mesh of its own"));
+        var bodies = looks.Select(l => l.Single(r => r.material == CarPalette.Paint)).ToList();
+        Assert.Equal(kind == Kind.Police ? Enumerable.Repeat(bodies[0].tint, 20) : paints, bodies.Select(b => b.tint));
+        Assert.Equal(Rgba.White, CarPalette.Paint.color);
+    }
+
+    [Fact]
+    public void A_dent_gives_only_that_car_its_own_body_vertices()
+    {
+        using var f = new TrackFixture();
+        var open = new Vector3(0f, 0f, -120f);
+        var hit = f.Car(CarRole.Traffic, open);
+        var spared = f.Car(CarRole.Traffic, open + new Vector3(10f, 0f, 0f));
+        f.Tick();
+        var shared = spared.damage.meshfilters[0].mesh!;
+        var pristine = shared.Vertices.ToArray();
+        Assert.Same(shared, hit.damage.meshfilters[0].mesh);
+
+        var front = hit.Owner.TransformPoint(new Vector3(0f, 0.1f, 2.1f));
+        hit.OnMeshForce(front, 1f);
+        var own = hit.damage.meshfilters[0].mesh!;
+        hit.OnMeshForce(front, 0.5f);
+
+        Assert.NotSame(shared, own);
+        Assert.False(own.Shared);
+        Assert.Same(own, hit.damage.meshfilters[0].mesh);
+        Assert.Same(shared, spared.damage.meshfilters[0].mesh);
+        Assert.Equal(pristine, shared.Vertices);
+        Assert.Contains(Enumerable.Range(0, pristine.Length), i => Vector3.Distance(own.Vertices[i], pristine[i]) > 0.1f);
+    }
+
+    [Fact]
+    public void A_parked_car_merged_into_the_city_is_made_of_its_shape_meshes_in_the_shared_materials()
+    {
+        var look = new CarLook(new Rgba(40, 140, 80), TaxiSign: true);
+        var pieces = CarKit.Pieces(CarShape.Saloon, look).ToList();
+        Assert.All(pieces, p => Assert.True(p.Mesh.Shared));
+        Assert.Equal([CarPalette.Paint, CarPalette.Trim, CarPalette.Lamp], pieces.Select(p => p.Material).Distinct());
+        Assert.Equal(look.Paint, pieces.Single(p => p.Material == CarPalette.Paint).Tint);
+        Assert.Equal(CarShape.Saloon.WheelPlaces, pieces.Where(p => p.Mesh.Name == "Wheel").Select(p => p.Place.Translation));
+    }
+
+    private static SceneObject Build(Kind kind, int i, Rgba paint)
+    {
+        var at = new Vector3(((i % 5) - 2) * 4f, 0f, -120f + ((i / 5) * 8f));
+        return kind switch
+        {
+            Kind.Mission => MissionCars.Build("MissionCar", at, 0f, new CarLook(paint, TaxiSign: i % 2 == 0)).Owner,
+            _ => CarFactory.Build(kind == Kind.Police ? CarRole.Police : CarRole.Traffic, at with { Y = CarFactory.RideHeight }, Quaternion.Identity, paint: kind == Kind.Police ? null : paint).Owner,
+        };
+    }
+
+    private static List<MeshRenderer> Renderers(SceneObject car)
+    {
+        var all = new List<MeshRenderer>();
+        car.GetAllInChildren(all, includeInactive: true);
+        // The taxi sign is the one part only some cars wear.
+        all.RemoveAll(r => r.Owner.Name == "TaxiSign");
+        return all;
+    }
+}
