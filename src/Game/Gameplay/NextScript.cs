@@ -15,8 +15,8 @@ namespace Downtown.Gameplay;
 /// </summary>
 public sealed class NextScript : Component
 {
-    private const string OnFoot = "Player";
-    private const string ByCar = "Vehicle";
+    private const string OnFoot = SceneTags.Player;
+    private const string ByCar = SceneTags.Vehicle;
     private const float OutOfCarDelay = 3f;
     private const float BombDelay = 3f;
 

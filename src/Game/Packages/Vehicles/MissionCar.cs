@@ -11,8 +11,8 @@ namespace Downtown.Packages.Vehicles;
 /// </summary>
 public sealed class MissionCar : Component
 {
-    public const string DrivenTag = "Vehicle";
-    public const string ParkedTag = "Car";
+    public const string DrivenTag = SceneTags.Vehicle;
+    public const string ParkedTag = SceneTags.Car;
     private const string Untagged = "Untagged";
 
     /// <summary>The left door, in the car's own frame, high enough to clear a kerb: the player drops onto the sidewalk rather than starting inside it.</summary>
