@@ -86,6 +86,28 @@ public sealed class SettingsStore
         changed |= values.Ints.Remove(key) | values.Floats.Remove(key) | values.Strings.Remove(key);
     }
 
+    /// <summary>A hash of every stored key and value, for the run digest.</summary>
+    public ulong Hash()
+    {
+        var hash = new StableHash();
+        foreach (var (key, value) in values.Ints)
+        {
+            hash.Add(key);
+            hash.Add(value);
+        }
+        foreach (var (key, value) in values.Floats)
+        {
+            hash.Add(key);
+            hash.Add(value);
+        }
+        foreach (var (key, value) in values.Strings)
+        {
+            hash.Add(key);
+            hash.Add(value);
+        }
+        return hash.Value;
+    }
+
     /// <summary>Writes the file now.</summary>
     public void Save()
     {
