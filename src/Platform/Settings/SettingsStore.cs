@@ -1,3 +1,4 @@
+using System.Globalization;
 using Downtown.Platform.Core;
 
 namespace Downtown.Platform.Settings;
@@ -9,6 +10,9 @@ public sealed class SettingsStore
     private readonly string? path;
     private readonly DebugLog log;
     private bool changed;
+    private bool failing;
+    private string? notice;
+    private int? newerVersion;
 
     private SettingsStore(string? path, SettingsValues values, DebugLog log)
     {
@@ -20,30 +24,59 @@ public sealed class SettingsStore
     /// <summary>Number of times the file was written.</summary>
     public int SaveCount { get; private set; }
 
-    /// <summary>Opens the store of a data folder (in memory when there is none). A file that cannot be read is kept aside and the store starts empty.</summary>
+    /// <summary>
+    /// Opens the store of a data folder (in memory when there is none). Values that cannot be read read as their
+    /// defaults, each named in the log, and the original file is copied aside once; a file that is not JSON at all is
+    /// moved aside and the store starts empty. A folder that cannot be used only means saves fail and are reported.
+    /// </summary>
     public static SettingsStore Open(string? dataDir, bool fresh, DebugLog log)
     {
         if (dataDir is null)
         {
             return new SettingsStore(null, new SettingsValues(), log);
         }
-        Directory.CreateDirectory(dataDir);
         var path = Path.Combine(dataDir, SettingsFile.FileName);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"Data folder {dataDir} cannot be used ({error.Message}); progress will not be kept");
+        }
         if (fresh || !File.Exists(path))
         {
             return new SettingsStore(path, new SettingsValues(), log);
         }
+        SettingsRead read;
         try
         {
-            return new SettingsStore(path, SettingsFile.Read(path), log);
+            read = SettingsFile.Read(path);
         }
         catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            var aside = FreeName(path + ".bad");
-            File.Move(path, aside);
-            log.Line($"Settings file {path} could not be read ({error.Message}); kept it as {Path.GetFileName(aside)} and started from defaults");
+            var aside = KeepAside(path, path + ".bad", move: true, log);
+            log.Line($"Settings file {path} could not be read ({error.Message}); {aside} and started from defaults");
             return new SettingsStore(path, new SettingsValues(), log);
         }
+        var store = new SettingsStore(path, read.Values, log);
+        if (read.Problems.Count > 0)
+        {
+            foreach (var problem in read.Problems)
+            {
+                log.Line($"Settings file {path}: {problem}; it reads as its default");
+            }
+            log.Line($"Settings file {path}: {KeepAside(path, path + ".bad", move: false, log)}; the rest of it was read");
+            // Saving soon writes a clean file, so the next start does not copy it aside again.
+            store.changed = true;
+        }
+        if (read.Version > SettingsFile.Version)
+        {
+            store.newerVersion = read.Version;
+            log.Line($"Settings file {path} was written by a newer version ({read.Version.ToString(CultureInfo.InvariantCulture)}); "
+                + $"it is kept as settings.v{read.Version.ToString(CultureInfo.InvariantCulture)}.json before this version first saves");
+        }
+        return store;
     }
 
     public int GetInt(string key, int fallback = 0) => values.Ints.TryGetValue(key, out var v) ? v : fallback;
@@ -61,8 +94,14 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>Stores a float; infinity and NaN are refused (logged as an error), as the file could not hold them.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            log.Error($"Settings: refused to store {value.ToString(CultureInfo.InvariantCulture)} under '{key}'; it keeps its value");
+            return;
+        }
         if (!values.Floats.TryGetValue(key, out var old) || !old.Equals(value))
         {
             values.Floats[key] = value;
@@ -108,7 +147,10 @@ public sealed class SettingsStore
         return hash.Value;
     }
 
-    /// <summary>Writes the file now.</summary>
+    /// <summary>
+    /// Writes the file now. A save that fails leaves the old file as it was, is reported once (log and screen) until
+    /// a save succeeds again, and is tried again at the next save point: the next change, an explicit save, the exit.
+    /// </summary>
     public void Save()
     {
         changed = false;
@@ -118,14 +160,47 @@ public sealed class SettingsStore
         }
         try
         {
+            KeepNewerFile(path);
             SettingsFile.Write(path, values);
             SaveCount++;
+            failing = false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            changed = true;
-            log.Line($"Settings could not be saved to {path}: {error.Message}");
+            if (failing)
+            {
+                return;
+            }
+            failing = true;
+            notice = $"progress could not be saved: {error.Message}";
+            log.Line(notice);
         }
+    }
+
+    /// <summary>True from a failed save until one succeeds.</summary>
+    public bool Failing => failing;
+
+    /// <summary>The message of a failed save that has not been shown yet; the screen takes it once.</summary>
+    public string? TakeNotice()
+    {
+        var text = notice;
+        notice = null;
+        return text;
+    }
+
+    /// <summary>A file from a newer game keeps what this one does not know: it is copied aside before it is first overwritten.</summary>
+    private void KeepNewerFile(string file)
+    {
+        if (newerVersion is not { } version || !File.Exists(file))
+        {
+            newerVersion = null;
+            return;
+        }
+        var aside = FreeName(Path.Combine(Path.GetDirectoryName(file) ?? "", $"settings.v{version.ToString(CultureInfo.InvariantCulture)}.json"));
+        // Failing here fails the save: the newer file must not be overwritten without its copy.
+        File.Copy(file, aside);
+        newerVersion = null;
+        log.Line($"Kept the settings of the newer version as {Path.GetFileName(aside)}");
     }
 
     /// <summary>The coalesced save at the end of a frame: one write for all the changes of the frame.</summary>
@@ -134,6 +209,29 @@ public sealed class SettingsStore
         if (changed)
         {
             Save();
+        }
+    }
+
+    /// <summary>Moves or copies the file to a free name beside it; says what happened, for the log line.</summary>
+    private static string KeepAside(string file, string wanted, bool move, DebugLog log)
+    {
+        var aside = FreeName(wanted);
+        try
+        {
+            if (move)
+            {
+                File.Move(file, aside);
+            }
+            else
+            {
+                File.Copy(file, aside);
+            }
+            return $"kept the original as {Path.GetFileName(aside)}";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"Settings file {file} could not be kept aside as {Path.GetFileName(aside)}: {error.Message}");
+            return "could not keep the original aside";
         }
     }
 
