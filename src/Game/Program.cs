@@ -79,13 +79,13 @@ internal static class Program
     private static int RunHeadless(RunOptions run, LaunchOptions options)
     {
         using var host = new HeadlessHost(run, GameScenes.Create());
-        using var digest = options.Digest is { } path ? new RunDigest(host.Run, new StreamWriter(path), () => LevelDigest.Hash(host.Run)) : null;
-        if (digest is not null)
-        {
-            host.Run.AddModule(digest);
-        }
         return Play(host.Run, () =>
         {
+            using var digest = options.Digest is { } path ? new RunDigest(host.Run, new StreamWriter(path), () => LevelDigest.Hash(host.Run)) : null;
+            if (digest is not null)
+            {
+                host.Run.AddModule(digest);
+            }
             GameStart.Begin(host.Run, options);
             host.RunFor(options.Seconds ?? 10.0);
             return 0;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Downtown.Game.Tests;
@@ -36,22 +35,10 @@ public sealed class CrossProcessDeterminismTests : IDisposable
 
     private async Task Start(int level, string run)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Downtown.dll");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            ArgumentList =
-            {
-                game, "--data-dir", Path.Combine(dir, $"data-{level}-{run}"), "--fresh", "--headless",
-                "--seconds", Seconds.ToString(CultureInfo.InvariantCulture), "--seed", "1",
-                "--level", level.ToString(CultureInfo.InvariantCulture), "--digest", DigestPath(level, run),
-            },
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        using var child = Process.Start(start)!;
-        var errors = child.StandardError.ReadToEndAsync();
-        _ = await child.StandardOutput.ReadToEndAsync();
-        await child.WaitForExitAsync();
-        Assert.True(child.ExitCode == 0, $"level {level} run {run} exited {child.ExitCode}: {await errors}");
+        var result = await GameProcess.Run(
+            "--data-dir", Path.Combine(dir, $"data-{level}-{run}"), "--fresh", "--headless",
+            "--seconds", Seconds.ToString(CultureInfo.InvariantCulture), "--seed", "1",
+            "--level", level.ToString(CultureInfo.InvariantCulture), "--digest", DigestPath(level, run));
+        Assert.True(result.ExitCode == 0, $"level {level} run {run} exited {result.ExitCode}: {result.StandardError}");
     }
 }
