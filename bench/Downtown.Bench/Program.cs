@@ -4,8 +4,8 @@ namespace Downtown.Bench;
 
 /// <summary>
 /// Runs the benchmarks chosen on the command line (--filter '*Frame*', --list flat), the macro benchmarks
-/// "window-frames" [--no-msaa] and "gameplay-frames" [--window] [--no-traffic] [--msaa], or opens the car
-/// test track ("track").
+/// "window-frames" [--no-msaa] and "gameplay-frames" [--window] [--no-traffic] [--msaa], the settings fuzz
+/// ("settings-fuzz" [--files N]), or opens the car test track ("track").
 /// </summary>
 internal static class Program
 {
@@ -18,6 +18,10 @@ internal static class Program
         if (args.Length > 0 && args[0] == Gameplay.GameplayFrames.Command)
         {
             return Gameplay.GameplayFrames.Run(args);
+        }
+        if (args.Length > 0 && args[0] == Settings.SettingsFuzz.Command)
+        {
+            return Settings.SettingsFuzz.Run(args);
         }
         if (args is ["track", ..])
         {

@@ -104,7 +104,7 @@ internal static class SettingsFile
                         ReadSection(entry, read, TryString, read.Values.Strings);
                         break;
                     default:
-                        read.Problems.Add($"'{entry.Name}' is not a part of the settings file");
+                        read.Problems.Add($"'{entry.Name}' is not a part of the settings file; it is left out");
                         break;
                 }
             }
@@ -118,7 +118,7 @@ internal static class SettingsFile
     {
         if (section.Value.ValueKind != JsonValueKind.Object)
         {
-            read.Problems.Add($"section '{section.Name}' is {Describe(section.Value)}, not an object");
+            read.Problems.Add($"section '{section.Name}' is {Describe(section.Value)}, not an object; its values read as their defaults");
             return;
         }
         foreach (var p in section.Value.EnumerateObject())
@@ -130,7 +130,7 @@ internal static class SettingsFile
             else
             {
                 into.Remove(p.Name);
-                read.Problems.Add($"'{p.Name}' in '{section.Name}' is {Describe(p.Value)}");
+                read.Problems.Add($"'{p.Name}' in '{section.Name}' is {Describe(p.Value)}; it reads as its default");
             }
         }
     }
@@ -143,7 +143,7 @@ internal static class SettingsFile
         }
         else
         {
-            read.Problems.Add($"'{VersionKey}' is {Describe(value)}");
+            read.Problems.Add($"'{VersionKey}' is {Describe(value)}; read as this version's file");
         }
     }
 

@@ -5,7 +5,7 @@ internal sealed class SettingsRead
 {
     public SettingsValues Values { get; } = new();
 
-    /// <summary>One line per value, section or entry that could not be read; each reads as its default.</summary>
+    /// <summary>One line per value, section or entry that could not be read, with what became of it.</summary>
     public List<string> Problems { get; } = [];
 
     /// <summary>The version the file says wrote it.</summary>

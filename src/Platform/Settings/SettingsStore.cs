@@ -64,7 +64,7 @@ public sealed class SettingsStore
         {
             foreach (var problem in read.Problems)
             {
-                log.Line($"Settings file {path}: {problem}; it reads as its default");
+                log.Line($"Settings file {path}: {problem}");
             }
             log.Line($"Settings file {path}: {KeepAside(path, path + ".bad", move: false, log)}; the rest of it was read");
             // Saving soon writes a clean file, so the next start does not copy it aside again.

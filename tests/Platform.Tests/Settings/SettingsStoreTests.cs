@@ -113,7 +113,7 @@ public sealed class SettingsStoreTests : IDisposable
         using (var host = Start())
         {
             Assert.Equal(10000, GameSettings.GetInt("TotalCoinsEarned"));
-            Assert.False(host.Run.Log.Contains("reads as its default"), kind);
+            Assert.False(host.Run.Log.Contains("the rest of it was read"), kind);
             Assert.False(File.Exists(SettingsPath + ".bad.1"));
         }
     }
@@ -129,7 +129,7 @@ public sealed class SettingsStoreTests : IDisposable
         File.WriteAllText(SettingsPath, content);
         using var host = Start();
         Assert.Equal(10000, GameSettings.GetInt("TotalCoinsEarned"));
-        Assert.False(host.Run.Log.Contains("reads as its default"), kind);
+        Assert.False(host.Run.Log.Contains("the rest of it was read"), kind);
         Assert.False(File.Exists(SettingsPath + ".bad"), kind);
     }
 
