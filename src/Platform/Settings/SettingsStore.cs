@@ -172,10 +172,26 @@ public sealed class SettingsStore
                 return;
             }
             failing = true;
-            notice = $"progress could not be saved: {error.Message}";
-            log.Line(notice);
+            notice = $"progress could not be saved: {Reason(error)}";
+            log.Line($"{notice} ({error.Message})");
         }
     }
+
+    /// <summary>Why a save failed, in words a player can act on; the log line adds the system's own message.</summary>
+    private static string Reason(Exception error) => error switch
+    {
+        UnauthorizedAccessException => "no permission to write in the data folder",
+        DirectoryNotFoundException => "the data folder is missing or is a file",
+        { HResult: NoSpace } => "the disk is full",
+        { HResult: ReadOnlyFileSystem } => "the data folder is read-only",
+        { HResult: IsAFolder } => $"{SettingsFile.FileName} is a folder",
+        _ => error.Message,
+    };
+
+    // The system's error numbers, which the runtime hands on as the result code of its I/O errors.
+    private const int IsAFolder = 21;
+    private const int NoSpace = 28;
+    private const int ReadOnlyFileSystem = 30;
 
     /// <summary>True from a failed save until one succeeds.</summary>
     public bool Failing => failing;

@@ -18,11 +18,11 @@ public sealed class DataFolderTests : IDisposable
     private static HeadlessHost Start(string dataDir) => new(new RunOptions { DataDir = dataDir, StrictErrors = true });
 
     [SkippableTheory]
-    [InlineData("a read-only folder")]
-    [InlineData("a path that is a file")]
-    [InlineData("a settings path that is a folder")]
-    [InlineData("a full disk")]
-    public void Where_saving_fails_the_game_plays_on_reports_it_once_and_keeps_the_old_file(string kind)
+    [InlineData("a read-only folder", "the data folder is read-only")]
+    [InlineData("a path that is a file", "the data folder is missing or is a file")]
+    [InlineData("a settings path that is a folder", "settings.json is a folder")]
+    [InlineData("a full disk", "the disk is full")]
+    public void Where_saving_fails_the_game_plays_on_reports_it_once_and_keeps_the_old_file(string kind, string reason)
     {
         using var mount = kind switch
         {
@@ -44,7 +44,8 @@ public sealed class DataFolderTests : IDisposable
             Assert.Equal(119, GameSettings.GetInt("Gems"));
             Assert.Equal(before is null ? 0 : 10000, GameSettings.GetInt("TotalCoinsEarned"));
             Assert.Single(host.Run.Log.Lines, l => l.StartsWith(Failed, StringComparison.Ordinal));
-            Assert.StartsWith(Failed, Toasts.Showing);
+            // A folder without write permission (no mount permitted) says so instead of read-only.
+            Assert.Equal(Failed + (mount is { Mounted: false } ? "no permission to write in the data folder" : reason), Toasts.Showing);
             Assert.True(host.Run.Settings.Failing);
             Assert.Equal(kind != "a settings path that is a folder", host.Run.Log.ToStandardError);
         }

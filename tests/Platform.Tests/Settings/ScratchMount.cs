@@ -21,6 +21,9 @@ internal sealed class ScratchMount : IDisposable
 
     public string Path { get; }
 
+    /// <summary>False for the plain folder that stands in where mounting is not permitted.</summary>
+    public bool Mounted => mounted;
+
     /// <summary>
     /// Mounts a file system of <paramref name="kilobytes"/> KiB in a fresh folder. When that is not permitted the
     /// test is skipped, unless <paramref name="plainFolderWillDo"/>: then it is a plain folder.
