@@ -115,7 +115,7 @@ public sealed record LaunchOptions
             : throw new FormatException("--seed needs a whole number");
 
     private static string NonEmpty(string text, string option) =>
-        text.Length > 0 ? text : throw new FormatException($"{option} needs a value");
+        string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{option} needs a value") : text;
 
     // Plain digits only: no sign, no spaces, so "+3" and " 3" are refused like any other typo.
     private static int Index(string text, int max)

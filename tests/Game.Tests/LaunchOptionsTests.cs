@@ -29,6 +29,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--fresh", "--fresh")]
     [InlineData("-h", "--help")]
     [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
     [InlineData("--seed", " 1")]
     [InlineData("--seed", "99999999999")]
     [InlineData("--headless", "--seconds", " 5")]

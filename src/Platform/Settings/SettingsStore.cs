@@ -60,22 +60,24 @@ public sealed class SettingsStore
             return new SettingsStore(path, new SettingsValues(), log);
         }
         var store = new SettingsStore(path, read.Values, log);
-        if (read.Problems.Count > 0)
+        var newer = read.Version > SettingsFile.Version;
+        foreach (var problem in read.Problems)
         {
-            foreach (var problem in read.Problems)
-            {
-                log.Line($"Settings file {path}: {problem}");
-            }
-            log.Line($"Settings file {path}: {KeepAside(path, path + ".bad", move: false, log)}; the rest of it was read");
-            // Saving soon writes a clean file, so the next start does not copy it aside again.
-            store.changed = true;
+            log.Line($"Settings file {path}: {problem}");
         }
-        if (read.Version > SettingsFile.Version)
+        if (newer)
         {
+            // Its copy keeps all of it, what this version could not read too.
             store.newerVersion = read.Version;
             log.Line($"Settings file {path} was written by a newer version ({read.Version.ToString(CultureInfo.InvariantCulture)}); "
                 + $"it is kept as settings.v{read.Version.ToString(CultureInfo.InvariantCulture)}.json before this version first saves");
         }
+        else if (read.Problems.Count > 0)
+        {
+            log.Line($"Settings file {path}: {KeepAside(path, path + ".bad", move: false, log)}; the rest of it was read");
+        }
+        // Saving soon writes a clean file, so the next start does not report or copy it again.
+        store.changed = read.Problems.Count > 0;
         return store;
     }
 

@@ -161,6 +161,7 @@ public sealed class SettingsStoreTests : IDisposable
             GameSettings.SetInt("TotalCoinsEarned", 800);
             host.Step();
             Assert.Equal(newer, File.ReadAllText(Path.Combine(dir, "settings.v3.json")));
+            Assert.False(File.Exists(SettingsPath + ".bad"), "the newer file's own entries are not damage");
             Assert.Contains("\"version\": 1", File.ReadAllText(SettingsPath));
         }
         using (var host = Start())
