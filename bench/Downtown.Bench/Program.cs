@@ -4,8 +4,8 @@ namespace Downtown.Bench;
 
 /// <summary>
 /// Runs the benchmarks chosen on the command line (--filter '*Frame*', --list flat), the macro benchmarks
-/// "window-frames" [--no-msaa], "gameplay-frames" [--window] [--no-traffic] [--msaa] and "car-draws" [--screenshot FILE], or opens the
-/// car test track ("track").
+/// "window-frames" [--no-msaa], "gameplay-frames" [--window] [--no-traffic] [--msaa] and "car-draws" [--screenshot FILE],
+/// the settings fuzz ("settings-fuzz" [--files N]), or opens the car test track ("track").
 /// </summary>
 internal static class Program
 {
@@ -22,6 +22,10 @@ internal static class Program
         if (args is [Vehicles.CarDraws.Command, ..])
         {
             return Vehicles.CarDraws.Run(args);
+        }
+        if (args is [Settings.SettingsFuzz.Command, ..])
+        {
+            return Settings.SettingsFuzz.Run(args);
         }
         if (args is ["track", ..])
         {

@@ -6,7 +6,7 @@ namespace Downtown;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Downtown [--data-dir DIR] [--fresh] [--seed N] [--level N [--character N]] [--headless --seconds S] [--screenshot FILE --at SECONDS]";
+        "usage: Downtown [--data-dir DIR] [--fresh] [--seed N] [--level N [--character N]] [--headless --seconds S [--digest FILE]] [--screenshot FILE --at SECONDS]";
 
     public string? DataDir { get; init; }
 
@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     public double? Seconds { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>With a headless run: a file that gets one line per second of game time with a hash of the run's state.</summary>
+    public string? Digest { get; init; }
 
     /// <summary>Start straight in the gameplay scene on this level (0..9).</summary>
     public int? Level { get; init; }
@@ -38,6 +41,7 @@ public sealed record LaunchOptions
     {
         error = null;
         var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -51,14 +55,19 @@ public sealed record LaunchOptions
             }
             try
             {
+                if (!seen.Add(arg == "-h" ? "--help" : arg))
+                {
+                    throw new FormatException($"{arg} is given twice");
+                }
                 options = arg switch
                 {
-                    "--data-dir" => options with { DataDir = Value() },
+                    "--data-dir" => options with { DataDir = NonEmpty(Value(), arg) },
                     "--fresh" => options with { Fresh = true },
-                    "--seed" => options with { Seed = int.Parse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture) },
+                    "--seed" => options with { Seed = ParseSeed(Value()) },
                     "--headless" => options with { Headless = true },
                     "--seconds" => options with { Seconds = PositiveSeconds(Value(), arg) },
-                    "--screenshot" => options with { Screenshot = Value() },
+                    "--digest" => options with { Digest = NonEmpty(Value(), arg) },
+                    "--screenshot" => options with { Screenshot = NonEmpty(Value(), arg) },
                     "--level" => options with { Level = Index(Value(), 9) },
                     "--character" => options with { Character = Index(Value(), 4) },
                     "--at" => options with { At = ParseSeconds(Value(), arg) },
@@ -66,7 +75,7 @@ public sealed record LaunchOptions
                     _ => throw new FormatException($"unknown option {arg}"),
                 };
             }
-            catch (Exception e) when (e is FormatException or OverflowException)
+            catch (FormatException e)
             {
                 error = e.Message;
                 return null;
@@ -82,6 +91,11 @@ public sealed record LaunchOptions
             error = "--seconds needs --headless";
             return null;
         }
+        if (options.Digest is not null && !options.Headless)
+        {
+            error = "--digest needs --headless";
+            return null;
+        }
         if (options.Screenshot is not null && options.Headless)
         {
             error = "--screenshot needs the window; drop --headless";
@@ -95,10 +109,18 @@ public sealed record LaunchOptions
         return options;
     }
 
+    private static int ParseSeed(string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new FormatException("--seed needs a whole number");
+
+    private static string NonEmpty(string text, string option) =>
+        string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{option} needs a value") : text;
+
+    // Plain digits only: no sign, no spaces, so "+3" and " 3" are refused like any other typo.
     private static int Index(string text, int max)
     {
-        var value = int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
-        if (value < 0 || value > max)
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value > max)
         {
             throw new FormatException($"the index must be 0 to {max.ToString(CultureInfo.InvariantCulture)}");
         }
@@ -117,8 +139,8 @@ public sealed record LaunchOptions
 
     private static double ParseSeconds(string text, string option)
     {
-        var value = double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
-        if (!(value >= 0) || double.IsInfinity(value))
+        if (!double.TryParse(text, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var value)
+            || !double.IsFinite(value))
         {
             throw new FormatException($"{option} needs a number of seconds, 0 or more");
         }

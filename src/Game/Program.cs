@@ -1,3 +1,4 @@
+using Downtown.Gameplay;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Scenes;
@@ -21,30 +22,53 @@ internal static class Program
             Report.Out(LaunchOptions.Usage);
             return 0;
         }
-        var run = new RunOptions
-        {
-            DataDir = DataFolder.Resolve(options.DataDir),
-            Fresh = options.Fresh,
-            Seed = options.Seed,
-        };
-        if (options.Headless)
-        {
-            return RunHeadless(run, options);
-        }
-        if (!WindowHost.DisplayAvailable)
+        if (!options.Headless && !WindowHost.DisplayAvailable)
         {
             Report.Error("Downtown: no display (DISPLAY is not set); run it under `xvfb-run -a`, or use `--headless`.");
             return 1;
         }
-        return RunWindow(run, options);
+        try
+        {
+            var run = new RunOptions
+            {
+                DataDir = DataFolder.Resolve(options.DataDir),
+                Fresh = options.Fresh,
+                Seed = options.Seed,
+            };
+            return options.Headless ? RunHeadless(run, options) : RunWindow(run, options);
+        }
+        catch (Exception fault)
+        {
+            // Whatever else goes wrong ends in one line for whoever started the game; the log keeps the details.
+            Report.Error($"Downtown stopped: {fault.Message} ({fault.GetType().Name})");
+            return 1;
+        }
+    }
+
+    /// <summary>Plays a run; an error that escapes it goes into the log with its trace, and progress is saved first.</summary>
+    private static int Play(EngineRun run, Func<int> play)
+    {
+        try
+        {
+            return play();
+        }
+        catch (Exception error)
+        {
+            run.Log.Error($"Stopped by an unexpected error: {error}");
+            run.Settings.Save();
+            throw;
+        }
     }
 
     private static int RunWindow(RunOptions run, LaunchOptions options)
     {
         var window = new WindowOptions { ScreenshotPath = options.Screenshot, ScreenshotAt = options.At ?? 0 };
         using var host = new WindowHost(run, GameScenes.Create(), window);
-        GameStart.Begin(host.Run, options);
-        var code = host.RunUntilClosed();
+        var code = Play(host.Run, () =>
+        {
+            GameStart.Begin(host.Run, options);
+            return host.RunUntilClosed();
+        });
         if (code != 0)
         {
             Report.Error($"Downtown: the screenshot could not be saved to {options.Screenshot}");
@@ -55,8 +79,16 @@ internal static class Program
     private static int RunHeadless(RunOptions run, LaunchOptions options)
     {
         using var host = new HeadlessHost(run, GameScenes.Create());
-        GameStart.Begin(host.Run, options);
-        host.RunFor(options.Seconds ?? 10.0);
-        return 0;
+        return Play(host.Run, () =>
+        {
+            using var digest = options.Digest is { } path ? new RunDigest(host.Run, new StreamWriter(path), () => LevelDigest.Hash(host.Run)) : null;
+            if (digest is not null)
+            {
+                host.Run.AddModule(digest);
+            }
+            GameStart.Begin(host.Run, options);
+            host.RunFor(options.Seconds ?? 10.0);
+            return 0;
+        });
     }
 }

@@ -5,9 +5,9 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Reads_every_option()
     {
-        var options = LaunchOptions.Parse(["--data-dir", "/tmp/x", "--fresh", "--seed", "7", "--headless", "--seconds", "2.5"], out var error);
+        var options = LaunchOptions.Parse(["--data-dir", "/tmp/x", "--fresh", "--seed", "-7", "--headless", "--seconds", "2.5", "--digest", "d.txt"], out var error);
         Assert.Null(error);
-        Assert.Equal(new LaunchOptions { DataDir = "/tmp/x", Fresh = true, Seed = 7, Headless = true, Seconds = 2.5 }, options);
+        Assert.Equal(new LaunchOptions { DataDir = "/tmp/x", Fresh = true, Seed = -7, Headless = true, Seconds = 2.5, Digest = "d.txt" }, options);
         Assert.Equal(new LaunchOptions { Level = 7, Character = 2 }, LaunchOptions.Parse(["--level", "7", "--character", "2"], out _));
     }
 
@@ -22,6 +22,19 @@ public sealed class LaunchOptionsTests
     [InlineData("--level", "-1")]
     [InlineData("--character", "2")]
     [InlineData("--level", "3", "--character", "5")]
+    [InlineData("--level", " 3")]
+    [InlineData("--level", "3 ")]
+    [InlineData("--level", "+3")]
+    [InlineData("--level", "3", "--level", "4")]
+    [InlineData("--fresh", "--fresh")]
+    [InlineData("-h", "--help")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
+    [InlineData("--seed", " 1")]
+    [InlineData("--seed", "99999999999")]
+    [InlineData("--headless", "--seconds", " 5")]
+    [InlineData("--digest", "d.txt")]
+    [InlineData("--headless", "--digest", "")]
     public void Refuses_what_it_cannot_use(params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));

@@ -8,6 +8,7 @@ using Downtown.Platform.Rendering;
 using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
+using Downtown.Store;
 
 namespace Downtown.Gameplay;
 
@@ -110,8 +111,8 @@ public sealed partial class GameplayScript_Handler : Component
     /// <summary>Level set-up, part 2: read the choice, start the music, the level, its cut scene and the loading screen.</summary>
     protected override void OnFirstFrame()
     {
-        selectedLevel = GameSettings.GetInt(SettingsKeys.SelectedLevel);
-        unlockedLevel = GameSettings.GetInt(SettingsKeys.TotalLevelsUnlocked);
+        selectedLevel = StoredIndex.Pick(SettingsKeys.SelectedLevel, Levels.Length);
+        unlockedLevel = StoredIndex.Highest(SettingsKeys.TotalLevelsUnlocked, Levels.Length);
         if (IsAlive(SoundManager._SoundManager))
         {
             SoundManager._SoundManager.playGameplaySounds(0.65f);
@@ -149,7 +150,7 @@ public sealed partial class GameplayScript_Handler : Component
 
     public void CheckSelectedPlayer()
     {
-        currentSelected = GameSettings.GetInt(SettingsKeys.CurrentSelectedPlayer);
+        currentSelected = StoredIndex.Pick(SettingsKeys.CurrentSelectedPlayer, CharacterCatalogue.Characters.Length);
         Log.Line("GM-Player: " + currentSelected.ToString(CultureInfo.InvariantCulture));
         if (PlayerObject is { ChildCount: > 1 } && currentSelected < objectSelected.Length)
         {

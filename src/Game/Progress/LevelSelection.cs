@@ -33,7 +33,7 @@ public sealed class LevelSelection : Component
 
     public void initLevelSelection()
     {
-        totalLevelsUnlocked = GameSettings.GetInt(SettingsKeys.TotalLevelsUnlocked);
+        totalLevelsUnlocked = StoredIndex.Highest(SettingsKeys.TotalLevelsUnlocked, Levels.Length);
         for (var i = 0; i <= totalLevelsUnlocked && i < Levels.Length; i++)
         {
             Button(Levels[i]).interactable = true;

@@ -5,12 +5,30 @@ public sealed class SeededRandom(int seed)
 {
     private readonly Random random = new(seed);
 
+    /// <summary>Numbers drawn so far: two runs that part show it here first.</summary>
+    public long Draws { get; private set; }
+
     /// <summary>A whole number in [min, max).</summary>
-    public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+    public int Range(int min, int max)
+    {
+        if (max <= min)
+        {
+            return min;
+        }
+        Draws++;
+        return random.Next(min, max);
+    }
 
     /// <summary>A number in [min, max].</summary>
-    public float Range(float min, float max) => min + ((max - min) * (float)random.NextDouble());
+    public float Range(float min, float max) => min + ((max - min) * Value);
 
     /// <summary>A number in [0, 1].</summary>
-    public float Value => (float)random.NextDouble();
+    public float Value
+    {
+        get
+        {
+            Draws++;
+            return (float)random.NextDouble();
+        }
+    }
 }

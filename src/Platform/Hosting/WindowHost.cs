@@ -84,8 +84,15 @@ public sealed class WindowHost : IDisposable
     private static void OpenWindow()
     {
         var working = Directory.GetCurrentDirectory();
-        Directory.CreateDirectory(LibraryCaptures);
-        Directory.SetCurrentDirectory(LibraryCaptures);
+        try
+        {
+            Directory.CreateDirectory(LibraryCaptures);
+            Directory.SetCurrentDirectory(LibraryCaptures);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // No scratch folder: the library's own picture would land in the working directory, which beats no window.
+        }
         try
         {
             Raylib.InitWindow(Width, Height, Title);
@@ -123,8 +130,16 @@ public sealed class WindowHost : IDisposable
         if (input.KeyDown(Key.F12))
         {
             var folder = Run.Options.DataDir ?? Directory.GetCurrentDirectory();
-            Directory.CreateDirectory(folder);
-            renderer.CaptureNextFrame(Path.Combine(folder, $"screenshot-{Clock.LocalNow:yyyyMMdd-HHmmss}.png"));
+            try
+            {
+                Directory.CreateDirectory(folder);
+                renderer.CaptureNextFrame(Path.Combine(folder, $"screenshot-{Clock.LocalNow:yyyyMMdd-HHmmss}.png"));
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // A data folder that cannot be used costs the picture, not the game.
+                Run.Log.Line($"Screenshot failed: {error.Message}");
+            }
         }
     }
 

@@ -23,6 +23,10 @@ internal struct PhysicsEvent
     public Vector3 P3;
     public int PointCount;
 
+    /// <summary>The shape pair of a contact: reports go out in this order, the same in every process.</summary>
+    public ulong Key1;
+    public ulong Key2;
+
     public readonly Vector3 Point(int i) => i switch
     {
         0 => P0,

@@ -74,10 +74,18 @@ internal sealed partial class PhysicsWorld
         }
     }
 
+    private static readonly Comparer<PhysicsEvent> ByShapePair = Comparer<PhysicsEvent>.Create(static (x, y) =>
+        x.Key1 != y.Key1 ? x.Key1.CompareTo(y.Key1) : x.Key2.CompareTo(y.Key2));
+
+    /// <summary>
+    /// The physics keeps its contacts in the order the broad phase found the pairs, and that order follows a hash
+    /// seeded anew in every process; the reports are sorted by shape pair so hooks run in the same order everywhere.
+    /// </summary>
     private void CollectContacts()
     {
         (touchingBefore, touching) = (touching, touchingBefore);
         touching.Clear();
+        var first = pending.Count;
         var data = World.RawData;
         foreach (ref var contact in data.ActiveContacts)
         {
@@ -87,6 +95,7 @@ internal sealed partial class PhysicsWorld
         {
             Touch(ref contact, false);
         }
+        pending.Sort(first, pending.Count - first, ByShapePair);
     }
 
     private void Touch(ref ContactData contact, bool awake)
@@ -120,6 +129,8 @@ internal sealed partial class PhysicsWorld
             BodyA = flipped ? bodyB : bodyA,
             BodyB = flipped ? bodyA : bodyB,
             Normal = contact.Contact0.Normal.ToNumerics(),
+            Key1 = key.Key1,
+            Key2 = key.Key2,
         };
         AddPoint(ref e, contact.UsageMask, ContactData.MaskContact0, in contact.Contact0, origin);
         AddPoint(ref e, contact.UsageMask, ContactData.MaskContact1, in contact.Contact1, origin);

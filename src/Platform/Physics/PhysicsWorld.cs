@@ -30,7 +30,10 @@ internal sealed partial class PhysicsWorld : IPhysicsSimulation, IBroadPhaseFilt
     private PhysicsWorld(EngineRun run)
     {
         this.run = run;
-        World = new World { BroadPhaseFilter = this };
+        // The regular solver works through the contacts in the order the broad phase found the pairs, and that
+        // order follows a hash that is seeded anew in every process: two processes on the same seed part within
+        // seconds. The deterministic solver sorts them by island and shape pair first.
+        World = new World { BroadPhaseFilter = this, SolveMode = SolveMode.Deterministic };
     }
 
     public World World { get; }

@@ -50,7 +50,7 @@ public sealed class ParticleEmitter : Component
         }
     }
 
-    protected internal override void OnCreated() => seed ^= (uint)Owner.Name.GetHashCode(StringComparison.Ordinal) | 1u;
+    protected internal override void OnCreated() => seed ^= (uint)StableHash.Of(Owner.Name) | 1u;
 
     protected internal override void OnActivated() => RenderWorld.Of(Run)?.Emitters.Add(this);
 

@@ -36,6 +36,11 @@ public sealed class UiSystem(EngineRun run) : IFrameModule
 
     public void FrameStart()
     {
+        // A save that failed is told on screen once; the log has it too.
+        if (run.Settings.TakeNotice() is { } notice)
+        {
+            Toasts.Show(notice, ToastLength.Long);
+        }
         Layout();
         var input = run.Module<InputSystem>();
         if (input is null)

@@ -162,14 +162,15 @@ public class ObjectiveTests
     }
 
     [Fact]
-    public void A_level_index_above_nine_starts_no_level_and_applies_no_rules()
+    public void A_stored_level_index_above_nine_falls_back_to_the_first_level_and_is_mended()
     {
         using var f = GameRun.Level(12);
         f.Frames(60 * 3);
-        Assert.Null(f.C.currentLevelModel);
-        Assert.All(f.C.Levels, l => Assert.False(l.ActiveSelf));
-        Assert.False(f.Run.Log.Contains("Selected Level :"));
-        Assert.Equal(0, f.C.requiredKills);
+        Assert.Equal(0, f.C.selectedLevel);
+        Assert.True(f.C.Levels[0].ActiveSelf);
+        Assert.All(f.C.Levels.Skip(1), l => Assert.False(l.ActiveSelf));
+        Assert.Equal(0, f.Run.Settings.GetInt(SettingsKeys.SelectedLevel));
+        Assert.True(f.Run.Log.Contains("'SelectedLevel' holds 12, outside 0..9; it reads as 0"));
     }
 
     [Fact]

@@ -66,8 +66,8 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("garbage \u0001\u0002")]
     [InlineData("")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"int\":{\"coins\":\"ten\"}}")]
-    public void A_file_that_cannot_be_read_gives_defaults_a_log_line_and_is_kept_beside(string content)
+    [InlineData("42")]
+    public void A_file_that_is_not_json_gives_defaults_a_log_line_and_is_moved_beside(string content)
     {
         File.WriteAllText(SettingsPath, content);
         using var host = Start();
@@ -78,6 +78,98 @@ public sealed class SettingsStoreTests : IDisposable
         GameSettings.SetInt("coins", 3);
         host.Step();
         Assert.Contains("\"coins\": 3", File.ReadAllText(SettingsPath));
+    }
+
+    // Each file holds the player's coins and unlocks next to one value that cannot be read.
+    [Theory]
+    [InlineData("a float above the float range", "\"float\": {\"Vol\": 1e39, \"SFXVol\": 0.5}", "'Vol' in 'float' is 1e39")]
+    [InlineData("a float below the float range", "\"float\": {\"Vol\": -1e39, \"SFXVol\": 0.5}", "'Vol' in 'float' is -1e39")]
+    [InlineData("a float far above the float range", "\"float\": {\"Vol\": 1e308, \"SFXVol\": 0.5}", "'Vol' in 'float' is 1e308")]
+    [InlineData("a float beyond any number", "\"float\": {\"Vol\": 1e999, \"SFXVol\": 0.5}", "'Vol' in 'float' is 1e999")]
+    [InlineData("a text where an int belongs", "\"int\": {\"Gems\": \"ten\"}", "'Gems' in 'int' is \"ten\"")]
+    [InlineData("a fraction where an int belongs", "\"int\": {\"Gems\": 1.5}", "'Gems' in 'int' is 1.5")]
+    [InlineData("an int beyond the int range", "\"int\": {\"Gems\": 4294967296}", "'Gems' in 'int' is 4294967296")]
+    [InlineData("a number where a text belongs", "\"string\": {\"when\": 5}", "'when' in 'string' is 5")]
+    [InlineData("a null where a text belongs", "\"string\": {\"when\": null}", "'when' in 'string' is null")]
+    [InlineData("a section that is not an object", "\"float\": 3", "section 'float' is 3, not an object")]
+    [InlineData("an unknown entry", "\"cloud\": {\"id\": 7}", "'cloud' is not a part of the settings file")]
+    [InlineData("a key nested far past the reader's usual depth", "\"int\": {\"Gems\": DEEP}", "'Gems' in 'int' is an array")]
+    public void A_value_that_cannot_be_read_reads_as_its_default_and_the_rest_is_kept(string kind, string bad, string logged)
+    {
+        var original = "{\"version\": 1, \"int\": {\"TotalCoinsEarned\": 10000, \"UnlockedPlayer2\": 1}, " + bad.Replace("DEEP", Deep) + "}";
+        File.WriteAllText(SettingsPath, original);
+        using (var host = Start())
+        {
+            Assert.Equal(10000, GameSettings.GetInt("TotalCoinsEarned"));
+            Assert.Equal(1, GameSettings.GetInt("UnlockedPlayer2"));
+            Assert.Equal(1f, GameSettings.GetFloat("Vol", 1f));
+            Assert.Equal(0, GameSettings.GetInt("Gems"));
+            Assert.Equal("now", GameSettings.GetString("when", "now"));
+            Assert.True(host.Run.Log.Contains(logged), $"{kind}: no line naming it");
+            Assert.Equal(original, File.ReadAllText(SettingsPath + ".bad"));
+            host.Step();
+        }
+        // The clean file was saved: the next start reads everything and copies nothing aside again.
+        using (var host = Start())
+        {
+            Assert.Equal(10000, GameSettings.GetInt("TotalCoinsEarned"));
+            Assert.False(host.Run.Log.Contains("the rest of it was read"), kind);
+            Assert.False(File.Exists(SettingsPath + ".bad.1"));
+        }
+    }
+
+    private static readonly string Deep = new string('[', 5000) + new string(']', 5000);
+
+    [Theory]
+    [InlineData("a byte-order mark", "\uFEFF{\"int\": {\"TotalCoinsEarned\": 10000}}")]
+    [InlineData("an int written as a whole float", "{\"int\": {\"TotalCoinsEarned\": 10000.0}}")]
+    [InlineData("an int written with an exponent", "{\"int\": {\"TotalCoinsEarned\": 1e4}}")]
+    public void Harmless_forms_of_a_value_are_read_as_meant(string kind, string content)
+    {
+        File.WriteAllText(SettingsPath, content);
+        using var host = Start();
+        Assert.Equal(10000, GameSettings.GetInt("TotalCoinsEarned"));
+        Assert.False(host.Run.Log.Contains("the rest of it was read"), kind);
+        Assert.False(File.Exists(SettingsPath + ".bad"), kind);
+    }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.NaN)]
+    public void A_non_finite_float_is_refused_so_the_file_can_always_be_written(float value)
+    {
+        using var host = Start();
+        GameSettings.SetFloat("Vol", 0.5f);
+        GameSettings.SetFloat("Vol", value);
+        Assert.Equal(0.5f, GameSettings.GetFloat("Vol"));
+        Assert.Equal(1, host.Run.Log.ErrorCount);
+        host.Step();
+        Assert.Contains("\"Vol\": 0.5", File.ReadAllText(SettingsPath));
+    }
+
+    [Fact]
+    public void A_file_from_a_newer_version_is_kept_aside_before_the_first_save()
+    {
+        var newer = "{\"version\": 3, \"int\": {\"TotalCoinsEarned\": 700}, \"cloud\": {\"id\": 7}}";
+        File.WriteAllText(SettingsPath, newer);
+        using (var host = Start())
+        {
+            Assert.Equal(700, GameSettings.GetInt("TotalCoinsEarned"));
+            Assert.True(host.Run.Log.Contains("written by a newer version (3)"));
+            Assert.False(File.Exists(Path.Combine(dir, "settings.v3.json")), "copied before anything was saved");
+            GameSettings.SetInt("TotalCoinsEarned", 800);
+            host.Step();
+            Assert.Equal(newer, File.ReadAllText(Path.Combine(dir, "settings.v3.json")));
+            Assert.False(File.Exists(SettingsPath + ".bad"), "the newer file's own entries are not damage");
+            Assert.Contains("\"version\": 1", File.ReadAllText(SettingsPath));
+        }
+        using (var host = Start())
+        {
+            Assert.Equal(800, GameSettings.GetInt("TotalCoinsEarned"));
+            Assert.False(host.Run.Log.Contains("newer version"));
+        }
+        Assert.Single(Directory.GetFiles(dir, "settings.v*"));
     }
 
     [Fact]
