@@ -63,6 +63,19 @@ public static class CharacterModel
         return result;
     }
 
+    /// <summary>A party outfit over the body (a dark jacket with a gold trim and a bow tie), taken off until a level puts it on.</summary>
+    public static SceneObject PartyOutfit(CharacterRig rig, CharacterInfo look)
+    {
+        var h = look.Height;
+        var w = look.Width;
+        var outfit = new SceneObject("PartyOutfit", rig.PropHolder);
+        Part(outfit, "Jacket", new Vector3(0, 0.86f * h, 0), Box(new Vector3(0.5f * w, 0.6f * h, 0.3f * w), new Vector3(0, 0.3f * h, 0)), Shared(new Rgba(24, 20, 40)));
+        Part(outfit, "Lapels", new Vector3(0, 1.3f * h, 0.151f * w), Box(new Vector3(0.16f * w, 0.14f * h, 0.01f), Vector3.Zero), Shared(new Rgba(230, 190, 70)));
+        Part(outfit, "BowTie", new Vector3(0, 1.4f * h, 0.16f * w), Box(new Vector3(0.12f, 0.05f, 0.02f), Vector3.Zero), Shared(new Rgba(200, 20, 40)));
+        outfit.SetActive(false);
+        return outfit;
+    }
+
     private static SceneObject Prop(SceneObject group, CharacterRig rig, PropInfo prop, CharacterInfo look)
     {
         var h = look.Height;

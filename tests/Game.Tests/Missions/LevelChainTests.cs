@@ -107,6 +107,34 @@ public class LevelChainTests
     }
 
     [Fact]
+    public void Level_6_in_the_party_outfit_get_in_the_car_then_drive_to_freedies()
+    {
+        using var f = GameRun.Level(6, city: true);
+        f.StartPlay();
+        f.Frames(2);
+        var manager = Downtown.Gameplay.LevelManager.instance!;
+        Assert.Equal("Get in the car", manager.taskDisc!.text);
+        Assert.True(manager.screenUi!.ActiveSelf);
+        Assert.True(f.Player.Find("Rig/Props/PartyOutfit")!.ActiveSelf, "the party outfit is on");
+        var car = manager.car[0].Get<MissionCar>()!;
+        f.GetIn(car);
+        f.Frames(2);
+        Assert.True(manager.carFlag);
+        Assert.Equal(SceneTags.Player, car.Owner.Child(1).Child(0).Tag);
+        Assert.True(manager.carUI!.ActiveSelf);
+        f.Hold(Platform.Input.Key.W);
+        f.Seconds(2);
+        f.Release(Platform.Input.Key.W);
+        Assert.True(car.ForwardSpeed > 2f, $"the car drives off after the switch (speed {car.ForwardSpeed})");
+        Assert.Equal("Drive to Freedie's restaurant", manager.taskDisc.text);
+        f.DriveInto("PointFreedie");
+        Assert.False(DrivingManager.instance!.IsDriving);
+        f.Seconds(3.2);
+        Assert.True(f.C.FreediePickTimeline!.ActiveSelf);
+        f.WaitForComplete();
+    }
+
+    [Fact]
     public void Level_9_gear_three_bombs_and_the_run_to_the_safe_zone_completes_it_and_staying_fails_it()
     {
         foreach (var reachesSafety in new[] { true, false })

@@ -80,8 +80,8 @@ public static class GameplayHud
         BuildFailed(canvas, c);
         BuildLoading(canvas, c);
         var (frame, caption) = CutScenes.BuildFrame(canvas);
-        var (police, count) = MissionHud.Build(canvas, controls, c);
-        return new HudParts(canvas, controls, inventory, mapFrame, frame, caption, police, count);
+        var (police, count, tasks) = MissionHud.Build(canvas, controls, c);
+        return new HudParts(canvas, controls, inventory, mapFrame, frame, caption, police, count, tasks);
     }
 
     private static void BuildCountdown(SceneObject canvas, GameplayScript_Handler c)

@@ -9,8 +9,9 @@ namespace Downtown.Scenes.Gameplay;
 
 /// <summary>
 /// The gameplay scene, built in a fixed order where each step gets what the earlier ones made: the world (sky and
-/// city), the controller and its HUD, the player (who needs the HUD's controls), the ten levels (their cut scenes
-/// caption into the HUD, their cars use the city's parking and lanes), then the traffic and the minimap.
+/// city), the controller and its HUD, the player (who needs the HUD's controls), the vehicle pack (getting in and
+/// out of cars), the ten levels (their cut scenes caption into the HUD, their cars use the city's parking and lanes),
+/// then the traffic and the minimap.
 /// </summary>
 public static class GameplayScene
 {
@@ -23,9 +24,9 @@ public static class GameplayScene
         var controller = new SceneObject("GameplayController").Add<GameplayScript_Handler>(c => c.timeToBeAlotedAfterRewardedVideo = 30f);
         var hud = GameplayHud.Build(controller);
         var player = PlayerSetup.Build(controller, hud);
-        LevelRoots.Build(controller, player, hud, city, chains);
+        var (spawner, driving) = VehicleSetup.Build(controller, player, hud);
+        LevelRoots.Build(controller, player, hud, driving, city, chains);
 
-        var spawner = VehicleSetup.Build(controller, player, hud);
         CityTraffic.Build(spawner, hud, city, chains);
         Minimap(hud, player);
         controller.Owner.Add<RewardedOffer>(r => r.controller = controller);

@@ -10,6 +10,7 @@ namespace Downtown.Scenes.Gameplay;
 /// <param name="CutSceneFrame">The letterbox bars every cut scene shows, with <paramref name="CutSceneCaption"/>.</param>
 /// <param name="Police">The police indicator for the levels that chase.</param>
 /// <param name="Count">The start count of the race.</param>
+/// <param name="Tasks">The task HUD of the task level.</param>
 public sealed record HudParts(
     SceneObject Canvas,
     SceneObject Controls,
@@ -18,4 +19,5 @@ public sealed record HudParts(
     SceneObject CutSceneFrame,
     UiText CutSceneCaption,
     MissionHud.PoliceLights Police,
-    MissionHud.StartCount Count);
+    MissionHud.StartCount Count,
+    MissionHud.TaskPanel Tasks);

@@ -18,15 +18,37 @@ public static class MissionHud
     /// <summary>The three lights of the police indicator and the panel that holds them (shown on the levels that chase).</summary>
     public sealed record PoliceLights(SceneObject Panel, SceneObject Level1, SceneObject Level2, SceneObject Level3);
 
+    /// <summary>The task HUD of a task level: the task line, the driving hint, a short cheer and the fade.</summary>
+    public sealed record TaskPanel(SceneObject Root, UiText Task, SceneObject DrivingHint, SceneObject Cheer, ScreenFade Fade);
+
     /// <summary>The race start's count images, go sign and the car controls it reveals.</summary>
     public sealed record StartCount(SceneObject Root, SceneObject C1, SceneObject C2, SceneObject C3, SceneObject Go, SceneObject CarControls);
 
     /// <summary>Builds the mission parts into the HUD; the objective line and the prompt ride with <paramref name="controls"/>.</summary>
-    public static (PoliceLights Police, StartCount Count) Build(SceneObject canvas, SceneObject controls, GameplayScript_Handler c)
+    public static (PoliceLights Police, StartCount Count, TaskPanel Tasks) Build(SceneObject canvas, SceneObject controls, GameplayScript_Handler c)
     {
         ObjectiveStrip(canvas, controls, c);
         Implants(canvas, c);
-        return (Police(controls), Count(canvas));
+        return (Police(controls), Count(canvas), Tasks(canvas, controls));
+    }
+
+    private static TaskPanel Tasks(SceneObject canvas, SceneObject controls)
+    {
+        var panel = UiBuild.Image(canvas, "TaskPanel", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(520, 44), Strip);
+        panel.cornerRadius = 8f;
+        UiBuild.Text(panel.Owner, "Label", "TASK", new Vector2(0f, 0.5f), new Vector2(44, 0), new Vector2(70, 30), UiStyle.SmallSize, bold: true)
+            .color = UiStyle.TextDim;
+        var task = UiBuild.Text(panel.Owner, "Task", "", new Vector2(0f, 0.5f), new Vector2(300, 0), new Vector2(420, 34), UiStyle.BodySize, bold: true);
+        task.alignment = TextAlign.Left;
+        task.color = UiStyle.Accent;
+        panel.Owner.SetActive(false);
+        var hint = UiBuild.Text(controls, "DrivingHint", "W / S  drive    A / D  steer    SPACE  brake    F  get out", TopLeft,
+            new Vector2(610, 630), new Vector2(900, 34), UiStyle.SmallSize).Owner;
+        hint.SetActive(false);
+        var cheer = UiBuild.Text(canvas, "Cheer", "GOOD. NOW DRIVE.", Centre, new Vector2(0, -150), new Vector2(700, 70), UiStyle.HeadingSize, bold: true);
+        cheer.color = UiStyle.Success;
+        cheer.Owner.SetActive(false);
+        return new TaskPanel(panel.Owner, task, hint, cheer.Owner, ScreenFade.Build(canvas));
     }
 
     // Under the hint, a dark strip so it reads over bright buildings. It shows with the controls; what it says is

@@ -10,8 +10,8 @@ namespace Downtown.Scenes.Gameplay;
 /// <summary>The vehicle pack in the gameplay scene: getting in and out of cars, the chase camera, and the traffic spawner on the player's camera.</summary>
 public static class VehicleSetup
 {
-    /// <summary>Returns the traffic spawner, which the city's traffic step fills with car and pedestrian makers.</summary>
-    public static TrafficSpawner Build(GameplayScript_Handler c, PlayerParts player, HudParts hud)
+    /// <summary>Returns the traffic spawner, which the city's traffic step fills with car and pedestrian makers, and the driving manager.</summary>
+    public static (TrafficSpawner Spawner, DrivingManager Driving) Build(GameplayScript_Handler c, PlayerParts player, HudParts hud)
     {
         player.Camera.Add<CameraFollow>().Enabled = false;
         var traffic = new SceneObject("AITraffic");
@@ -27,7 +27,7 @@ public static class VehicleSetup
             d.playerCamera = player.Camera;
         });
         MissionHud.CarPrompt(hud.Controls, driving);
-        return spawner;
+        return (spawner, driving);
     }
 
     private static ILaneTraveller Walker(SceneObject root)

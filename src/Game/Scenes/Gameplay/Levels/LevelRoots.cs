@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Downtown.Gameplay;
+using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Scenes.City;
@@ -17,7 +18,8 @@ public static class LevelRoots
     private static readonly Mesh MarkerMesh = MeshShapes.Cylinder(1.2f, 0.08f, 24);
     private static readonly Material Marker = new("StartMarker", new Rgba(255, 190, 40, 200)) { unlit = true };
 
-    public static void Build(GameplayScript_Handler c, PlayerParts player, HudParts hud, CityMap? city, IReadOnlyDictionary<LanePath, WayRoad> chains)
+    public static void Build(GameplayScript_Handler c, PlayerParts player, HudParts hud, DrivingManager driving, CityMap? city,
+        IReadOnlyDictionary<LanePath, WayRoad> chains)
     {
         var levels = LevelCatalogue.Levels;
         c.Levels = new SceneObject[levels.Length];
@@ -46,6 +48,7 @@ public static class LevelRoots
                 Controller = c,
                 Player = player,
                 Hud = hud,
+                Driving = driving,
                 City = city,
                 Chains = chains,
             });

@@ -1,4 +1,5 @@
 using Downtown.Gameplay;
+using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 using Downtown.Scenes.City;
 using Downtown.Vehicles;
@@ -26,6 +27,9 @@ public sealed record LevelScene
     public required PlayerParts Player { get; init; }
 
     public required HudParts Hud { get; init; }
+
+    /// <summary>The vehicle pack's driving manager: who drives which car.</summary>
+    public required DrivingManager Driving { get; init; }
 
     /// <summary>The city's lanes and parking; null when the scene was built without the city.</summary>
     public required CityMap? City { get; init; }
