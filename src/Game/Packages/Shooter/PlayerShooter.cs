@@ -112,7 +112,8 @@ public sealed class PlayerShooter : Component
         {
             Current.StartReload();
         }
-        var trigger = Current.Info.Automatic ? Pointer.Held() : Pointer.Down();
+        // A tap shorter than a frame is not held in any frame, but it went down: one shot.
+        var trigger = Pointer.Down() || (Current.Info.Automatic && Pointer.Held());
         // A click on a button is not a shot.
         var onButton = UiSystem.Of(EngineRun.Current)?.Hovered is not null;
         var playing = controls is null || controls.ActiveInHierarchy;
