@@ -43,6 +43,8 @@ public static class GameplayHud
         var inventory = UiBuild.Rect(scaled, "InvetoryUIPlayer", new Vector2(0f, 1f), new Vector2(170, -70), new Vector2(300, 100));
         c.InvetoryUIPlayer = inventory;
         c.scaleButtons = [scaled];
+        FightHud.KillCount(scaled, c);
+        FightHud.MapKey(mapFrame, EnemySetup.MapColor, Downtown.Vehicles.ISpeed.OtherIcon);
 
         BuildCountdown(canvas, c);
         BuildBombCounter(canvas, c);
