@@ -19,6 +19,10 @@ internal static class Program
         {
             return Gameplay.GameplayFrames.Run(args);
         }
+        if (args.Length > 0 && args[0] == Shooter.FightRuns.Command)
+        {
+            return Shooter.FightRuns.Run(args);
+        }
         if (args is ["track", ..])
         {
             return Vehicles.TrackWindow.Run(args[1..]);
