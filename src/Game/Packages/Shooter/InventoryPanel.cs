@@ -81,7 +81,7 @@ public sealed class InventoryPanel : Component
         if (reloading != shownReloading && hint is not null)
         {
             shownReloading = reloading;
-            hint.text = weapon.Reloading ? "RELOADING" : "1 / 2  switch    R  reload";
+            hint.text = weapon.Reloading ? "RELOADING" : "1 / 2 gun   R reload   Q shoulder";
             hint.color = weapon.Reloading ? UiStyle.Accent : UiStyle.TextDim;
         }
         if (reloadFill is not null)
