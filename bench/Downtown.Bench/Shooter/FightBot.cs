@@ -15,8 +15,8 @@ namespace Downtown.Bench.Shooter;
 /// <param name="Fires">False: it never fires (and stops where the enemies notice it).</param>
 public sealed record FightSkill(float Reaction, float AimError, float AimDrift, float TurnSpeed, bool Fires)
 {
-    /// <summary>A player of average skill: a reaction of 0.45 s, 1.2 degrees of aim error, turns of up to 300 degrees a second.</summary>
-    public static readonly FightSkill Average = new(Reaction: 0.45f, AimError: 1.2f, AimDrift: 0.5f, TurnSpeed: 300f, Fires: true);
+    /// <summary>A player of average skill: a reaction of 0.55 s, 1.5 degrees of aim error, turns of up to 260 degrees a second.</summary>
+    public static readonly FightSkill Average = new(Reaction: 0.55f, AimError: 1.5f, AimDrift: 0.5f, TurnSpeed: 260f, Fires: true);
 
     /// <summary>Walks into the fight and stands there, never firing.</summary>
     public static readonly FightSkill Standing = Average with { Fires = false };

@@ -151,7 +151,18 @@ internal static class FightRuns
         {
             return new Outcome(false, seconds, kills, 0f, "killed");
         }
-        return seconds > Limit ? new Outcome(false, seconds, kills, player.current, "time out") : null;
+        return seconds > Limit ? new Outcome(false, seconds, kills, player.current, "time out (" + Standoff(c) + ")") : null;
+    }
+
+    // Where a fight that did not end stands: the player and each enemy still up.
+    private static string Standoff(GameplayScript_Handler c)
+    {
+        var enemies = new List<Enemy>();
+        c.Levels[c.selectedLevel].GetAllInChildren(enemies);
+        var p = c.PlayerObject!.Position;
+        return string.Create(CultureInfo.InvariantCulture, $"player at {p.X:F0},{p.Z:F0}; ")
+            + string.Join("; ", enemies.Where(e => e.State != EnemyState.Dead).Select(e => string.Create(CultureInfo.InvariantCulture,
+                $"{e.State} at {e.Owner.Position.X:F0},{e.Owner.Position.Z:F0}{(e.SeesTarget ? " in sight" : "")}")));
     }
 
     private static int Kills(GameplayScript_Handler c)

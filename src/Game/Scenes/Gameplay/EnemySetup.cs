@@ -20,6 +20,9 @@ public static class EnemySetup
 {
     public const float EnemyHealth = 100f;
 
+    /// <summary>How far above its post a guard appears, to settle on whatever floor is there.</summary>
+    public const float DropHeight = 0.4f;
+
     /// <summary>The enemy's dot on the minimap (a red spot in a white ring: the cars are arrows).</summary>
     public static readonly Rgba MapColor = new(235, 30, 40);
 
@@ -61,7 +64,8 @@ public static class EnemySetup
         var rig = CharacterModel.Build("Enemy", look, CrewJacket, parent);
         var root = rig.Root;
         root.Tag = SceneTags.Enemy;
-        root.LocalPosition = post.At;
+        // A little above the post: dropped onto the ground (a yard's kerb-high floor too), not stuck inside it.
+        root.LocalPosition = post.At + new Vector3(0f, DropHeight, 0f);
         root.LocalRotation = MathUtil.LookRotation(new Vector3(facing.X, 0f, facing.Z), Vector3.UnitY);
         Dress(rig.Head);
         var parts = FighterKit.Equip(rig, GameLayers.Enemy, EnemyHealth);
@@ -83,13 +87,14 @@ public static class EnemySetup
             e.muzzle = gun.Muzzle;
             e.impacts = impacts;
             e.mapMark = mark;
-            e.damage = post.Rifle ? 4f : 6f;
-            e.spreadDegrees = post.Rifle ? 1.6f : 1.2f;
+            e.damage = post.Rifle ? 6f : 9f;
+            e.spreadDegrees = post.Rifle ? 1.4f : 1.0f;
             e.burstShots = post.Rifle ? 4 : 2;
             e.shotInterval = post.Rifle ? 0.14f : 0.3f;
-            e.burstPause = post.Rifle ? 1.9f : 1.6f;
+            e.burstPause = post.Rifle ? 1.7f : 1.5f;
             e.reaction = 0.9f;
             e.noticeRange = 22f;
+            e.spreadPerSpeed = 0.5f;
         });
     }
 
