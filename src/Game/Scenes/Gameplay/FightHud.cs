@@ -17,7 +17,8 @@ public static class FightHud
             .color = UiStyle.TextDim;
         var count = UiBuild.Text(panel, "Count", "0 / 0", new Vector2(1f, 0.5f), new Vector2(-55, 0), new Vector2(100, 50), UiStyle.HeadingSize, bold: true);
         panel.SetActive(false);
-        return panel.Add<KillCounter>(k =>
+        // On the controls, not on the panel: it shows and hides the panel.
+        return scaledControls.Add<KillCounter>(k =>
         {
             k.controller = c;
             k.count = count;
