@@ -42,9 +42,13 @@ public class FightBenchmark
             var at = player.Position + new Vector3(-14f + (i * 4f), 0f, -14f - ((i % 3) * 3f));
             guards.Add(EnemySetup.Guard(c.Levels[8], player, null, CharacterCatalogue.Characters[i % 5], new GuardPost(at, Cover: false, Rifle: i % 2 == 0), player.Position - at, null));
         }
+        // One squad for all, every one of them free to fire: the most a frame of a fight can cost.
+        var squad = new SceneObject("BenchSquad").Add<EnemySquad>(q => q.maxFiring = guards.Count);
         foreach (var guard in guards)
         {
             guard.noticeRange = 40f;
+            guard.squad = squad;
+            squad.Join(guard);
         }
         host.Input.Hold(Key.Digit2);
         host.Step();
@@ -52,10 +56,11 @@ public class FightBenchmark
         host.Input.Hold(PointerButton.Left);
         // Long enough for every guard to be in the fight and every pool to be warm.
         host.Step(300);
-        var fighting = guards.Count(g => g.State == EnemyState.Fighting && g.ShotsFired > 0);
-        if (fighting < 10 || !player.ActiveInHierarchy)
+        var fighting = guards.Count(g => g.State == EnemyState.Fighting);
+        var firing = guards.Count(g => g.ShotsFired > 0);
+        if (fighting < 10 || firing < 6 || !player.ActiveInHierarchy)
         {
-            throw new InvalidOperationException($"only {fighting} guards are fighting: the figure would not be a fight's");
+            throw new InvalidOperationException($"only {fighting} guards are fighting and {firing} firing: the figure would not be a fight's");
         }
     }
 

@@ -274,6 +274,7 @@ public sealed partial class GameplayScript_Handler
     /// <summary>The complete screen: unlock the next level from the highest one, pay the reward, count the coins up.</summary>
     public void levelCompleteDialoug()
     {
+        ClosePlayPanels();
         completeScreen?.SetActive(true);
         var played = GameSettings.GetInt(SettingsKeys.SelectedLevel);
         var unlocked = GameSettings.GetInt(SettingsKeys.TotalLevelsUnlocked);
@@ -318,13 +319,38 @@ public sealed partial class GameplayScript_Handler
 
     public void levelFailedDialoug()
     {
+        ClosePlayPanels();
         failedScreen?.SetActive(true);
         AdvertRequests.Interstitial(Adspref.GameEnd);
         GameTime.Scale = 0.0001f;
     }
 
+    /// <summary>True while the complete or the failed screen is open.</summary>
+    public bool EndScreenOpen => (completeScreen?.ActiveSelf ?? false) || (failedScreen?.ActiveSelf ?? false);
+
+    /// <summary>
+    /// An end screen opens alone: the keypad, the countdown, the extra-time offer and the pause screen go. A pause
+    /// open until now gives the time back, so the complete screen's count-up runs at its pace.
+    /// </summary>
+    private void ClosePlayPanels()
+    {
+        BombPanel?.SetActive(false);
+        timeBar?.SetActive(false);
+        rewardedAd?.SetActive(false);
+        if (pauseScreen is { ActiveSelf: true })
+        {
+            pauseScreen.SetActive(false);
+            GameTime.Scale = 1f;
+        }
+    }
+
     public void pauseGameDialoug()
     {
+        // Pausing over an end screen would let play run on behind it when resumed.
+        if (EndScreenOpen)
+        {
+            return;
+        }
         ClickSound();
         AdvertRequests.Interstitial(Adspref.GamePause);
         pauseScreen?.SetActive(true);

@@ -53,7 +53,7 @@ public sealed class WindowHost : IDisposable
         Clock = new RealClock();
         Run = new EngineRun(options, Clock, scenes);
         Run.Links = new DesktopLinks(Run.Log);
-        input = new InputSystem(Run, new RaylibInput());
+        input = new InputSystem(Run, window.Input ?? new RaylibInput());
         Ui = new UiSystem(Run);
         World = new RenderWorld();
         audio = new AudioSystem(Run, audioDevice ? new RaylibAudio() : new SilentAudio());
@@ -142,6 +142,9 @@ public sealed class WindowHost : IDisposable
             }
         }
     }
+
+    /// <summary>Saves the next frame drawn to <paramref name="path"/> (PNG).</summary>
+    public void CaptureNextFrame(string path) => renderer.CaptureNextFrame(Path.GetFullPath(path));
 
     private void OnCaptured(string path, bool ok)
     {

@@ -11,6 +11,9 @@ public sealed record WindowOptions
     /// <summary>Frames per second to wait for; 0 runs as fast as possible (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Where input comes from instead of the window's devices: a bot playing in the window (the keys F11 and F12 then come from it too).</summary>
+    public Input.IInputSource? Input { get; init; }
+
     /// <summary>Smooth edges (4x multisampling). Off unless asked for: on a software renderer it halves the city's frame rate.</summary>
     public bool Multisampling { get; init; }
 }

@@ -12,6 +12,12 @@ public sealed class InputSnapshot
     public readonly bool[] PointerButtons = new bool[3];
     public readonly bool[] PadButtons = new bool[8];
 
+    /// <summary>Keys pressed and let go again since the last sample: a press shorter than a frame.</summary>
+    public readonly bool[] KeysTapped = new bool[KeySlots];
+
+    /// <summary>Pointer buttons pressed and let go again since the last sample (a touchpad tap between two frames).</summary>
+    public readonly bool[] PointerTapped = new bool[3];
+
     /// <summary>Pointer position in window pixels, top-left origin.</summary>
     public Vector2 PointerPosition;
 
@@ -30,6 +36,8 @@ public sealed class InputSnapshot
         Array.Copy(Keys, other.Keys, KeySlots);
         Array.Copy(PointerButtons, other.PointerButtons, PointerButtons.Length);
         Array.Copy(PadButtons, other.PadButtons, PadButtons.Length);
+        Array.Copy(KeysTapped, other.KeysTapped, KeySlots);
+        Array.Copy(PointerTapped, other.PointerTapped, PointerTapped.Length);
         other.PointerPosition = PointerPosition;
         other.Wheel = Wheel;
         other.PadConnected = PadConnected;

@@ -54,15 +54,16 @@ public sealed class InputSystem(EngineRun run, IInputSource source) : IFrameModu
 
     public bool KeyHeld(Key key) => now.Keys[(int)key];
 
-    public bool KeyDown(Key key) => now.Keys[(int)key] && !before.Keys[(int)key];
+    // A press that began and ended between two frames went down and up in this one: however short, it counts.
+    public bool KeyDown(Key key) => (now.Keys[(int)key] && !before.Keys[(int)key]) || now.KeysTapped[(int)key];
 
-    public bool KeyUp(Key key) => !now.Keys[(int)key] && before.Keys[(int)key];
+    public bool KeyUp(Key key) => (!now.Keys[(int)key] && before.Keys[(int)key]) || now.KeysTapped[(int)key];
 
     public bool PointerHeld(PointerButton b) => now.PointerButtons[(int)b];
 
-    public bool PointerDown(PointerButton b) => now.PointerButtons[(int)b] && !before.PointerButtons[(int)b];
+    public bool PointerDown(PointerButton b) => (now.PointerButtons[(int)b] && !before.PointerButtons[(int)b]) || now.PointerTapped[(int)b];
 
-    public bool PointerUp(PointerButton b) => !now.PointerButtons[(int)b] && before.PointerButtons[(int)b];
+    public bool PointerUp(PointerButton b) => (!now.PointerButtons[(int)b] && before.PointerButtons[(int)b]) || now.PointerTapped[(int)b];
 
     public Vector2 PointerPosition => now.PointerPosition;
 

@@ -20,6 +20,16 @@ internal sealed class RaylibInput : IInputSource
         (PadButton.Start, GamepadButton.MiddleRight),
     ];
 
+    private static readonly (PointerButton Ours, MouseButton Theirs)[] MouseMap =
+    [
+        (PointerButton.Left, MouseButton.Left),
+        (PointerButton.Right, MouseButton.Right),
+        (PointerButton.Middle, MouseButton.Middle),
+    ];
+
+    // Made once the window is open: the buttons stick from then on.
+    private readonly StickyMouseButtons? sticky = StickyMouseButtons.TryCreate();
+
     public void CapturePointer(bool captured)
     {
         if (captured)
@@ -41,10 +51,26 @@ internal sealed class RaylibInput : IInputSource
                 into.Keys[(int)key] = Raylib.IsKeyDown((KeyboardKey)key);
             }
         }
+        // The queue of key presses keeps those already let go again: taps shorter than a frame.
+        Array.Clear(into.KeysTapped);
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code > 0 && code < InputSnapshot.KeySlots && !into.Keys[code])
+            {
+                into.KeysTapped[code] = true;
+            }
+        }
         into.PointerPosition = Raylib.GetMousePosition();
-        into.PointerButtons[(int)PointerButton.Left] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        into.PointerButtons[(int)PointerButton.Right] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        into.PointerButtons[(int)PointerButton.Middle] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        foreach (var (ours, theirs) in MouseMap)
+        {
+            var b = (int)ours;
+            var wasDown = into.PointerButtons[b];
+            var down = Raylib.IsMouseButtonDown(theirs);
+            // Down at some moment since the last frame, up now and at the last frame: pressed and let go in between.
+            var stuck = sticky?.DownSinceLastRead((int)theirs) ?? false;
+            into.PointerButtons[b] = down;
+            into.PointerTapped[b] = stuck && !down && !wasDown;
+        }
         into.Wheel = Raylib.GetMouseWheelMove();
         into.PadConnected = Raylib.IsGamepadAvailable(0);
         if (!into.PadConnected)

@@ -19,6 +19,12 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release(PadButton button) => state.PadButtons[(int)button] = false;
 
+    /// <summary>A press and release of the button that both fall before the next frame reads the input.</summary>
+    public void Tap(PointerButton button) => state.PointerTapped[(int)button] = true;
+
+    /// <summary>A press and release of the key that both fall before the next frame reads the input.</summary>
+    public void Tap(Key key) => state.KeysTapped[(int)key] = true;
+
     /// <summary>Moves the pointer to a position in window pixels.</summary>
     public void MovePointer(Vector2 position) => state.PointerPosition = position;
 
@@ -38,7 +44,15 @@ public sealed class ScriptedInput : IInputSource
         Array.Clear(state.Keys);
         Array.Clear(state.PointerButtons);
         Array.Clear(state.PadButtons);
+        Array.Clear(state.KeysTapped);
+        Array.Clear(state.PointerTapped);
     }
 
-    public void Sample(InputSnapshot into) => state.CopyTo(into);
+    public void Sample(InputSnapshot into)
+    {
+        state.CopyTo(into);
+        // A tap is over once a frame has seen it.
+        Array.Clear(state.KeysTapped);
+        Array.Clear(state.PointerTapped);
+    }
 }

@@ -23,6 +23,16 @@ public sealed class UiButton : Component
     /// <summary>A key that clicks the button while it is visible (Enter for OK, Escape for Back).</summary>
     public Key boundKey;
 
+    /// <summary>
+    /// Real seconds after the button shows before it takes input: only a press (or its key) that begins after that
+    /// clicks it, so a click or key meant for what was on screen before cannot land on it.
+    /// </summary>
+    public float armSeconds;
+
+    // Real time the button came on screen and the layout frame it was last seen in, kept by the interface.
+    internal double shownAt;
+    internal long seenFrame = -2;
+
     public bool Hovered { get; internal set; }
 
     public bool Pressed { get; internal set; }
@@ -50,6 +60,9 @@ public sealed class UiButton : Component
             listeners[i]();
         }
     }
+
+    /// <summary>Whether a press that began at real time <paramref name="pressedAt"/> may click it.</summary>
+    internal bool TakesPressFrom(double pressedAt) => pressedAt >= shownAt + armSeconds;
 
     /// <summary>The tint for the current state.</summary>
     public Rgba CurrentTint => !interactable ? disabledTint : Pressed ? pressedTint : Hovered ? hoverTint : normalTint;

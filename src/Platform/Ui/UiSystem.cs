@@ -15,6 +15,8 @@ public sealed class UiSystem(EngineRun run) : IFrameModule
     private readonly List<UiRect> drawOrder = [];
     private bool canvasesDirty;
     private UiRect? pressedOn;
+    private double pressedAt;
+    private long frame;
 
     /// <summary>The window size in pixels; the window host updates it, tests set it.</summary>
     public Vector2 ScreenSize { get; set; } = new(UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight);
@@ -156,16 +158,35 @@ public sealed class UiSystem(EngineRun run) : IFrameModule
 
     private void UpdatePointer(InputSystem input)
     {
+        var now = run.Time.Real;
+        frame++;
+        foreach (var r in drawOrder)
+        {
+            // A button that was not on screen last frame has just appeared: its arming starts now.
+            if (r.Owner.Get<UiButton>() is { } shown)
+            {
+                if (shown.seenFrame != frame - 1)
+                {
+                    shown.shownAt = now;
+                }
+                shown.seenFrame = frame;
+            }
+        }
         var point = input.PointerPosition;
         var hit = HitTest(point);
         Hovered = hit;
         if (input.PointerDown(PointerButton.Left))
         {
             pressedOn = hit;
+            pressedAt = now;
         }
         var clicked = input.PointerUp(PointerButton.Left) && hit is not null && ReferenceEquals(pressedOn, hit)
             ? hit.Owner.Get<UiButton>()
             : null;
+        if (clicked is not null && !clicked.TakesPressFrom(pressedAt))
+        {
+            clicked = null;
+        }
         if (!input.PointerHeld(PointerButton.Left))
         {
             pressedOn = null;
@@ -192,7 +213,8 @@ public sealed class UiSystem(EngineRun run) : IFrameModule
         for (var i = drawOrder.Count - 1; i >= 0; i--)
         {
             var button = drawOrder[i].Owner.Get<UiButton>();
-            if (button is not null && button.boundKey != Key.None && button.Clickable && input.KeyDown(button.boundKey))
+            if (button is not null && button.boundKey != Key.None && button.Clickable && input.KeyDown(button.boundKey)
+                && button.TakesPressFrom(run.Time.Real))
             {
                 Dispatch(button);
                 return;

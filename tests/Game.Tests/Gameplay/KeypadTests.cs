@@ -36,8 +36,11 @@ public class KeypadTests
         f.Tap(Key.Enter);
         Assert.True(f.Run.Log.Contains("Correct"));
         Assert.Null(f.C.BombObject!.Get<Explosive>());
+        Assert.True(f.Shows("BOMB DEFUSED"));
+        Assert.False(f.Shows("DEFUSE CODE"));
         var seconds = f.SecondsUntil(() => f.C.completeScreen!.ActiveSelf);
         Assert.InRange(seconds, 4.9, 5.05);
+        Assert.False(f.Shows("BOMB DEFUSED"));
     }
 
     [Fact]

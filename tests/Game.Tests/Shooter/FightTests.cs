@@ -39,6 +39,56 @@ public class FightTests
     }
 
     [Fact]
+    public void A_shot_that_hits_flashes_the_hit_marker_over_the_hurt_guard_and_a_shot_past_it_does_not()
+    {
+        using var f = GameRun.Level(2);
+        f.StartPlay();
+        var guard = f.GuardAhead(8f);
+        f.Host.RunFor(0.3f);
+        var marker = f.C.InvetoryUIPlayer!.Get<InventoryPanel>()!.hitMarker!;
+        var view = f.C.PlayerCamera!.Get<ThirdPersonCamera>()!;
+        view.pitch = 3f;
+        view.yaw -= MathF.Atan2(view.shoulder, 8f) * 180f / MathF.PI;
+        f.Frames();
+
+        view.yaw += 40f;
+        f.Frames();
+        f.Input.Tap(PointerButton.Left);
+        f.Frames(2);
+        Assert.False(marker.ActiveInHierarchy, "a miss showed the hit marker");
+        Assert.Equal(guard.Life.max, guard.Life.current);
+
+        view.yaw -= 40f;
+        f.Host.RunFor(0.4f);
+        f.Input.Tap(PointerButton.Left);
+        f.Frames(2);
+        Assert.True(guard.Life.current < guard.Life.max, "the aimed shot missed");
+        Assert.True(marker.ActiveInHierarchy, "a hit showed no hit marker");
+        f.Host.RunFor(0.5f);
+        Assert.False(marker.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_kill_count_shows_the_kills_of_the_target_and_no_count_shows_where_nobody_is_to_be_killed()
+    {
+        using var f = GameRun.Level(3);
+        f.StartPlay();
+        Assert.True(f.Shows("0 / 3"));
+        var guards = FindAll(f.C.Levels[3]);
+        guards[0].Life.Damage(1000f, Vector3.Zero);
+        f.Frames();
+        Assert.True(f.Shows("1 / 3"));
+        guards[1].Life.Damage(1000f, Vector3.Zero);
+        guards[1].Life.Damage(1000f, Vector3.Zero);
+        f.Frames();
+        Assert.True(f.Shows("2 / 3"));
+
+        using var calm = GameRun.Level(0);
+        calm.StartPlay();
+        Assert.DoesNotContain("KILLS", calm.ShownTexts());
+    }
+
+    [Fact]
     public void A_guard_that_sees_the_player_shoots_and_hurts_it_but_a_wall_between_them_stops_both_sight_and_bullets()
     {
         using var open = GameRun.Level(0);

@@ -61,6 +61,32 @@ public class PlayerOnFootTests
     }
 
     [Fact]
+    public void Q_swaps_the_shoulder_the_camera_looks_over_and_a_car_just_beside_the_line_behind_pulls_it_in_front()
+    {
+        using var f = GameRun.Level(0);
+        f.StartPlay();
+        var p = f.Player();
+        var view = f.C.PlayerCamera!.Get<ThirdPersonCamera>()!;
+        f.Frames(5);
+        float Side() => Vector3.Dot(f.C.PlayerCamera!.Position - p.Position, p.Right);
+        Assert.True(Side() > 0.5f, "the camera does not look over the right shoulder");
+        f.Tap(Key.Q);
+        f.Seconds(0.5);
+        Assert.True(Side() < -0.5f, "Q did not swap to the left shoulder");
+
+        // A car's side 2.5 m behind the player and a hand's width off the middle of the view: the near plane's corner finds it.
+        var car = new Platform.Core.SceneObject("TestCar")
+        {
+            Position = p.Position - (p.Forward * 3.4f) - (p.Right * (view.shoulder + 1.2f)) + new Vector3(0f, 1f, 0f),
+            Rotation = p.Rotation,
+        };
+        car.Layer = Downtown.Packages.GameLayers.Vehicles;
+        car.Add<Platform.Physics.BoxCollider>(b => b.Size = new Vector3(2.0f, 2f, 1.6f));
+        f.Seconds(0.3);
+        Assert.True(view.CurrentDistance < 2.5f, $"the camera stayed {view.CurrentDistance:F2} m out, inside the car");
+    }
+
+    [Fact]
     public void Jump_leaves_the_ground_and_lands_again()
     {
         using var f = GameRun.Level(0);

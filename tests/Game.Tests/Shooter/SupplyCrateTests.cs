@@ -10,7 +10,7 @@ namespace Downtown.Game.Tests.Shooter;
 public sealed class SupplyCrateTests
 {
     [Theory]
-    [InlineData("Player", 40f, 40f + SupplyCrate.HealAmount, true)]
+    [InlineData("Player", 40f, 40f + Health.SupplyHeal, true)]
     [InlineData("Player", 90f, 100f, true)]
     [InlineData("Enemy", 40f, 40f, false)]
     public void Walking_into_a_crate_heals_the_player_up_to_full_once_and_takes_the_crate(string tag, float before, float after, bool taken)

@@ -31,6 +31,22 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void A_press_and_release_that_both_fall_between_two_frames_go_down_and_up_in_the_next()
+    {
+        host.Input.Tap(PointerButton.Left);
+        host.Input.Tap(Key.Space);
+        host.Step();
+        Assert.True(Pointer.Down());
+        Assert.True(Pointer.Up());
+        Assert.False(Pointer.Held());
+        Assert.True(Keys.Down(Key.Space));
+        Assert.True(Axes.ButtonDown(AxisNames.Jump));
+        host.Step();
+        Assert.False(Pointer.Down());
+        Assert.False(Keys.Down(Key.Space));
+    }
+
+    [Fact]
     public void Axes_ramp_towards_the_held_keys_fall_back_when_let_go_and_snap_on_reversal()
     {
         host.Input.Hold(Key.D);

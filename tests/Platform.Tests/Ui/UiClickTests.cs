@@ -122,6 +122,55 @@ public sealed class UiClickTests : IDisposable
     }
 
     [Fact]
+    public void A_press_and_release_between_two_frames_clicks_and_a_bound_key_tapped_as_fast_presses_it()
+    {
+        var log = new List<string>();
+        var button = UiBuild.Button(canvas, "Tap", "TAP", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 80f), () => log.Add("tap"));
+        button.boundKey = Key.Enter;
+        host.Input.MovePointer(new Vector2(640f, 360f));
+        host.Step();
+        host.Input.Tap(PointerButton.Left);
+        host.Step();
+        Assert.Equal(["tap"], log);
+        host.Step(3);
+        host.Input.Tap(Key.Enter);
+        host.Step();
+        Assert.Equal(["tap", "tap"], log);
+    }
+
+    [Fact]
+    public void An_armed_button_ignores_a_press_held_from_before_it_showed_and_presses_in_its_first_moments_then_takes_a_fresh_click()
+    {
+        var clicks = 0;
+        var button = UiBuild.Button(canvas, "Retry", "RETRY", new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 100f), () => clicks++);
+        button.boundKey = Key.Enter;
+        button.armSeconds = 0.5f;
+        button.Owner.SetActive(false);
+        host.Input.MovePointer(new Vector2(640f, 360f));
+        host.Input.Hold(PointerButton.Left);
+        host.Step(3);
+        // It shows under the held pointer (time nearly stopped, as on a failed screen: arming counts real time).
+        host.Run.Time.Scale = 0.0001f;
+        button.Owner.SetActive(true);
+        host.Step(3);
+        host.Input.Release(PointerButton.Left);
+        host.Step();
+        Assert.Equal(0, clicks);
+
+        host.Input.Tap(PointerButton.Left);
+        host.Step();
+        host.Tap(Key.Enter);
+        Assert.Equal(0, clicks);
+
+        host.RunFor(0.5);
+        host.Input.Tap(PointerButton.Left);
+        host.Step();
+        Assert.Equal(1, clicks);
+        host.Tap(Key.Enter);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void Enter_and_escape_click_the_visible_dialog_buttons_they_are_bound_to()
     {
         var log = new List<string>();

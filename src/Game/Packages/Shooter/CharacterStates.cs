@@ -39,15 +39,19 @@ public static class CharacterStates
         {
             walk.frozen = true;
             walk.armsHeld = true;
-            // Knees give first, then the fall speeds up until the back meets the ground.
-            var e = t * t;
+            // Knees give first, the fall speeds up until the back meets the ground, and the body settles with a small bounce.
+            var e = t < 0.75f ? (t / 0.75f) * (t / 0.75f) : 1f - (0.06f * MathF.Sin(MathF.PI * (t - 0.75f) / 0.25f));
             foreach (var part in fallParts)
             {
                 part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f * e);
                 part.LocalPosition = new Vector3(0f, 0.16f * e, 0f);
             }
-            WalkCycle.Turn(walk.armLeft, -150f * e, -20f);
-            WalkCycle.Turn(walk.armRight, -150f * e, 20f);
+            // Limp: the arms drop to the ground beside the body, a little way out; the legs part.
+            var limp = MathUtil.Clamp01(t * 1.6f);
+            WalkCycle.Turn(walk.armLeft, 12f * limp, 0f, -38f * limp);
+            WalkCycle.Turn(walk.armRight, 12f * limp, 0f, 30f * limp);
+            WalkCycle.Turn(walk.legLeft, 4f * limp, 0f, -7f * limp);
+            WalkCycle.Turn(walk.legRight, -3f * limp, 0f, 9f * limp);
         }));
     }
 }

@@ -6,9 +6,10 @@ using Downtown.Platform.Physics;
 namespace Downtown.Packages.Shooter;
 
 /// <summary>
-/// An armed figure: it stands guard until it sees the player (near enough, nothing in between) or is shot, then
-/// fights: from behind its cover, stepping out to fire and back to hide, or without cover by closing in. It fires
-/// bursts with spread as rays, so walls stop them. Its death sends one notice through <see cref="died"/>.
+/// An armed figure: it stands guard until it sees the player (near enough, nothing in between), is shot, or its
+/// squad raises the alarm, then fights: from behind its cover, stepping out to fire and back to hide, or without
+/// cover by closing in. It fires bursts as rays, so walls stop them; its aim spreads more the farther and the faster
+/// its target is. Its death sends one notice through <see cref="died"/>.
 /// </summary>
 public sealed class Enemy : Component
 {
@@ -30,7 +31,15 @@ public sealed class Enemy : Component
     public float moveSpeed = 3.3f;
     public float gravity = 22f;
     public float damage = 5f;
+
+    /// <summary>Aim error at point-blank range against a target standing still, in degrees (the half-angle of the cone).</summary>
     public float spreadDegrees = 3.2f;
+
+    /// <summary>Degrees of spread added per metre to the target: far shots mostly miss.</summary>
+    public float spreadPerMetre = 0.05f;
+
+    /// <summary>Degrees of spread added per metre per second the target moves: a moving player is harder to hit.</summary>
+    public float spreadPerSpeed = 0.8f;
     public int burstShots = 3;
     public float shotInterval = 0.16f;
     public float burstPause = 1.3f;
@@ -39,6 +48,9 @@ public sealed class Enemy : Component
     public float reaction = 0.7f;
 
     public float eyeHeight = 1.5f;
+
+    /// <summary>Seconds more a guard told by its squad takes before it fires (it did not see the player itself).</summary>
+    public float alarmDelay = 0.6f;
 
     /// <summary>Which side of its cover it steps out to (1 right, -1 left, as seen from the player); also the way its idle look swings first.</summary>
     public float side = 1f;
@@ -50,6 +62,12 @@ public sealed class Enemy : Component
     public Animator? animator;
     public MuzzleFlash? muzzle;
     public ImpactSparks? impacts;
+
+    /// <summary>The guards it fights with (turns to fire, the alarm), or none.</summary>
+    public EnemySquad? squad;
+
+    /// <summary>Its mark on the minimap, taken away at its death.</summary>
+    public SceneObject? mapMark;
 
     private CharacterController body = null!;
     private Health health = null!;
@@ -63,11 +81,23 @@ public sealed class Enemy : Component
     private bool seesTarget;
     private float guardYaw;
     private float idleClock;
+    private bool inBurst;
+    private Vector3 lastFoePosition;
+    private float foeSpeed;
 
     public EnemyState State { get; private set; }
 
     /// <summary>Shots fired so far (the HUD-less tests read it).</summary>
     public int ShotsFired { get; private set; }
+
+    /// <summary>Game time it started to fight (noticed the player, was shot or was alarmed).</summary>
+    public float NoticedAt { get; private set; } = float.NegativeInfinity;
+
+    /// <summary>Its life, for the marks over its head.</summary>
+    public Health Life => health;
+
+    /// <summary>Whether its eyes last found the player with nothing in between.</summary>
+    public bool SeesTarget => seesTarget;
 
     protected override void OnCreated()
     {
@@ -98,6 +128,10 @@ public sealed class Enemy : Component
         }
         if (!present)
         {
+            if (inBurst)
+            {
+                EndBurst();
+            }
             State = EnemyState.Idle;
         }
         else if (State == EnemyState.Idle)
@@ -113,6 +147,14 @@ public sealed class Enemy : Component
             idleClock += dt;
             var look = guardYaw + (25f * MathF.Sin(idleClock * 0.5f * side));
             Face(new Vector3(MathF.Sin(look * MathUtil.Deg2Rad), 0f, MathF.Cos(look * MathUtil.Deg2Rad)), dt);
+        }
+        if (present)
+        {
+            var moved = target!.Position - lastFoePosition;
+            moved.Y = 0f;
+            lastFoePosition = target.Position;
+            var speed = MathF.Min(moved.Length() / dt, 12f);
+            foeSpeed += (speed - foeSpeed) * (1f - MathF.Exp(-6f * dt));
         }
         if (State == EnemyState.Fighting && present)
         {
@@ -160,28 +202,50 @@ public sealed class Enemy : Component
         }
 
         fireTimer -= dt;
-        if (!hiding && seesTarget && distance < fireRange && fireTimer <= 0f)
+        var canFire = !hiding && seesTarget && distance < fireRange;
+        if (!canFire && inBurst)
         {
-            Shoot(foe);
-            shotsLeft--;
-            if (shotsLeft <= 0)
+            // Back in cover or out of sight: the burst is over and the turn goes to another.
+            EndBurst();
+        }
+        if (canFire && fireTimer <= 0f)
+        {
+            if (!inBurst && squad is not null && !squad.StartBurst(this))
             {
-                shotsLeft = burstShots;
-                fireTimer = burstPause * Rng.Range(0.8f, 1.3f);
+                // Others are firing: wait for a turn.
+                fireTimer = 0.25f;
             }
             else
             {
-                fireTimer = shotInterval;
+                inBurst = true;
+                Shoot(foe, distance);
+                shotsLeft--;
+                if (shotsLeft <= 0)
+                {
+                    EndBurst();
+                    fireTimer = burstPause * Rng.Range(0.8f, 1.3f);
+                }
+                else
+                {
+                    fireTimer = shotInterval;
+                }
             }
         }
         return wish;
     }
 
-    private void Shoot(SceneObject foe)
+    private void EndBurst()
+    {
+        inBurst = false;
+        shotsLeft = burstShots;
+        squad?.EndBurst(this);
+    }
+
+    private void Shoot(SceneObject foe, float distance)
     {
         var from = muzzle?.Owner.Position ?? (Owner.Position + (Vector3.UnitY * eyeHeight));
         var aim = foe.Position + (Vector3.UnitY * 1.1f) - from;
-        var direction = Gunfire.Spread(aim, spreadDegrees);
+        var direction = Gunfire.Spread(aim, spreadDegrees + (spreadPerMetre * distance) + (spreadPerSpeed * foeSpeed));
         ShotsFired++;
         walk?.Kick();
         var landed = Gunfire.Shoot(from, direction, fireRange + 10f, damage, GameLayers.EnemyShots, out var hit, out var hurt);
@@ -210,17 +274,31 @@ public sealed class Enemy : Component
         return ReferenceEquals(seen, foe) || (foe.Get<Health>() is { } life && ReferenceEquals(seen.GetInParents<Health>(), life));
     }
 
-    private void Notice()
+    private void Notice() => StartFight(reaction, alarm: true);
+
+    /// <summary>Its squad raised the alarm: it joins the fight, a little slower than one who saw the player.</summary>
+    public void Alert() => StartFight(reaction + alarmDelay, alarm: false);
+
+    private void StartFight(float firstShotAfter, bool alarm)
     {
         if (State != EnemyState.Idle)
         {
             return;
         }
         State = EnemyState.Fighting;
-        fireTimer = reaction;
+        NoticedAt = GameTime.Now;
+        fireTimer = firstShotAfter;
         shotsLeft = burstShots;
         hiding = cover is not null;
         coverTimer = Rng.Range(0.6f, 1.4f);
+        if (target is not null)
+        {
+            lastFoePosition = target.Position;
+        }
+        if (alarm)
+        {
+            squad?.Alarm(this);
+        }
     }
 
     private void Hurt()
@@ -232,6 +310,8 @@ public sealed class Enemy : Component
     private void Die()
     {
         State = EnemyState.Dead;
+        EndBurst();
+        mapMark?.SetActive(false);
         animator?.Play(CharacterStates.Die);
         // The fallen do not block bullets or feet.
         body.Enabled = false;

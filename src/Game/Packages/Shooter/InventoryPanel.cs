@@ -7,8 +7,9 @@ using Downtown.Platform.Ui;
 namespace Downtown.Packages.Shooter;
 
 /// <summary>
-/// Shows the player's fight on the HUD: the gun's name and rounds, the reload, health as a bar, and the
-/// crosshair with its hit marker. The crosshair follows the panel's scale, so it shows on the fighting levels only.
+/// Shows the player's fight on the HUD: the gun's name and rounds, the reload, health as a bar, the crosshair with
+/// its hit marker (a white cross on a hit, a bigger red one on a kill), and red marks round the crosshair pointing
+/// to whoever hit the player. The crosshair follows the panel's scale, so it shows on the fighting levels only.
 /// </summary>
 public sealed class InventoryPanel : Component
 {
@@ -20,7 +21,18 @@ public sealed class InventoryPanel : Component
     public UiImage? healthFill;
     public UiImage? reloadFill;
     public SceneObject? crosshair;
-    public UiImage? hitMarker;
+
+    /// <summary>The cross of four strokes that flashes on the crosshair when a shot hurts.</summary>
+    public SceneObject? hitMarker;
+
+    /// <summary>Marks on a ring round the crosshair, each turned towards a hit's origin while it fades.</summary>
+    public UiImage[] hitDirections = [];
+
+    /// <summary>Seconds a mark of where a hit came from stays.</summary>
+    public float hitDirectionSeconds = 1.4f;
+
+    /// <summary>Radius of the ring of those marks, in reference units.</summary>
+    public const float DirectionRing = 96f;
 
     /// <summary>A red veil over the screen that flares when the player is hit.</summary>
     public UiImage? hurtVeil;
@@ -31,6 +43,11 @@ public sealed class InventoryPanel : Component
     private int shownReloading = -1;
     private float lastHealth = -1f;
     private float veil;
+    private int seenHits;
+    private int nextDirection;
+    private UiImage[] hitStrokes = [];
+    private readonly float[] directionLeft = new float[4];
+    private readonly Vector3[] directionFrom = new Vector3[4];
 
     protected override void OnLateFrame()
     {
@@ -40,7 +57,7 @@ public sealed class InventoryPanel : Component
         }
         if (crosshair is not null)
         {
-            var show = Owner.LocalScale.X > 0.01f && shooter.Owner.ActiveInHierarchy && shooter.Armed;
+            var show = Owner.LocalScale.X > 0.01f && shooter.Owner.ActiveInHierarchy && shooter.Armed && shooter.Playing;
             if (crosshair.ActiveSelf != show)
             {
                 crosshair.SetActive(show);
@@ -64,7 +81,7 @@ public sealed class InventoryPanel : Component
         if (reloading != shownReloading && hint is not null)
         {
             shownReloading = reloading;
-            hint.text = weapon.Reloading ? "RELOADING" : "1 / 2  switch    R  reload";
+            hint.text = weapon.Reloading ? "RELOADING" : "1 / 2 gun   R reload   Q shoulder";
             hint.color = weapon.Reloading ? UiStyle.Accent : UiStyle.TextDim;
         }
         if (reloadFill is not null)
@@ -89,11 +106,61 @@ public sealed class InventoryPanel : Component
         if (hitMarker is not null)
         {
             var on = shooter.HitMarker > 0f;
-            if (hitMarker.Owner.ActiveSelf != on)
+            Show(hitMarker, on);
+            if (on)
             {
-                hitMarker.Owner.SetActive(on);
+                var kill = shooter.LastHitKilled;
+                hitMarker.LocalScale = new Vector3(kill ? 1.5f : 1f);
+                foreach (var stroke in hitStrokes)
+                {
+                    stroke.color = kill ? UiStyle.Danger : UiStyle.Text;
+                }
             }
-            hitMarker.outlineColor = shooter.LastHitKilled ? UiStyle.Danger : UiStyle.Text;
+        }
+        HitDirections();
+    }
+
+    // A new hit on the player takes the next mark; every mark turns with the view towards where its hit came from.
+    private void HitDirections()
+    {
+        if (health is null || hitDirections.Length == 0)
+        {
+            return;
+        }
+        if (health.Hits != seenHits)
+        {
+            seenHits = health.Hits;
+            directionFrom[nextDirection] = health.LastHitFrom;
+            directionLeft[nextDirection] = hitDirectionSeconds;
+            nextDirection = (nextDirection + 1) % hitDirections.Length;
+        }
+        var view = shooter?.view;
+        var me = health.Owner.Position;
+        for (var i = 0; i < hitDirections.Length; i++)
+        {
+            var mark = hitDirections[i];
+            directionLeft[i] = MathF.Max(0f, directionLeft[i] - GameTime.Delta);
+            var on = directionLeft[i] > 0f && view is not null && !health.IsDead;
+            Show(mark.Owner, on);
+            if (!on)
+            {
+                continue;
+            }
+            var to = directionFrom[i] - me;
+            // Clockwise from straight ahead, as the view looks.
+            var angle = (MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg) - view!.yaw;
+            var rad = angle * MathUtil.Deg2Rad;
+            mark.Owner.Get<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(MathF.Sin(rad), -MathF.Cos(rad)) * DirectionRing, new Vector2(46f, 9f));
+            mark.Owner.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -rad);
+            mark.color = new Rgba(235, 40, 40, (byte)(230f * MathF.Min(1f, directionLeft[i] / 0.5f)));
+        }
+    }
+
+    private static void Show(SceneObject o, bool shown)
+    {
+        if (o.ActiveSelf != shown)
+        {
+            o.SetActive(shown);
         }
     }
 
@@ -131,11 +198,24 @@ public sealed class InventoryPanel : Component
         UiBuild.Image(cross, "Left", new Vector2(0.5f, 0.5f), new Vector2(-12, 0), new Vector2(10, 3), lines);
         UiBuild.Image(cross, "Right", new Vector2(0.5f, 0.5f), new Vector2(12, 0), new Vector2(10, 3), lines);
         UiBuild.Image(cross, "Dot", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(3, 3), lines);
-        // The hit marker: a ring round the crosshair, red when the hit killed.
-        var marker = UiBuild.Image(cross, "HitMarker", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34, 34), Rgba.Clear);
-        marker.outlineColor = UiStyle.Text;
-        marker.cornerRadius = 17f;
-        marker.Owner.SetActive(false);
+        // The hit marker: four strokes of a cross round the crosshair's middle.
+        var marker = UiBuild.Rect(cross, "HitMarker", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
+        var strokes = new UiImage[4];
+        for (var k = 0; k < strokes.Length; k++)
+        {
+            var dx = k % 2 == 0 ? -1f : 1f;
+            var dy = k < 2 ? -1f : 1f;
+            strokes[k] = UiBuild.Image(marker, "Stroke", new Vector2(0.5f, 0.5f), new Vector2(dx * 11f, dy * 11f), new Vector2(12, 3), UiStyle.Text);
+            strokes[k].Owner.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -dx * dy * MathF.PI / 4f);
+        }
+        marker.SetActive(false);
+        var directions = new UiImage[4];
+        for (var k = 0; k < directions.Length; k++)
+        {
+            directions[k] = UiBuild.Image(fightCanvas, "HitFrom", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46, 9), UiStyle.Danger);
+            directions[k].cornerRadius = 4f;
+            directions[k].Owner.SetActive(false);
+        }
         cross.SetActive(false);
 
         return slot.Add<InventoryPanel>(p =>
@@ -149,6 +229,8 @@ public sealed class InventoryPanel : Component
             p.reloadFill = reload;
             p.crosshair = cross;
             p.hitMarker = marker;
+            p.hitStrokes = strokes;
+            p.hitDirections = directions;
             p.hurtVeil = veil;
         });
     }

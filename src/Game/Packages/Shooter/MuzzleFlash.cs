@@ -11,11 +11,16 @@ public sealed class MuzzleFlash : Component
     public float lightSeconds = 0.09f;
     public float lightIntensity = 3.5f;
 
+    /// <summary>How the bullet's streak looks: its glow and thickness (the enemies' burn hotter, so the player sees where fire comes from).</summary>
+    public Material tracerMaterial = TracerGlow;
+    public float tracerWidth = 0.025f;
+
     private static readonly Mesh TracerMesh = MeshShapes.Box(Vector3.One);
     private static readonly Material TracerGlow = new("Tracer", new Rgba(255, 226, 150, 200)) { unlit = true };
 
     private ParticleEmitter sparks = null!;
     private SceneObject tracer = null!;
+    private MeshRenderer tracerLook = null!;
     private Light light = null!;
     private AudioSource bang = null!;
     private float lightLeft;
@@ -52,10 +57,10 @@ public sealed class MuzzleFlash : Component
         light.Enabled = false;
         // The streak hangs in the world, not on the gun, so that the arm's swing does not bend it.
         tracer = new SceneObject("Tracer");
-        tracer.Add<MeshRenderer>(r =>
+        tracerLook = tracer.Add<MeshRenderer>(r =>
         {
             r.mesh = TracerMesh;
-            r.material = TracerGlow;
+            r.material = tracerMaterial;
         });
         tracer.SetActive(false);
         bang = Owner.Add<AudioSource>(s =>
@@ -77,7 +82,8 @@ public sealed class MuzzleFlash : Component
         {
             // The streak starts a little ahead of the muzzle and ends at the hit.
             tracer.SetPose(from + (line * 0.5f) + (line / length * 0.3f), MathUtil.LookRotation(line, Vector3.UnitY));
-            tracer.LocalScale = new Vector3(0.025f, 0.025f, length - 0.6f);
+            tracer.LocalScale = new Vector3(tracerWidth, tracerWidth, length - 0.6f);
+            tracerLook.material = tracerMaterial;
             tracer.SetActive(true);
         }
         sparks.Emit(5);

@@ -43,6 +43,9 @@ public sealed class PlayerShooter : Component
 
     public bool Armed { get; private set; }
 
+    /// <summary>The on-screen controls show: play is on (no dialog, cut scene or end screen).</summary>
+    public bool Playing => controls is null || controls.ActiveInHierarchy;
+
     /// <summary>Seconds left of the hit marker; above zero right after a shot hurt something.</summary>
     public float HitMarker { get; private set; }
 
@@ -112,11 +115,11 @@ public sealed class PlayerShooter : Component
         {
             Current.StartReload();
         }
-        var trigger = Current.Info.Automatic ? Pointer.Held() : Pointer.Down();
+        // A tap shorter than a frame is not held in any frame, but it went down: one shot.
+        var trigger = Pointer.Down() || (Current.Info.Automatic && Pointer.Held());
         // A click on a button is not a shot.
         var onButton = UiSystem.Of(EngineRun.Current)?.Hovered is not null;
-        var playing = controls is null || controls.ActiveInHierarchy;
-        if (trigger && playing && !onButton && Current.TryFire())
+        if (trigger && Playing && !onButton && Current.TryFire())
         {
             Fire();
         }

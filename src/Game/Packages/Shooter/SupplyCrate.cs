@@ -8,9 +8,6 @@ namespace Downtown.Packages.Shooter;
 /// <summary>A supply crate: the player walking into it picks it up and gets health back, up to the full amount.</summary>
 public sealed class SupplyCrate : Component
 {
-    /// <summary>Health one crate gives back.</summary>
-    public const float HealAmount = 35f;
-
     private const float Side = 0.8f;
 
     private static readonly Mesh CrateMesh = MeshShapes.Box(new Vector3(Side, Side, Side));
@@ -30,7 +27,7 @@ public sealed class SupplyCrate : Component
             return;
         }
         taken = true;
-        health.current = MathF.Min(health.max, health.current + HealAmount);
+        health.Heal(Health.SupplyHeal);
         Owner.Destroy();
     }
 

@@ -7,7 +7,10 @@ namespace Downtown.Packages.Shooter;
 
 /// <summary>
 /// The follow camera of the player on foot: it orbits a point above the target's shoulder as the mouse moves,
-/// within pitch limits, and pulls in in front of any wall between that point and where it wants to be.
+/// within pitch limits, and swaps shoulders on Q so that what stands on the player's side of the crosshair can be
+/// seen. It pulls in in front of anything between that point and where it wants to be (walls, cars), testing the
+/// corners of its near plane as well as its middle, and when it has to come so close that it would look from inside
+/// the player's own body or arm, the player's model is hidden: it never shows the inside of a mesh.
 /// </summary>
 public sealed class ThirdPersonCamera : Component
 {
@@ -17,8 +20,17 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>Height of the orbit point above the target's feet.</summary>
     public float height = 1.7f;
 
-    /// <summary>Sideways offset of the orbit point, so the player stands left of the crosshair.</summary>
+    /// <summary>Sideways offset of the orbit point, so the player stands beside the crosshair, not on it.</summary>
     public float shoulder = 0.75f;
+
+    /// <summary>The shoulder looked over: 1 the right (the player left of the crosshair), -1 the left.</summary>
+    public float side = 1f;
+
+    /// <summary>The key that swaps shoulders.</summary>
+    public Key swapKey = Key.Q;
+
+    /// <summary>Half the width and height of the camera's near plane, the corners kept out of walls.</summary>
+    public Vector2 nearHalfSize = new(0.34f, 0.2f);
 
     /// <summary>Degrees about the vertical; the mouse turns it.</summary>
     public float yaw;
@@ -38,8 +50,11 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>Gap kept in front of a wall.</summary>
     public float wallMargin = 0.35f;
 
-    /// <summary>What the camera cannot pass through.</summary>
+    /// <summary>What the camera cannot pass through: the world and the cars, not the fighters who move through the shot.</summary>
     public int blockMask = GameLayers.Solid;
+
+    /// <summary>Nearer than this to the target's upright axis (arms and gun included) the camera would be inside its model.</summary>
+    public float bodyReach = 0.8f;
 
     // Below this time scale the game counts as paused.
     private const float PausedScale = 0.1f;
@@ -48,7 +63,10 @@ public sealed class ThirdPersonCamera : Component
     public SceneObject? controls;
 
     private float currentDistance;
+    private float currentSide = 1f;
     private Vector3 lastTarget;
+    private readonly List<Platform.Rendering.MeshRenderer> targetLooks = [];
+    private bool targetHidden;
 
     /// <summary>The orbit point above the shoulder, the end of the rays that keep the camera out of walls.</summary>
     public Vector3 Pivot { get; private set; }
@@ -77,6 +95,12 @@ public sealed class ThirdPersonCamera : Component
         var looking = (controls is null || controls.ActiveInHierarchy) && GameTime.Scale > PausedScale;
         Pointer.Captured = looking;
         var look = looking ? Pointer.LookDelta : Vector2.Zero;
+        if (looking && Keys.Down(swapKey))
+        {
+            side = -side;
+        }
+        // Over to the other shoulder in a quarter of a second.
+        currentSide += (side - currentSide) * (1f - MathF.Exp(-14f * GameTime.UnscaledDelta));
         yaw = MathUtil.Wrap360(yaw + (look.X * sensitivity));
         pitch = Math.Clamp(pitch + (look.Y * sensitivity), minPitch, maxPitch);
         Place(1f - MathF.Exp(-sharpness * GameTime.Delta));
@@ -95,6 +119,7 @@ public sealed class ThirdPersonCamera : Component
             yaw = MathUtil.Wrap360(MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg);
         }
         currentDistance = distance;
+        currentSide = side;
         Place(1f);
     }
 
@@ -107,19 +132,54 @@ public sealed class ThirdPersonCamera : Component
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var head = t.Position + (Vector3.UnitY * height);
         // The shoulder offset must not poke through a wall beside the player either.
-        var side = shoulder;
-        if (WorldQuery.RayCast(head, right, out var sideHit, shoulder + wallMargin, blockMask))
+        var across = right * MathF.Sign(currentSide);
+        var offset = shoulder * MathF.Abs(currentSide);
+        if (WorldQuery.RayCast(head, across, out var sideHit, offset + wallMargin, blockMask))
         {
-            side = MathF.Max(0f, sideHit.Distance - wallMargin);
+            offset = MathF.Max(0f, sideHit.Distance - wallMargin);
         }
-        Pivot = head + (right * side);
-        var allowed = distance;
-        if (WorldQuery.RayCast(Pivot, back, out var hit, distance + wallMargin, blockMask))
+        Pivot = head + (across * offset);
+        var up = Vector3.Cross(back, right);
+        var allowed = Clear(Pivot, back, distance);
+        // The near plane's corners: a wall just beside the line of sight must not fill the picture either.
+        for (var k = 0; k < 4; k++)
         {
-            allowed = MathF.Max(0.2f, hit.Distance - wallMargin);
+            var corner = (right * (k % 2 == 0 ? -nearHalfSize.X : nearHalfSize.X)) + (up * (k < 2 ? -nearHalfSize.Y : nearHalfSize.Y));
+            allowed = MathF.Min(allowed, Clear(Pivot + corner, back, allowed));
         }
         // In at once when a wall comes between, out again smoothly.
         currentDistance = allowed < currentDistance ? allowed : currentDistance + ((allowed - currentDistance) * ease);
         Owner.SetPose(Pivot + (back * currentDistance), rotation);
+        HideTargetWhenInside(t);
+    }
+
+    // The camera squeezed against the player (a wall right behind): the model would fill the picture from inside.
+    private void HideTargetWhenInside(SceneObject t)
+    {
+        var fromAxis = Owner.Position - t.Position;
+        var inside = fromAxis.Y > -0.2f && fromAxis.Y < 2.2f && new Vector2(fromAxis.X, fromAxis.Z).Length() < bodyReach;
+        if (inside == targetHidden)
+        {
+            return;
+        }
+        targetHidden = inside;
+        if (targetLooks.Count == 0)
+        {
+            t.GetAllInChildren(targetLooks, includeInactive: true);
+        }
+        foreach (var look in targetLooks)
+        {
+            look.Enabled = !inside;
+        }
+    }
+
+    // How far back from the pivot (up to <paramref name="wanted"/>) the camera may go along this ray.
+    private float Clear(Vector3 from, Vector3 back, float wanted)
+    {
+        if (!WorldQuery.RayCast(from, back, out var hit, wanted + wallMargin, blockMask))
+        {
+            return wanted;
+        }
+        return MathF.Max(0.2f, hit.Distance - wallMargin);
     }
 }

@@ -95,13 +95,16 @@ public sealed class WalkCycle : Component
         }
     }
 
-    /// <summary>Rotates a limb about its joint: positive swings it back, negative forward; yaw turns it across the chest.</summary>
-    public static void Turn(SceneObject? limb, float pitchDegrees, float yawDegrees = 0f)
+    /// <summary>
+    /// Rotates a limb about its joint: positive pitch swings it back, negative forward; yaw turns it across the chest;
+    /// roll lifts it sideways (positive towards the figure's right).
+    /// </summary>
+    public static void Turn(SceneObject? limb, float pitchDegrees, float yawDegrees = 0f, float rollDegrees = 0f)
     {
         if (limb is null)
         {
             return;
         }
-        limb.LocalRotation = Quaternion.CreateFromYawPitchRoll(yawDegrees * MathUtil.Deg2Rad, pitchDegrees * MathUtil.Deg2Rad, 0f);
+        limb.LocalRotation = Quaternion.CreateFromYawPitchRoll(yawDegrees * MathUtil.Deg2Rad, pitchDegrees * MathUtil.Deg2Rad, rollDegrees * MathUtil.Deg2Rad);
     }
 }

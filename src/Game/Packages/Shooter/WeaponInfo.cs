@@ -12,6 +12,7 @@ public sealed record WeaponInfo(
     float SpreadDegrees,
     bool Automatic)
 {
-    public static readonly WeaponInfo Pistol = new("PISTOL", 34f, 60f, 12, 48, 0.28f, 1.2f, 0.6f, false);
-    public static readonly WeaponInfo Rifle = new("RIFLE", 22f, 110f, 30, 90, 0.11f, 2.0f, 1.4f, true);
+    // Spread is tight enough that a shot on a chest at 20 m lands (rifle: a 0.3 m circle there), so hits read as aim.
+    public static readonly WeaponInfo Pistol = new("PISTOL", 34f, 60f, 12, 48, 0.28f, 1.2f, 0.4f, false);
+    public static readonly WeaponInfo Rifle = new("RIFLE", 22f, 110f, 30, 90, 0.11f, 2.0f, 0.9f, true);
 }

@@ -43,6 +43,8 @@ public static class GameplayHud
         var inventory = UiBuild.Rect(scaled, "InvetoryUIPlayer", new Vector2(0f, 1f), new Vector2(170, -70), new Vector2(300, 100));
         c.InvetoryUIPlayer = inventory;
         c.scaleButtons = [scaled];
+        FightHud.KillCount(scaled, c);
+        FightHud.MapKey(mapFrame, EnemySetup.MapColor, Downtown.Vehicles.ISpeed.OtherIcon);
 
         BuildCountdown(canvas, c);
         BuildBombCounter(canvas, c);
@@ -104,7 +106,8 @@ public static class GameplayHud
 
     private static void BuildRewardedOffer(SceneObject canvas, GameplayScript_Handler c)
     {
-        var panel = UiBuild.Panel(canvas, "RewardedAd", new Vector2(1f, 0.5f), new Vector2(-190, 0), new Vector2(340, 250)).Owner;
+        // Left of the screen: the bomb level's keypad fills the right.
+        var panel = UiBuild.Panel(canvas, "RewardedAd", new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(340, 250)).Owner;
         UiBuild.Text(panel, "Title", "NEED MORE TIME?", TopCentre, new Vector2(0, 40), new Vector2(320, 40), UiStyle.BodySize, bold: true).color = UiStyle.Accent;
         c.spinnerImage = UiBuild.Image(panel, "Spinner", Centre, new Vector2(0, -10), new Vector2(64, 64), UiStyle.Accent);
         c.spinnerImage.fillMethod = FillMethod.Radial;
@@ -136,6 +139,7 @@ public static class GameplayHud
         UiBuild.Button(panel, "Restart", "RESTART", Centre, new Vector2(-155, 165), new Vector2(290, UiStyle.ButtonHeight), c.restartGame, secondary: true);
         UiBuild.Button(panel, "Home", "HOME", Centre, new Vector2(155, 165), new Vector2(290, UiStyle.ButtonHeight), c.home, secondary: true);
         root.Add<EndJingle>(j => j.complete = true);
+        ArmEndScreen(root);
         c.completeScreen = root;
         root.SetActive(false);
     }
@@ -147,8 +151,23 @@ public static class GameplayHud
         restart.boundKey = Key.Enter;
         UiBuild.Button(panel, "Home", "HOME", Centre, new Vector2(0, 95), new Vector2(320, UiStyle.ButtonHeight), c.home, secondary: true);
         root.Add<EndJingle>(j => j.complete = false);
+        ArmEndScreen(root);
         c.failedScreen = root;
         root.SetActive(false);
+    }
+
+    /// <summary>Real seconds an end screen waits before its buttons take a press.</summary>
+    public const float EndScreenArmSeconds = 0.6f;
+
+    // The click or key that ended play (the last shot, a burst still held) must not press a button of the end screen.
+    private static void ArmEndScreen(SceneObject root)
+    {
+        var buttons = new List<UiButton>();
+        root.GetAllInChildren(buttons, includeInactive: true);
+        foreach (var button in buttons)
+        {
+            button.armSeconds = EndScreenArmSeconds;
+        }
     }
 
     private static void BuildLoading(SceneObject canvas, GameplayScript_Handler c)

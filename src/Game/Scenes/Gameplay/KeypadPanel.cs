@@ -26,6 +26,7 @@ public static class KeypadPanel
             k.text_Cue = cue;
             k.text_Ans = answer;
         });
+        var status = panel.Add<DefuseNotice>(d => d.calculator = calculator);
         string[] labels = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "DEL", "0", "OK"];
         for (var i = 0; i < labels.Length; i++)
         {
@@ -40,6 +41,7 @@ public static class KeypadPanel
                     break;
                 case "OK":
                     key.AddListener(calculator.BtnEqual);
+                    key.AddListener(status.Confirmed);
                     key.boundKey = Key.Enter;
                     break;
                 default:
@@ -48,5 +50,13 @@ public static class KeypadPanel
                     break;
             }
         }
+        // Last, so that it lies over the keys.
+        var notice = UiBuild.Panel(panel, "Defused", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 560)).Owner;
+        UiBuild.Text(notice, "Title", "BOMB DEFUSED", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(400, 70), UiStyle.TitleSize * 0.8f, bold: true)
+            .color = UiStyle.Success;
+        UiBuild.Text(notice, "Sub", "The market is safe.", new Vector2(0.5f, 0.5f), new Vector2(0, 45), new Vector2(400, 40), UiStyle.BodySize)
+            .color = UiStyle.TextDim;
+        notice.SetActive(false);
+        status.notice = notice;
     }
 }

@@ -7,12 +7,14 @@ namespace Downtown.Scenes.Gameplay.Levels;
 /// <summary>Level 8: four of Bob's men wait at Freedie's restaurant; when the fourth falls, Freedie settles the score.</summary>
 public sealed class FreediesRevenge : Level
 {
+    // All in the yard before the restaurant, between its tables and the street: inside, a guard could only be
+    // reached through the door.
     public static readonly GuardPost[] Guards =
     [
         new(Landmarks.Restaurant + new Vector3(-7f, 0f, 18f), Cover: true, Rifle: false),
         new(Landmarks.Restaurant + new Vector3(7f, 0f, 16f), Cover: false, Rifle: true),
-        new(Landmarks.Restaurant + new Vector3(-12f, 0f, 10f), Cover: false, Rifle: false),
-        new(Landmarks.Restaurant + new Vector3(11f, 0f, 8f), Cover: true, Rifle: true),
+        new(Landmarks.Restaurant + new Vector3(-13f, 0f, 14.5f), Cover: false, Rifle: false),
+        new(Landmarks.Restaurant + new Vector3(13f, 0f, 21f), Cover: true, Rifle: true),
     ];
 
     public override LevelInfo Info { get; } = new()

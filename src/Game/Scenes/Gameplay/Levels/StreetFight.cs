@@ -12,7 +12,8 @@ public sealed class StreetFight : Level
     public static readonly GuardPost[] Guards =
     [
         new(Landmarks.GangAlley + new Vector3(15f, 0f, -4f), Cover: true, Rifle: false),
-        new(Landmarks.GangAlley + new Vector3(10f, 0f, 5f), Cover: false, Rifle: true),
+        // In the alley, clear of the wall of the building to the north.
+        new(Landmarks.GangAlley + new Vector3(10f, 0f, 3f), Cover: false, Rifle: true),
     ];
 
     public override LevelInfo Info { get; } = new()
