@@ -1,5 +1,6 @@
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
+using Downtown.Platform.Network;
 using Downtown.Scenes;
 
 namespace Downtown;
@@ -55,6 +56,8 @@ internal static class Program
     private static int RunHeadless(RunOptions run, LaunchOptions options)
     {
         using var host = new HeadlessHost(run, GameScenes.Create());
+        // A headless game pings for real, as the window does; tests keep the scripted network.
+        host.Run.Network = new SystemNetwork(host.Run.Log, host.Clock);
         GameStart.Begin(host.Run, options);
         host.RunFor(options.Seconds ?? 10.0);
         return 0;

@@ -290,7 +290,7 @@ public sealed partial class GameplayScript_Handler
             totalCoins = store.getTotalEarnedCoins();
             StartRoutine(delayedTotalCoinAdder());
         }
-        AdvertRequests.Interstitial(Adspref.GameEnd);
+        AdsManager_ZL.Live?.CallInterstitialAd(Adspref.GameEnd, false);
     }
 
     /// <summary>Counts the coin text up in steps of 25, one step a frame at most, and ends on the balance itself.</summary>
@@ -319,14 +319,14 @@ public sealed partial class GameplayScript_Handler
     public void levelFailedDialoug()
     {
         failedScreen?.SetActive(true);
-        AdvertRequests.Interstitial(Adspref.GameEnd);
+        AdsManager_ZL.Live?.CallInterstitialAd(Adspref.GameEnd, false);
         GameTime.Scale = 0.0001f;
     }
 
     public void pauseGameDialoug()
     {
         ClickSound();
-        AdvertRequests.Interstitial(Adspref.GamePause);
+        AdsManager_ZL.Live?.CallInterstitialAd(Adspref.GamePause, false);
         pauseScreen?.SetActive(true);
         GameTime.Scale = 0.01f;
     }
@@ -369,7 +369,7 @@ public sealed partial class GameplayScript_Handler
         {
             home();
         }
-        AdvertRequests.Interstitial(Adspref.GameEnd);
+        AdsManager_ZL.Live?.CallInterstitialAd(Adspref.GameEnd, false);
     }
 
     public void skipButtonPressed()

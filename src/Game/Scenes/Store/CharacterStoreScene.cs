@@ -71,6 +71,8 @@ public static class CharacterStoreScene
         store.LoadingBar = loading.Bar;
         store.loading_Text = loading.Percent;
         ClickSounds.AddTo(canvas, store.PlayButtonClickSound);
+        // The props panel shows by its scale, not by activation: its buttons report under the store.
+        UiAnalytics.AddTo(canvas, store.notEnoughCoins!, loading.Root);
     }
 
     private static void Stage()
