@@ -103,7 +103,8 @@ public static class GameplayHud
 
     private static void BuildRewardedOffer(SceneObject canvas, GameplayScript_Handler c)
     {
-        var panel = UiBuild.Panel(canvas, "RewardedAd", new Vector2(1f, 0.5f), new Vector2(-190, 0), new Vector2(340, 250)).Owner;
+        // On the left: the keypad of the bomb level fills the right.
+        var panel = UiBuild.Panel(canvas, "RewardedAd", new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(340, 250)).Owner;
         UiBuild.Text(panel, "Title", "NEED MORE TIME?", TopCentre, new Vector2(0, 40), new Vector2(320, 40), UiStyle.BodySize, bold: true).color = UiStyle.Accent;
         c.spinnerImage = UiBuild.Image(panel, "Spinner", Centre, new Vector2(0, -10), new Vector2(64, 64), UiStyle.Accent);
         c.spinnerImage.fillMethod = FillMethod.Radial;
