@@ -17,8 +17,6 @@ public sealed class WatchRewardedVideoAd : Component
     /// <summary>The object told "VideoWatches" and "RewardedVideoFailed": the last button that asked for a video.</summary>
     public static SceneObject? callBackObject;
 
-    private static IntitializeZarvo? Mediator => IsAlive(IntitializeZarvo._instance) ? IntitializeZarvo._instance : null;
-
     protected override void OnFirstFrame() => instance = this;
 
     public void CallRewardedAd()
@@ -37,11 +35,7 @@ public sealed class WatchRewardedVideoAd : Component
         {
             CallZarvoeRewarded();
         }
-        else if (Mediator?.HasRewardedAvaiable() == true)
-        {
-            Mediator.ShowRewardedAds();
-        }
-        else
+        else if (!ShowIfReady())
         {
             Failed(SlowInternet);
         }
@@ -53,11 +47,7 @@ public sealed class WatchRewardedVideoAd : Component
         {
             Failed(NoInternet);
         }
-        else if (Mediator?.HasRewardedAvaiable() == true)
-        {
-            Mediator.ShowRewardedAds();
-        }
-        else
+        else if (!ShowIfReady())
         {
             Failed(NoVideo);
         }
@@ -72,10 +62,22 @@ public sealed class WatchRewardedVideoAd : Component
         {
             Failed(NoInternet);
         }
-        else if (Mediator?.HasRewardedAvaiable() == true)
+        else
         {
-            Mediator.ShowRewardedAds();
+            ShowIfReady();
         }
+    }
+
+    /// <summary>Shows the rewarded video if one is loaded; asking starts a new load when none is.</summary>
+    private static bool ShowIfReady()
+    {
+        var mediator = IntitializeZarvo._instance;
+        if (!IsAlive(mediator) || !mediator.HasRewardedAvaiable())
+        {
+            return false;
+        }
+        mediator.ShowRewardedAds();
+        return true;
     }
 
     private static void Failed(string toast)

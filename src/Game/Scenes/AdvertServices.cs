@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Downtown.Ads;
+using Downtown.Gameplay;
 using Downtown.Packages.HouseAds;
 using Downtown.Platform.Analytics;
 using Downtown.Platform.Core;
@@ -26,7 +27,9 @@ public static class AdvertServices
     {
         Analytics.Enabled = GameSettings.GetInt(SettingsKeys.AnalyticsFiles, 1) == 1;
         Network.Watch(BuildSettings.PingTarget);
-        HouseAdNetwork.Current.promotions = Promotions();
+        var network = HouseAdNetwork.Current;
+        network.promotions = Promotions();
+        network.skip = static p => p.Level is { } level && Component.IsAlive(GameplayScript_Handler.gsh) && GameplayScript_Handler.gsh.selectedLevel == level;
 
         var device = new SceneObject("DeviceServices");
         device.KeepAcrossLoads();
@@ -85,7 +88,7 @@ public static class AdvertServices
             {
                 var info = levels[i].Info;
                 list.Add(new Promotion($"MISSION {(i + 1).ToString(CultureInfo.InvariantCulture)}: {info.Title.ToUpperInvariant()}", info.Caption,
-                    Rgba.Lerp(UiStyle.Secondary, UiStyle.Danger, i / 9f)));
+                    Rgba.Lerp(UiStyle.Secondary, UiStyle.Danger, i / 9f), i));
             }
             if (i < characters.Length && i > 0)
             {

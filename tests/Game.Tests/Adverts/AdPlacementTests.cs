@@ -203,4 +203,17 @@ public class AdPlacementTests
         Assert.NotNull(f.Ads.Card);
         Assert.Equal([Adspref.GameEnd], f.Ads.Requests);
     }
+
+    [Fact]
+    public void During_a_level_the_house_adverts_promote_other_missions_than_the_one_played()
+    {
+        using var f = Support.GameRun.Level(0, adverts: true);
+        Mediator.CallAds();
+        f.Seconds(1.2);
+        Mediator.ShowZarvoInterstialAd();
+        f.Frames();
+        Assert.Equal("MISSION 2: THE FOOTAGE", IntitializeZarvo.bannerView!.View.Find("Title")!.Get<UiText>()!.text);
+        Assert.NotNull(f.Ads.Card);
+        Assert.False(f.Shows("MISSION 1:"));
+    }
 }

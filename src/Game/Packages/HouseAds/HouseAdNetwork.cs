@@ -28,6 +28,9 @@ public sealed class HouseAdNetwork : Component
     /// <summary>What the cards and banners promote, taken in turn.</summary>
     public Promotion[] promotions = [];
 
+    /// <summary>Promotions not to show now (the level being played).</summary>
+    public Func<Promotion, bool>? skip;
+
     /// <summary>The request configuration every later load carries: the child-directed treatment tag.</summary>
     public bool childDirected;
 
@@ -67,6 +70,7 @@ public sealed class HouseAdNetwork : Component
         onComplete();
     });
 
+    /// <summary>Queues an outcome after the load delay; the empty unit is the network's own start.</summary>
     internal void Schedule(string unit, Action<string?> finish)
     {
         if (unit.Length > 0)
@@ -116,8 +120,11 @@ public sealed class HouseAdNetwork : Component
         {
             return new Promotion("DOWNTOWN", "New missions wait in the city tonight.", UiStyle.Secondary);
         }
-        var promotion = promotions[nextPromotion % promotions.Length];
-        nextPromotion++;
+        var promotion = promotions[nextPromotion++ % promotions.Length];
+        for (var tries = 1; tries < promotions.Length && skip?.Invoke(promotion) == true; tries++)
+        {
+            promotion = promotions[nextPromotion++ % promotions.Length];
+        }
         return promotion;
     }
 
