@@ -31,9 +31,9 @@ public sealed class AdsManager_ZL : Component
     public bool wantToSkipFirstAd;
 
     /// <summary>The facade when the run has one: callers skip their request without it.</summary>
-    public static AdsManager_ZL? Live => IsAlive(instance) ? instance : null;
+    public static AdsManager_ZL? Live => Alive(instance);
 
-    private static IntitializeZarvo? Mediator => IsAlive(IntitializeZarvo._instance) ? IntitializeZarvo._instance : null;
+    private static IntitializeZarvo? Mediator => Alive(IntitializeZarvo._instance);
 
     protected override void OnCreated()
     {

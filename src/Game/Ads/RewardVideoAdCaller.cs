@@ -20,7 +20,7 @@ public sealed class RewardVideoAdCaller : Component
             if (Network.IsReachable)
             {
                 WatchRewardedVideoAd.callBackObject = Owner;
-                WatchRewardedVideoAd.instance?.CallRewardedAd();
+                Alive(WatchRewardedVideoAd.instance)?.CallRewardedAd();
             }
             else
             {

@@ -17,7 +17,7 @@ public sealed class RewardedInterstitialAdCaller : Component
         if (Network.IsReachable)
         {
             RewardedInterstitial.callBackObject = Owner;
-            RewardedInterstitial.instance?.ShowRewardedInterstitialAd();
+            Alive(RewardedInterstitial.instance)?.ShowRewardedInterstitialAd();
         }
         else
         {

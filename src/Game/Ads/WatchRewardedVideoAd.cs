@@ -23,7 +23,7 @@ public sealed class WatchRewardedVideoAd : Component
     {
         if (Network.IsReachable)
         {
-            CheckInternetConnectivity._instance?.CheckInternetConnection(InternetResponce);
+            Alive(CheckInternetConnectivity._instance)?.CheckInternetConnection(InternetResponce);
             return;
         }
         Failed(NoInternet);
