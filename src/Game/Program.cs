@@ -1,6 +1,7 @@
 using Downtown.Gameplay;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
+using Downtown.Platform.Network;
 using Downtown.Scenes;
 
 namespace Downtown;
@@ -79,6 +80,8 @@ internal static class Program
     private static int RunHeadless(RunOptions run, LaunchOptions options)
     {
         using var host = new HeadlessHost(run, GameScenes.Create());
+        // A headless game pings for real, as the window does; tests keep the scripted network.
+        host.Run.Network = new SystemNetwork(host.Run.Log, host.Clock);
         return Play(host.Run, () =>
         {
             using var digest = options.Digest is { } path ? new RunDigest(host.Run, new StreamWriter(path), () => LevelDigest.Hash(host.Run)) : null;

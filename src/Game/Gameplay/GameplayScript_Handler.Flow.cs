@@ -291,7 +291,7 @@ public sealed partial class GameplayScript_Handler
             totalCoins = store.getTotalEarnedCoins();
             StartRoutine(delayedTotalCoinAdder());
         }
-        AdvertRequests.Interstitial(Adspref.GameEnd);
+        AdsManager_ZL.Live?.CallInterstitialAd(Adspref.GameEnd, false);
     }
 
     /// <summary>Counts the coin text up in steps of 25, one step a frame at most, and ends on the balance itself.</summary>
@@ -321,7 +321,7 @@ public sealed partial class GameplayScript_Handler
     {
         ClosePlayPanels();
         failedScreen?.SetActive(true);
-        AdvertRequests.Interstitial(Adspref.GameEnd);
+        AdsManager_ZL.Live?.CallInterstitialAd(Adspref.GameEnd, false);
         GameTime.Scale = 0.0001f;
     }
 
@@ -352,7 +352,7 @@ public sealed partial class GameplayScript_Handler
             return;
         }
         ClickSound();
-        AdvertRequests.Interstitial(Adspref.GamePause);
+        AdsManager_ZL.Live?.CallInterstitialAd(Adspref.GamePause, false);
         pauseScreen?.SetActive(true);
         GameTime.Scale = 0.01f;
     }
@@ -395,7 +395,7 @@ public sealed partial class GameplayScript_Handler
         {
             home();
         }
-        AdvertRequests.Interstitial(Adspref.GameEnd);
+        AdsManager_ZL.Live?.CallInterstitialAd(Adspref.GameEnd, false);
     }
 
     public void skipButtonPressed()

@@ -1,6 +1,4 @@
-using Downtown.Ads;
 using Downtown.Platform.Core;
-using Downtown.Platform.Ui;
 
 namespace Downtown.Gameplay;
 
@@ -11,18 +9,6 @@ public sealed class RewardedOffer : Component
 
     public GameplayScript_Handler controller = null!;
     private bool offered;
-
-    /// <summary>The offer's button: a video if one can be shown, else the toast players know.</summary>
-    public static void Watch(GameplayScript_Handler controller)
-    {
-        var source = Find.Component<IRewardedVideoSource>(includeInactive: true);
-        if (source is null)
-        {
-            Toasts.Show("Sorry,No Video Available");
-            return;
-        }
-        source.ShowRewardedVideo(controller.VideoRewarded);
-    }
 
     protected override void OnFrame()
     {

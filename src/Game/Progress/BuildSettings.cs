@@ -1,8 +1,10 @@
+using Downtown.Packages.HouseAds;
+
 namespace Downtown.Progress;
 
 /// <summary>
-/// What is fixed when the game is built: the outside addresses (the .example names never resolve, so nothing is
-/// reached until a release sets real ones) and the debug switches.
+/// What is fixed when the game is built: the outside addresses and identifiers (the .example names never resolve and
+/// the ping target is this machine, so nothing is reached until a release sets real ones) and the debug switches.
 /// </summary>
 public static class BuildSettings
 {
@@ -15,4 +17,17 @@ public static class BuildSettings
     /// the strafe-left key.
     /// </summary>
     public const bool BombKey = false;
+
+    /// <summary>The connectivity check pings this IP address (never a name).</summary>
+    public const string PingTarget = "127.0.0.1";
+
+    // The house advert network: the game's application id, its ad units and where the banner sits.
+    public const string AdsAppId = "downtown-desktop";
+    public const string BannerUnit = "house/banner";
+    public const string FailoverBannerUnit = "house/banner-failover";
+    public const string BigBannerUnit = "house/medium-rectangle";
+    public const string InterstitialUnit = "house/interstitial";
+    public const string RewardedUnit = "house/rewarded";
+    public const string RewardedInterstitialUnit = "house/rewarded-interstitial";
+    public const BannerPosition BannerAt = BannerPosition.Bottom;
 }

@@ -28,7 +28,7 @@ public sealed class LevelSelection : Component
         }
         updateCoins();
         initLevelSelection();
-        AdvertRequests.Interstitial(Adspref.JustStatic);
+        AdsManager_ZL.Live?.CallInterstitialAd(Adspref.JustStatic, false);
     }
 
     public void initLevelSelection()
@@ -62,7 +62,7 @@ public sealed class LevelSelection : Component
 
     private IEnumerator LoadWithProgress(int scene)
     {
-        AdvertRequests.Interstitial(Adspref.JustStatic);
+        AdsManager_ZL.Live?.CallInterstitialAd(Adspref.JustStatic, false);
         loadingPanel?.SetActive(true);
         yield return LoadingProgress.Track(Scene.LoadAsync(scene), loading_Text, LoadingBar);
     }

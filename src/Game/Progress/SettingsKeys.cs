@@ -62,4 +62,15 @@ public static class SettingsKeys
     /// <summary>Ownership of prop <paramref name="prop"/> of character <paramref name="character"/>: the prefix, the character, "0", the prop.</summary>
     public static string UnlockedProp(int character, int prop) =>
         UnlockedPlayerPrefix + character.ToString(CultureInfo.InvariantCulture) + "0" + prop.ToString(CultureInfo.InvariantCulture);
+
+    // Adverts, analytics and the timed prizes.
+
+    /// <summary>Int, 1 while the analytics files are written (the default), 0 to switch them off.</summary>
+    public const string AnalyticsFiles = "AnalyticsFiles";
+
+    private const string TimedPrizePrefix = "TimedPrizeClaimedAt";
+
+    /// <summary>When timed prize <paramref name="prize"/> was last claimed, as a round-trip date-time text.</summary>
+    public static string TimedPrizeClaimedAt(int prize) =>
+        TimedPrizePrefix + prize.ToString(CultureInfo.InvariantCulture);
 }

@@ -8,13 +8,16 @@ namespace Downtown.Scenes;
 /// <summary>The services that every scene brings along; the first copy stays for the whole run, later ones remove themselves.</summary>
 public static class LongLivedServices
 {
+    private static AdvertServices.Handles? adverts;
+
     /// <summary>Coins for completing each level, 0 to 9.</summary>
     public static readonly int[] RewardPerLevels = LevelCatalogue.Rewards;
 
     /// <summary>Price of each character of the store.</summary>
     public static readonly int[] CharacterPrices = [0, 2000, 5000, 8000, 12000];
 
-    public static void Add()
+    /// <summary>Adds the services; the advert services come once per run, and their handles are returned every time.</summary>
+    public static AdvertServices.Handles Add()
     {
         var sound = new SceneObject("SoundManager");
         var music = sound.Add<AudioSource>();
@@ -36,5 +39,10 @@ public static class LongLivedServices
             s.rewardPerLevels = [.. RewardPerLevels];
             s.costOfProduct = [.. CharacterPrices];
         });
+        if (adverts is null || !Component.IsAlive(adverts.Facade))
+        {
+            adverts = AdvertServices.Build();
+        }
+        return adverts;
     }
 }

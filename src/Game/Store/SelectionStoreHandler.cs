@@ -60,7 +60,7 @@ public sealed class SelectionStoreHandler : Component
             SelectionPanel!.LocalScale = Vector3.One;
             CustomPanel.LocalScale = Vector3.Zero;
         }
-        AdvertRequests.Interstitial(Adspref.JustStatic);
+        AdsManager_ZL.Live?.CallInterstitialAd(Adspref.JustStatic, false);
     }
 
     /// <summary>The arrows: true for the next character, false for the previous one.</summary>
@@ -106,7 +106,7 @@ public sealed class SelectionStoreHandler : Component
             GameSettings.SetInt(SettingsKeys.CurrentSelectedPlayer, currentSelected);
             StartRoutine(LoadGameplay());
         }
-        AdvertRequests.Interstitial(Adspref.JustStatic);
+        AdsManager_ZL.Live?.CallInterstitialAd(Adspref.JustStatic, false);
     }
 
     public void btnCustomPlayer()

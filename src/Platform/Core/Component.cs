@@ -51,6 +51,9 @@ public abstract class Component
     public static bool IsAlive([NotNullWhen(true)] Component? component) =>
         component is not null && !component.destroyed && ReferenceEquals(component.Run, EngineRun.CurrentOrNull);
 
+    /// <summary>The reference while it is alive, else null: for calls through a static instance that may be left from an earlier scene or run.</summary>
+    public static T? Alive<T>(T? component) where T : Component => IsAlive(component) ? component : null;
+
     /// <summary>Starts a delayed routine; its first part runs at once.</summary>
     public Routine StartRoutine(IEnumerator body) => Run.Routines.Start(this, body);
 

@@ -1,3 +1,5 @@
+using Downtown.Platform.Analytics;
+using Downtown.Platform.Network;
 using Downtown.Platform.Scenes;
 using Downtown.Platform.Settings;
 
@@ -36,6 +38,8 @@ public sealed partial class EngineRun : IDisposable
         Routines = new RoutineScheduler(this);
         TimedCalls = new TimedCalls(this);
         Scenes = new SceneLoader(this, scenes ?? new SceneRegistry());
+        Network = new ScriptedNetwork(clock);
+        Analytics = new AnalyticsFiles(options.DataDir, clock, Log);
     }
 
     /// <summary>The run that components of this process belong to.</summary>
@@ -59,6 +63,15 @@ public sealed partial class EngineRun : IDisposable
 
     /// <summary>Opens outside web addresses; the window host puts the desktop's opener here.</summary>
     public ILinkOpener Links { get; set; } = new RecordedLinks();
+
+    /// <summary>Reachability and pings; a scripted network that sends nothing unless the host puts the machine's here.</summary>
+    public INetwork Network { get; set; }
+
+    /// <summary>The analytics files of the run and their switch.</summary>
+    public AnalyticsFiles Analytics { get; }
+
+    /// <summary>The kind of device the game runs on.</summary>
+    public DevicePlatform Platform { get; set; } = DevicePlatform.Desktop;
 
     /// <summary>The physics world, once the physics layer has joined the run.</summary>
     public IPhysicsSimulation? Physics { get; set; }
@@ -263,6 +276,7 @@ public sealed partial class EngineRun : IDisposable
         finally
         {
             (Physics as IDisposable)?.Dispose();
+            Analytics.Dispose();
             Log.Dispose();
             if (ReferenceEquals(current, this))
             {

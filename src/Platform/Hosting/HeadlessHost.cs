@@ -2,6 +2,7 @@ using System.Numerics;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
+using Downtown.Platform.Network;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Scenes;
 using Downtown.Platform.Ui;
@@ -22,6 +23,7 @@ public sealed class HeadlessHost : IDisposable
     {
         Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
         Run = new EngineRun(options, Clock, scenes);
+        Network = (ScriptedNetwork)Run.Network;
         Run.AddModule(new InputSystem(Run, Input));
         Ui = new UiSystem(Run);
         Run.AddModule(Ui);
@@ -40,6 +42,9 @@ public sealed class HeadlessHost : IDisposable
     public ScriptedInput Input { get; } = new();
 
     public UiSystem Ui { get; }
+
+    /// <summary>The scripted network the run starts with: reachable, pings answered in 1 ms, nothing sent.</summary>
+    public ScriptedNetwork Network { get; }
 
     /// <summary>Moves the pointer to a window position and clicks there: held for a few frames, then released.</summary>
     public void ClickAt(Vector2 position)

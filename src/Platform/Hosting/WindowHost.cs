@@ -1,6 +1,7 @@
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
+using Downtown.Platform.Network;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Scenes;
 using Downtown.Platform.Ui;
@@ -53,6 +54,7 @@ public sealed class WindowHost : IDisposable
         Clock = new RealClock();
         Run = new EngineRun(options, Clock, scenes);
         Run.Links = new DesktopLinks(Run.Log);
+        Run.Network = new SystemNetwork(Run.Log, Clock);
         input = new InputSystem(Run, window.Input ?? new RaylibInput());
         Ui = new UiSystem(Run);
         World = new RenderWorld();

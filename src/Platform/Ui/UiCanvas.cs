@@ -1,4 +1,5 @@
 using Downtown.Platform.Core;
+using Downtown.Platform.Rendering;
 
 namespace Downtown.Platform.Ui;
 
@@ -13,6 +14,9 @@ public sealed class UiCanvas : Component
 
     /// <summary>Canvases with a higher order are drawn over and take clicks before lower ones.</summary>
     public int sortOrder;
+
+    /// <summary>The camera whose picture this canvas belongs to; every canvas is drawn over the whole window.</summary>
+    public Camera? camera;
 
     /// <summary>Window pixels per reference unit for a window of this size.</summary>
     public static float ScaleFor(float width, float height) =>

@@ -17,9 +17,17 @@ public sealed class UiSystem(EngineRun run) : IFrameModule
     private UiRect? pressedOn;
     private double pressedAt;
     private long frame;
+    private ScreenRect? safeArea;
 
     /// <summary>The window size in pixels; the window host updates it, tests set it.</summary>
     public Vector2 ScreenSize { get; set; } = new(UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight);
+
+    /// <summary>The part of the window free of notches and rounded corners, in pixels; the whole window on the desktop.</summary>
+    public ScreenRect SafeArea
+    {
+        get => safeArea ?? new ScreenRect(0f, 0f, ScreenSize.X, ScreenSize.Y);
+        set => safeArea = value;
+    }
 
     public ITextMeasurer Measurer { get; set; } = new ApproxTextMeasurer();
 

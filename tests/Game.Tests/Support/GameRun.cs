@@ -1,8 +1,10 @@
 using System.Runtime.CompilerServices;
 using Downtown.Gameplay;
+using Downtown.Packages.HouseAds;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Input;
+using Downtown.Platform.Network;
 using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
@@ -21,17 +23,10 @@ internal sealed class GameRun : IDisposable
     /// <summary>Seconds the waits give a condition before they fail.</summary>
     public const double DefaultWait = 60;
 
-    private readonly RecordingAds? ads;
-
-    private GameRun(HeadlessHost host, bool recordAds)
+    private GameRun(HeadlessHost host)
     {
         Host = host;
-        if (recordAds)
-        {
-            var recorder = new SceneObject("RecordingAds");
-            this.ads = recorder.Add<RecordingAds>();
-            recorder.KeepAcrossLoads();
-        }
+        Ads = new RecordingAds(host.Run);
     }
 
     public HeadlessHost Host { get; }
@@ -40,8 +35,11 @@ internal sealed class GameRun : IDisposable
 
     public ScriptedInput Input => Host.Input;
 
-    /// <summary>What the game asked of the advert facade (runs started with <c>recordAds</c>).</summary>
-    public RecordingAds Ads => ads ?? throw new InvalidOperationException("this run does not record adverts");
+    /// <summary>What the game asked of the advert facade, and the house network.</summary>
+    public RecordingAds Ads { get; }
+
+    /// <summary>The scripted network: reachability and how pings are answered.</summary>
+    public ScriptedNetwork Net => Host.Network;
 
     public int ActiveScene => Run.Scenes.ActiveIndex;
 
@@ -55,12 +53,21 @@ internal sealed class GameRun : IDisposable
     /// <summary>
     /// Starts a run on a scene of the game. <paramref name="settings"/> are set before the scene loads;
     /// <paramref name="city"/> builds the gameplay scene with its city (slower; for what the city changes).
+    /// The privacy consent is given unless <paramref name="consent"/> is false. House adverts never fill, unless
+    /// <paramref name="adverts"/> is set: then every load fills at once.
     /// </summary>
     public static GameRun Scene(int scene, bool city = false, int seed = 1, string? dataDir = null, bool fresh = false,
-        bool recordAds = true, Action<SettingsStore>? settings = null)
+        bool consent = true, bool adverts = false, Action<SettingsStore>? settings = null)
     {
         var options = new RunOptions { StrictErrors = true, Seed = seed, DataDir = dataDir, Fresh = fresh };
-        var run = new GameRun(new HeadlessHost(options, GameScenes.Create(new GameplaySceneOptions { City = city })), recordAds);
+        var run = new GameRun(new HeadlessHost(options, GameScenes.Create(new GameplaySceneOptions { City = city })));
+        if (consent)
+        {
+            run.Run.Settings.SetInt(SettingsKeys.PrivacyPolicy, 1);
+        }
+        var network = HouseAdNetwork.Current;
+        network.loadSeconds = adverts ? 0f : network.loadSeconds;
+        network.fillRate = adverts ? 1f : 0f;
         settings?.Invoke(run.Run.Settings);
         run.Run.Scenes.Load(scene);
         run.Host.Step();
@@ -68,8 +75,9 @@ internal sealed class GameRun : IDisposable
     }
 
     /// <summary>Starts the gameplay scene on a level, with the highest unlocked level and the coin balance given.</summary>
-    public static GameRun Level(int level, bool city = false, int unlocked = 0, int coins = 0, int seed = 1, Action<SettingsStore>? settings = null) =>
-        Scene(SceneIndex.Gameplay, city, seed, settings: s =>
+    public static GameRun Level(int level, bool city = false, int unlocked = 0, int coins = 0, int seed = 1, bool adverts = false,
+        Action<SettingsStore>? settings = null) =>
+        Scene(SceneIndex.Gameplay, city, seed, adverts: adverts, settings: s =>
         {
             s.SetInt(SettingsKeys.SelectedLevel, level);
             s.SetInt(SettingsKeys.TotalLevelsUnlocked, unlocked);
@@ -80,7 +88,7 @@ internal sealed class GameRun : IDisposable
     /// <summary>Starts a run with no game scene: the test builds what it needs (inside one construction batch) and it gets a frame.</summary>
     public static GameRun Small(Action build, int seed = 1)
     {
-        var run = new GameRun(new HeadlessHost(new RunOptions { StrictErrors = true, Seed = seed }), recordAds: false);
+        var run = new GameRun(new HeadlessHost(new RunOptions { StrictErrors = true, Seed = seed }));
         run.Run.Build(() =>
         {
             build();

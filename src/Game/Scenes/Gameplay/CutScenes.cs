@@ -16,7 +16,8 @@ public static class CutScenes
         frame.Add<UiRect>(r => r.Stretch());
         UiBuild.Image(frame, "TopBar", new Vector2(0.5f, 0f), new Vector2(0, 45), new Vector2(4000, 90), Rgba.Black);
         UiBuild.Image(frame, "BottomBar", new Vector2(0.5f, 1f), new Vector2(0, -45), new Vector2(4000, 90), Rgba.Black);
-        var caption = UiBuild.Text(frame, "Caption", "", new Vector2(0.5f, 1f), new Vector2(0, -45), new Vector2(1100, 60), UiStyle.HeadingSize * 0.8f);
+        // In the upper part of the bar, clear of the advert banner along the bottom edge.
+        var caption = UiBuild.Text(frame, "Caption", "", new Vector2(0.5f, 1f), new Vector2(0, -68), new Vector2(1100, 40), UiStyle.HeadingSize * 0.8f);
         frame.SetActive(false);
         return (frame, caption);
     }

@@ -82,6 +82,7 @@ public static class GameplayHud
         BuildFailed(canvas, c);
         BuildLoading(canvas, c);
         var (frame, caption) = CutScenes.BuildFrame(canvas);
+        HudAdverts.Wire(canvas, c, scaled, mapFrame);
         var (police, count, tasks) = MissionHud.Build(canvas, controls, c);
         return new HudParts(canvas, controls, inventory, mapFrame, frame, caption, police, count, tasks);
     }
@@ -112,7 +113,8 @@ public static class GameplayHud
         c.spinnerImage = UiBuild.Image(panel, "Spinner", Centre, new Vector2(0, -10), new Vector2(64, 64), UiStyle.Accent);
         c.spinnerImage.fillMethod = FillMethod.Radial;
         c.spinnerImage.fillAmount = 0f;
-        UiBuild.Button(panel, "Watch", "WATCH VIDEO", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(280, 60), () => RewardedOffer.Watch(c));
+        var watch = UiBuild.Button(panel, "Watch", "WATCH VIDEO", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(280, 60));
+        HudAdverts.RewardedOffer(watch, c);
         c.rewardedAd = panel;
         panel.SetActive(false);
     }

@@ -37,6 +37,11 @@ public static class LevelSelectionScene
         selection.LoadingBar = loading.Bar;
         selection.loading_Text = loading.Percent;
         ClickSounds.AddTo(canvas, selection.PlayButtonClickSound);
+        UiAnalytics.AddTo(canvas, loading.Root);
+        for (var i = 0; i < levels.Length; i++)
+        {
+            UiAnalytics.NameButton(selection.Levels[i].Child(1), selection.Levels[i].Name);
+        }
     }
 
     // Child 0 the card, child 1 its button, child 2 its lock: the selection reads them by position.

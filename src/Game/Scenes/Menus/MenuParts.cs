@@ -2,6 +2,7 @@ using System.Numerics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
+using Downtown.Progress;
 
 namespace Downtown.Scenes.Menus;
 
@@ -58,6 +59,18 @@ public static class MenuParts
         UiBuild.Image(box, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(34, 0), new Vector2(34, 34), UiStyle.Coin, Coin);
         var text = UiBuild.Text(box, "Amount", "0", new Vector2(0f, 0.5f), new Vector2(125, 0), new Vector2(130, 44), UiStyle.BodySize, TextAlign.Left, bold: true);
         text.color = UiStyle.Coin;
+        return text;
+    }
+
+    /// <summary>The gem balance beside the coins.</summary>
+    public static UiText GemLabel(SceneObject canvas)
+    {
+        var box = UiBuild.Panel(canvas, "Gems", new Vector2(1f, 0f), new Vector2(-330, 46), new Vector2(200, 60)).Owner;
+        UiBuild.Image(box, "GemIcon", new Vector2(0f, 0.5f), new Vector2(34, 0), new Vector2(26, 26), RewardBoxPanel.GemColour).Owner.EulerAngles =
+            new Vector3(0, 0, 45);
+        var text = UiBuild.Text(box, "Amount", "0", new Vector2(0f, 0.5f), new Vector2(125, 0), new Vector2(130, 44), UiStyle.BodySize, TextAlign.Left, bold: true);
+        text.color = RewardBoxPanel.GemColour;
+        box.Add<GemLabel>(g => g.label = text);
         return text;
     }
 

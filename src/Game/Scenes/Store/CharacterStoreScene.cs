@@ -6,6 +6,7 @@ using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 using Downtown.Characters;
+using Downtown.Progress;
 using Downtown.Scenes.Menus;
 using Downtown.Store;
 
@@ -19,7 +20,7 @@ public static class CharacterStoreScene
     public static void Build()
     {
         LongLivedServices.Add();
-        Stage();
+        var camera = Stage();
         var characters = CharacterCatalogue.Characters;
         var models = new SceneObject[characters.Length];
         var dressings = new PlayerProps[characters.Length];
@@ -45,6 +46,13 @@ public static class CharacterStoreScene
         var store = canvas.Add<SelectionStoreHandler>();
         store.objectSelected = models;
         store.UserElevator = ElevatorCabin.Build();
+        var guns = GunRack.Build(store.UserElevator);
+        canvas.Add<OnEnableDisable>(o =>
+        {
+            o.Guns = guns;
+            o.canvas = canvas.Get<UiCanvas>();
+            o.SelectionCamera = camera;
+        });
         store.UserCoinsText = MenuParts.CoinLabel(canvas);
         MenuParts.Back(canvas, store.BackBtn);
         store.leftButton = Arrow(canvas, "Left", "<", new Vector2(0f, 0.5f), new Vector2(120, -20), () => store.leftRightState(false), Key.Left);
@@ -71,12 +79,14 @@ public static class CharacterStoreScene
         store.LoadingBar = loading.Bar;
         store.loading_Text = loading.Percent;
         ClickSounds.AddTo(canvas, store.PlayButtonClickSound);
+        // The props panel shows by its scale, not by activation: its buttons report under the store.
+        UiAnalytics.AddTo(canvas, store.notEnoughCoins!, loading.Root);
     }
 
-    private static void Stage()
+    private static Camera Stage()
     {
         var camera = new SceneObject("StoreCamera") { LocalPosition = new Vector3(0.9f, 1.55f, 6.2f) };
-        camera.Add<Camera>(c => c.fieldOfView = 40f);
+        var view = camera.Add<Camera>(c => c.fieldOfView = 40f);
         camera.LookAt(new Vector3(0.25f, 1.05f, 0));
         Sky.Settings.SetColor(new Rgba(14, 16, 30));
         Sky.Settings.ambient = new Rgba(70, 70, 84);
@@ -95,6 +105,7 @@ public static class CharacterStoreScene
             r.mesh = MeshShapes.Plane(30, 14, new Vector2(10, 5));
             r.material = new Material("HallFloor", new Rgba(70, 60, 56), ProceduralTexture.Checker);
         });
+        return view;
     }
 
     private static SceneObject Arrow(SceneObject canvas, string name, string label, Vector2 anchor, Vector2 at, Action onClick, Key key)

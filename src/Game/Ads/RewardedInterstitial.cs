@@ -1,0 +1,55 @@
+using Downtown.Packages.HouseAds;
+using Downtown.Platform.Core;
+
+namespace Downtown.Ads;
+
+/// <summary>Keeps one rewarded interstitial loaded and tells the object that showed it when its reward was earned.</summary>
+public sealed class RewardedInterstitial : Component
+{
+    public static RewardedInterstitial? instance;
+
+    /// <summary>The object told "InterstitialWatches"; set by whoever shows the advert.</summary>
+    public static SceneObject? callBackObject;
+
+    public HouseRewardedInterstitial? rewardedInterstitialAd;
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        Owner.KeepAcrossLoads();
+    }
+
+    public void RequestRewardedInterstitial()
+    {
+        var settings = AdsManager_ZL.instance!;
+        HouseAdNetwork.Current.childDirected = settings.IsForFamily;
+        HouseRewardedInterstitial.Load(settings.zarvoRewardedInterstial, IntitializeZarvo.CreateAdRequest(), adLoadCallback);
+    }
+
+    /// <summary>A failed load is not retried.</summary>
+    public void adLoadCallback(HouseRewardedInterstitial? ad, string? error)
+    {
+        if (error is not null || ad is null)
+        {
+            return;
+        }
+        rewardedInterstitialAd = ad;
+        ad.FailedToPresent += static () => Log.Line("Rewarded interstitial ad has failed to present.");
+        ad.Presented += static () => Log.Line("Rewarded interstitial ad has presented.");
+        ad.Dismissed += static () => Log.Line("Rewarded interstitial ad has dismissed presentation.");
+        ad.Paid += static _ => Log.Line("Rewarded interstitial ad has received a paid event.");
+    }
+
+    public void ShowRewardedInterstitialAd() => rewardedInterstitialAd?.Show(userEarnedRewardCallback);
+
+    /// <summary>The destroyed advert stays stored until the next load succeeds.</summary>
+    public void userEarnedRewardCallback(HouseReward reward)
+    {
+        if (SceneObject.IsAlive(callBackObject))
+        {
+            callBackObject.Notify("InterstitialWatches");
+        }
+        rewardedInterstitialAd?.Destroy();
+        RequestRewardedInterstitial();
+    }
+}

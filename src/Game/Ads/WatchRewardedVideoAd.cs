@@ -1,0 +1,91 @@
+using Downtown.Platform.Core;
+using Downtown.Platform.Network;
+using Downtown.Platform.Ui;
+using Downtown.Progress;
+
+namespace Downtown.Ads;
+
+/// <summary>The rewarded-video entry point: checks the network, shows a loaded video or says why not, and keeps who asked.</summary>
+public sealed class WatchRewardedVideoAd : Component
+{
+    public const string NoInternet = "Sorry,No Internet Connection";
+    public const string NoVideo = "Sorry,No Video Available";
+    public const string SlowInternet = "Sorry, Internet Seems to be slow.";
+
+    public static WatchRewardedVideoAd? instance;
+
+    /// <summary>The object told "VideoWatches" and "RewardedVideoFailed": the last button that asked for a video.</summary>
+    public static SceneObject? callBackObject;
+
+    protected override void OnFirstFrame() => instance = this;
+
+    public void CallRewardedAd()
+    {
+        if (Network.IsReachable)
+        {
+            Alive(CheckInternetConnectivity._instance)?.CheckInternetConnection(InternetResponce);
+            return;
+        }
+        Failed(NoInternet);
+    }
+
+    public void InternetResponce(bool resp, PingProbe ping)
+    {
+        if (resp)
+        {
+            CallZarvoeRewarded();
+        }
+        else if (!ShowIfReady())
+        {
+            Failed(SlowInternet);
+        }
+    }
+
+    public void CallZarvoeRewarded()
+    {
+        if (!Network.IsReachable)
+        {
+            Failed(NoInternet);
+        }
+        else if (!ShowIfReady())
+        {
+            Failed(NoVideo);
+        }
+    }
+
+    public void CallToRewardedAd() => CallRewardedAdPerZarvoe();
+
+    /// <summary>As <see cref="CallZarvoeRewarded"/>, but with no video ready nothing is said.</summary>
+    public void CallRewardedAdPerZarvoe()
+    {
+        if (!Network.IsReachable)
+        {
+            Failed(NoInternet);
+        }
+        else
+        {
+            ShowIfReady();
+        }
+    }
+
+    /// <summary>Shows the rewarded video if one is loaded; asking starts a new load when none is.</summary>
+    private static bool ShowIfReady()
+    {
+        var mediator = IntitializeZarvo._instance;
+        if (!IsAlive(mediator) || !mediator.HasRewardedAvaiable())
+        {
+            return false;
+        }
+        mediator.ShowRewardedAds();
+        return true;
+    }
+
+    private static void Failed(string toast)
+    {
+        if (SceneObject.IsAlive(callBackObject))
+        {
+            callBackObject.Notify("RewardedVideoFailed");
+        }
+        Toasts.Show(toast, ToastLength.Long);
+    }
+}

@@ -1,0 +1,10 @@
+using Downtown.Gameplay;
+using Downtown.Platform.Core;
+
+namespace Downtown.Progress;
+
+/// <summary>Shows the minimap's player marker at its first frame.</summary>
+public sealed class ItemEnabler : Component
+{
+    protected override void OnFirstFrame() => GameplayScript_Handler.gsh?.MapPlayer?.SetActive(true);
+}

@@ -1,0 +1,30 @@
+using System.Globalization;
+using Downtown.Packages.TimedRewards;
+using Downtown.Platform.Core;
+using Downtown.Platform.Settings;
+using Downtown.Progress;
+
+namespace Downtown.Store;
+
+/// <summary>Adds every prize claimed in the timed-rewards panel to the stored prize total, and saves at once.</summary>
+public sealed class IntegrationTimedRewards : Component
+{
+    protected override void OnActivated() => TimedRewards.Instance!.PrizeClaimed += OnClaimPrizeTimedRewards;
+
+    protected override void OnDeactivated()
+    {
+        if (IsAlive(TimedRewards.Instance))
+        {
+            TimedRewards.Instance.PrizeClaimed -= OnClaimPrizeTimedRewards;
+        }
+    }
+
+    public void OnClaimPrizeTimedRewards(int index)
+    {
+        var prize = TimedRewards.Instance!.GetPrize(index);
+        Log.Line(prize.Unit);
+        Log.Line(prize.Amount.ToString(CultureInfo.InvariantCulture));
+        GameSettings.SetInt(SettingsKeys.MyRewardKey, StoredCounter.Add(StoredCounter.Read(SettingsKeys.MyRewardKey), prize.Amount));
+        GameSettings.Save();
+    }
+}
