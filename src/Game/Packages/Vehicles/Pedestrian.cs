@@ -1,15 +1,30 @@
 using System.Numerics;
 using Downtown.Platform.Core;
+using Downtown.Platform.Navigation;
 using Downtown.Scenes.City;
 
 namespace Downtown.Packages.Vehicles;
 
-/// <summary>A walker on a sidewalk loop: walks from point to point at its own pace, swinging its arms and legs.</summary>
+/// <summary>
+/// A walker of the city: its navigation agent walks it to a target marker on the sidewalks, which moves on to
+/// another sidewalk point nearby once reached; its arms and legs swing with its pace.
+/// </summary>
 public sealed class Pedestrian : Component, ILaneTraveller
 {
-    public LanePath? path;
-    public int index;
-    public float pace = 1.3f;
+    /// <summary>The marker the walker heads for (its walking component aims the agent at it).</summary>
+    public SceneObject? target;
+
+    public NavigationAgent? agent;
+
+    /// <summary>The city whose sidewalks the targets are picked on.</summary>
+    public CityMap? city;
+
+    /// <summary>A new target lies up to this far east or west, and north or south, of the walker.</summary>
+    public float wander = 70f;
+
+    /// <summary>The target counts as reached this close.</summary>
+    public float reach = 1f;
+
     public SceneObject? armLeft;
     public SceneObject? armRight;
     public SceneObject? legLeft;
@@ -19,36 +34,41 @@ public sealed class Pedestrian : Component, ILaneTraveller
 
     public void PlaceOn(LanePath sidewalk, int at)
     {
-        path = sidewalk;
-        index = sidewalk.Next(at);
-        Owner.SetPose(sidewalk.Points[at], MathUtil.LookRotation(sidewalk.DirectionAt(at), Vector3.UnitY));
+        var spot = sidewalk.Points[at];
+        Owner.SetPose(spot, MathUtil.LookRotation(sidewalk.DirectionAt(at), Vector3.UnitY));
+        agent?.Warp(spot);
+        NextTarget();
     }
 
     protected override void OnFrame()
     {
-        if (path is null)
+        if (agent is null || target is null)
         {
             return;
         }
-        var dt = GameTime.Delta;
-        var position = Owner.Position;
-        var toTarget = path.Points[index] - position;
-        toTarget.Y = 0f;
-        var distance = toTarget.Length();
-        if (distance < 0.4f)
+        var reached = Vector3.DistanceSquared(Owner.Position, target.Position) < reach * reach;
+        var stuck = agent.Status == WalkStatus.NoPath && agent.Destination == target.Position;
+        if (agent.OnGraph && (reached || stuck))
         {
-            index = path.Next(index);
-            return;
+            NextTarget();
         }
-        var direction = toTarget / distance;
-        var heading = Vector3.Normalize(Vector3.Lerp(Owner.Forward, direction, Math.Min(1f, dt * 6f)));
-        Owner.SetPose(position + (direction * pace * dt), MathUtil.LookRotation(heading, Vector3.UnitY));
-        phase += dt * pace * 4.2f;
-        var swing = MathF.Sin(phase) * 28f;
+        var pace = agent.CurrentSpeed;
+        phase += GameTime.Delta * pace * 4.2f;
+        var swing = MathF.Sin(phase) * 28f * MathF.Min(1f, pace / MathF.Max(agent.speed, 0.1f));
         Swing(legLeft, swing);
         Swing(legRight, -swing);
         Swing(armLeft, -swing * 0.8f);
         Swing(armRight, swing * 0.8f);
+    }
+
+    private void NextTarget()
+    {
+        if (city is null || target is null)
+        {
+            return;
+        }
+        var somewhere = Owner.Position + new Vector3(Rng.Range(-wander, wander), 0f, Rng.Range(-wander, wander));
+        target.Position = city.NearestSidewalkPoint(somewhere).Position;
     }
 
     private static void Swing(SceneObject? limb, float degrees)

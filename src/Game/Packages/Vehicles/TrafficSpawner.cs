@@ -24,8 +24,8 @@ public sealed class TrafficSpawner : Component
     /// <summary>Makes a traffic car under the root; the spawner places it on a lane.</summary>
     public Func<SceneObject, ILaneTraveller>? carFactory;
 
-    /// <summary>Makes a pedestrian under the root; the spawner places it on a sidewalk.</summary>
-    public Func<SceneObject, ILaneTraveller>? pedestrianFactory;
+    /// <summary>Makes a pedestrian under the root that walks the city's sidewalks; the spawner places it on one.</summary>
+    public Func<SceneObject, CityMap, ILaneTraveller>? pedestrianFactory;
 
     private readonly List<ILaneTraveller> carPool = [];
     private readonly List<ILaneTraveller> walkerPool = [];
@@ -45,17 +45,22 @@ public sealed class TrafficSpawner : Component
         }
         nextCheck = 0.25f;
         var centre = Camera.Main?.Owner.Position ?? Owner.Position;
-        Keep(carPool, cars, carFactory, map.Lanes, centre, carNear, carFar);
-        Keep(walkerPool, pedestrians, pedestrianFactory, map.Sidewalks, centre, walkerNear, walkerFar);
+        if (Keep(carPool, cars, map.Lanes, centre, carNear, carFar) && carFactory is not null)
+        {
+            Add(carPool, carFactory(root), map.Lanes, centre, carNear, carFar);
+        }
+        if (Keep(walkerPool, pedestrians, map.Sidewalks, centre, walkerNear, walkerFar) && pedestrianFactory is not null)
+        {
+            Add(walkerPool, pedestrianFactory(root, map), map.Sidewalks, centre, walkerNear, walkerFar);
+        }
     }
 
-    // Each check moves one member left far behind to a fresh spot, and grows the pool by one until it is full.
-    private void Keep(List<ILaneTraveller> pool, int size, Func<SceneObject, ILaneTraveller>? factory, IReadOnlyList<LanePath> paths,
-        Vector3 centre, float near, float far)
+    // Each check moves one member left far behind to a fresh spot; true while the pool should grow (by one per check).
+    private static bool Keep(List<ILaneTraveller> pool, int size, IReadOnlyList<LanePath> paths, Vector3 centre, float near, float far)
     {
         if (paths.Count == 0)
         {
-            return;
+            return false;
         }
         foreach (var member in pool)
         {
@@ -65,12 +70,13 @@ public sealed class TrafficSpawner : Component
                 break;
             }
         }
-        if (pool.Count < size && factory is not null)
-        {
-            var added = factory(root!);
-            pool.Add(added);
-            Relocate(pool, added, paths, centre, near, far);
-        }
+        return pool.Count < size;
+    }
+
+    private static void Add(List<ILaneTraveller> pool, ILaneTraveller added, IReadOnlyList<LanePath> paths, Vector3 centre, float near, float far)
+    {
+        pool.Add(added);
+        Relocate(pool, added, paths, centre, near, far);
     }
 
     private static void Relocate(List<ILaneTraveller> pool, ILaneTraveller moving, IReadOnlyList<LanePath> paths, Vector3 centre, float near, float far)

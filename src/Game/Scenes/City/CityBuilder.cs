@@ -56,7 +56,7 @@ public static class CityBuilder
         YardLandmarks.Gantry(kit);
         CityOutskirts.Build(kit);
         kit.Meshes.Finish(root);
-        var map = CityLanes.Build(kit.Parking);
+        var map = CityLanes.Build(kit.Parking, kit.Solids);
         map.Publish(EngineRun.Current);
         return map;
     }

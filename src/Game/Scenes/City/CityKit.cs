@@ -28,6 +28,9 @@ public sealed class CityKit
 
     public List<ParkingSpot> Parking { get; } = [];
 
+    /// <summary>Every static collider's box, for laying walks clear of them.</summary>
+    public List<(Vector3 Min, Vector3 Max)> Solids { get; } = [];
+
     /// <summary>A ground-plan point <paramref name="x"/>, <paramref name="z"/> metres from block centre <paramref name="c"/>.</summary>
     public static Vector2 Plan(Vector3 c, float x, float z) => new(c.X + x, c.Z + z);
 
@@ -53,6 +56,7 @@ public sealed class CityKit
         var centre = (min + max) / 2f;
         var size = Vector3.Max(max - min, new Vector3(0.02f));
         Meshes.Plan.Solid(min, max);
+        Solids.Add((min, max));
         holder.Add<BoxCollider>(b =>
         {
             b.Center = centre;

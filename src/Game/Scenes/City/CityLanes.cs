@@ -17,7 +17,8 @@ public static class CityLanes
     public const float RingSpeed = 22f;
     public const float WalkSpeed = 1.4f;
 
-    public static CityMap Build(IReadOnlyList<ParkingSpot> parking)
+    /// <summary>The map of the city whose parking spots and solid boxes (which walkers keep clear of) are given.</summary>
+    public static CityMap Build(IReadOnlyList<ParkingSpot> parking, IReadOnlyList<(Vector3 Min, Vector3 Max)> solids)
     {
         var lanes = new List<LanePath>();
         var sidewalks = new List<LanePath>();
@@ -44,7 +45,8 @@ public static class CityLanes
             lanes.Add(new LanePath($"Ring inner {offset:0.0}", SquareLoop(Vector3.Zero, Landmarks.RingRoad - offset, true, 0f, 8f), true, RingSpeed));
             lanes.Add(new LanePath($"Ring outer {offset:0.0}", SquareLoop(Vector3.Zero, Landmarks.RingRoad + offset, false, 0f, 8f), true, RingSpeed));
         }
-        return new CityMap(lanes, sidewalks, Crossings(), parking);
+        var crossings = Crossings();
+        return new CityMap(lanes, sidewalks, crossings, CityWalks.Build(sidewalks, crossings, solids), parking);
     }
 
     /// <summary>The ring lane through the race start, heading north there (the race runs on it).</summary>

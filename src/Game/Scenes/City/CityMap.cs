@@ -1,22 +1,25 @@
 using System.Numerics;
 using Downtown.Platform.Core;
+using Downtown.Platform.Navigation;
 
 namespace Downtown.Scenes.City;
 
 /// <summary>
 /// What moving things need to know of the city built in the current run: the driving lanes (one lane each way on
 /// the grid streets, two each way on the ring road, all closed loops), the sidewalk loops around the blocks,
-/// the zebra crossings joining them, and the parking spots.
+/// the zebra crossings joining them, the walk graph over both, and the parking spots.
 /// </summary>
 public sealed class CityMap
 {
     private static (EngineRun Run, int Load, CityMap Map)? current;
 
-    public CityMap(IReadOnlyList<LanePath> lanes, IReadOnlyList<LanePath> sidewalks, IReadOnlyList<LanePath> crossings, IReadOnlyList<ParkingSpot> parking)
+    public CityMap(IReadOnlyList<LanePath> lanes, IReadOnlyList<LanePath> sidewalks, IReadOnlyList<LanePath> crossings, WalkGraph walks,
+        IReadOnlyList<ParkingSpot> parking)
     {
         Lanes = lanes;
         Sidewalks = sidewalks;
         Crossings = crossings;
+        Walks = walks;
         Parking = parking;
     }
 
@@ -32,6 +35,9 @@ public sealed class CityMap
 
     /// <summary>Two-point paths across the road on the zebra crossings, from one sidewalk loop to the next.</summary>
     public IReadOnlyList<LanePath> Crossings { get; }
+
+    /// <summary>Where walkers go: the sidewalk loops joined through the crossings, at kerb-top and road heights.</summary>
+    public WalkGraph Walks { get; }
 
     public IReadOnlyList<ParkingSpot> Parking { get; }
 

@@ -2,6 +2,8 @@ using Downtown.Characters;
 using Downtown.Gameplay;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
+using Downtown.Platform.Navigation;
+using Downtown.Scenes.City;
 using Downtown.Store;
 using Downtown.Vehicles.Model;
 
@@ -30,15 +32,25 @@ public static class VehicleSetup
         return (spawner, driving);
     }
 
-    private static ILaneTraveller Walker(SceneObject root)
+    // A walker heading for its own marker over the city's walk graph.
+    private static ILaneTraveller Walker(SceneObject root, CityMap city)
     {
         var characters = CharacterCatalogue.Characters;
         var look = characters[Rng.Range(0, characters.Length)];
         var tint = CarPaints.All[Rng.Range(0, CarPaints.All.Length)];
         var rig = CharacterModel.Build("Pedestrian", look, CharacterModel.Shared(tint), root);
+        var target = new SceneObject("PedestrianTarget", root);
+        var agent = rig.Root.Add<NavigationAgent>(a =>
+        {
+            a.graph = city.Walks;
+            a.speed = Rng.Range(1.0f, 1.6f);
+        });
+        rig.Root.Add<SampleAgent>(s => s.target = target);
         return rig.Root.Add<Pedestrian>(p =>
         {
-            p.pace = Rng.Range(1.0f, 1.6f);
+            p.target = target;
+            p.agent = agent;
+            p.city = city;
             p.armLeft = rig.ArmLeft;
             p.armRight = rig.ArmRight;
             p.legLeft = rig.LegLeft;
