@@ -38,6 +38,9 @@ public static class Landmarks
     // Places inside the landmarks where the story happens, on their floors.
     private static readonly Vector3 Kerb = new(0f, StreetLayout.KerbHeight, 0f);
 
+    /// <summary>Before the tower's lobby door on the east street.</summary>
+    public static readonly Vector3 TowerEntrance = ApartmentTower + new Vector3(16f, 0f, 6f) + Kerb;
+
     /// <summary>Her flat on floor 4 of the tower.</summary>
     public static readonly Vector3 ApartmentRoom = ApartmentTower + new Vector3(-6f, (4f * CityMaterials.FloorHeight) + 0.3f, 2f);
 

@@ -43,9 +43,10 @@ public sealed class DinnerAtFreedies : Level
         var drive = new SceneObject("DriveToFreedies", scene.Root);
         getIn.SetActive(false);
         drive.SetActive(false);
-        MissionPoints.Point(scene, "PointFreedie", Kerbside, reach: MissionPoints.ByCar, cutSceneDuration: PickUpSeconds, live: true,
+        var freedie = MissionPoints.Point(scene, "PointFreedie", Kerbside, reach: MissionPoints.ByCar, cutSceneDuration: PickUpSeconds, live: true,
             parent: drive);
 
+        MissionPoints.Lead(scene, freedie, car.Owner.Position);
         var hud = scene.Hud.Tasks;
         var manager = new SceneObject("LevelManager").Add<LevelManager>(m =>
         {

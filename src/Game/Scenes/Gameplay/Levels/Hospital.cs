@@ -30,6 +30,8 @@ public sealed class Hospital : Level
         var hospital = MissionPoints.Point(scene, "PointHospital", Landmarks.HospitalForecourt, reach: MissionPoints.ByCar,
             cutSceneDuration: PickUpSeconds, live: true);
         hospital.nextTask = home.Owner;
+        MissionPoints.Lead(scene, hospital, scene.Info.Start);
+        MissionPoints.Lead(scene, home, Landmarks.HospitalForecourt);
         // After the pick-up the player stands beside the car, which waits in the forecourt.
         var spot = scene.Objects.objects[2]!;
         spot.Position = Landmarks.HospitalForecourt + new Vector3(-2.6f, 0f, -1.5f);

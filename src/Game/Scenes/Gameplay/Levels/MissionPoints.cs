@@ -23,6 +23,7 @@ public static class MissionPoints
     public static readonly Rgba Colour = new(255, 196, 60);
 
     private static readonly Material Glow = new("MissionPoint", Colour with { A = 80 }) { unlit = true };
+    private static readonly List<int> Route = [];
     private static readonly Dictionary<float, Mesh> Columns = [];
 
     /// <summary>
@@ -52,6 +53,44 @@ public static class MissionPoints
         obj.Add<PointMarks>(m => (m.marker, m.marks) = (marker, [map]));
         obj.SetActive(live);
         return point;
+    }
+
+    /// <summary>
+    /// Lays flowing arrows from <paramref name="from"/> (the step before) to the point, along the city's sidewalks and
+    /// crossings (straight without the city), ending at <paramref name="towards"/> when the point itself is out of
+    /// reach on foot (upstairs). The arrows are the point's: they show and go with its marker.
+    /// </summary>
+    public static void Lead(LevelScene scene, NextScript point, Vector3 from, Vector3? towards = null)
+    {
+        var trail = new SceneObject("Arrows", point.Owner);
+        ArrowTrail.Build(trail, Way(scene, from, towards ?? point.Owner.Position), Colour);
+        AddMark(point.Owner, trail);
+    }
+
+    /// <summary>Lays flowing arrows from <paramref name="from"/> to <paramref name="to"/> under <paramref name="parent"/>, shown while it is.</summary>
+    public static void Lead(LevelScene scene, SceneObject parent, Vector3 from, Vector3 to) =>
+        ArrowTrail.Build(new SceneObject("Arrows", parent), Way(scene, from, to), Colour);
+
+    // The walk between two places: on the sidewalks and crossings from the one nearest the start to the one nearest
+    // the end, with the places themselves at both ends.
+    private static List<Vector3> Way(LevelScene scene, Vector3 from, Vector3 to)
+    {
+        var way = new List<Vector3> { from };
+        if (scene.City?.Walks is { } walks && walks.NodeCount > 0 && walks.FindPath(walks.Locate(from), walks.Nearest(to), Route))
+        {
+            foreach (var node in Route)
+            {
+                way.Add(walks.Position(node));
+            }
+        }
+        way.Add(to);
+        return way;
+    }
+
+    private static void AddMark(SceneObject pointObject, SceneObject mark)
+    {
+        var marks = pointObject.Get<PointMarks>()!;
+        marks.marks = [.. marks.marks, mark];
     }
 
     // A column rising from the ground, a little narrower than the volume.

@@ -55,11 +55,14 @@ public sealed class Showroom : Level
             bombs[i].SetActive(false);
             var point = MissionPoints.Point(scene, kinds[i], at);
             point.nextTask = previous?.Owner ?? toZone;
+            MissionPoints.Lead(scene, point, i == 0 ? Landmarks.GearStash : Landmarks.ShowroomCars[i - 1]);
             previous = point;
         }
+        MissionPoints.Lead(scene, toZone, Landmarks.ShowroomCars[^1], zone.Position);
         (c.bomb1, c.bomb2, c.bomb3) = (bombs[0], bombs[1], bombs[2]);
         var gear = MissionPoints.Point(scene, "PointGear", Landmarks.GearStash, live: true);
         gear.nextTask = previous!.Owner;
+        MissionPoints.Lead(scene, gear, scene.Info.Start);
         MapMarker.Disc(toZone, "SafeZoneMark", new Rgba(60, 220, 120), 9f).Position = zone.Position + new Vector3(0f, MapMarker.Lift, 0f);
     }
 

@@ -36,7 +36,9 @@ public sealed class StreetFight : Level
         var getaway = MissionCars.Build(name: "GetawayCar", position: Landmarks.GangAlley + new Vector3(33f, 0f, 10f), yawDegrees: 0f,
             look: new CarLook(new Rgba(20, 20, 24)), parent: afterTarget);
         LevelCars.Mark(getaway);
-        MissionPoints.Point(scene, "PointYard", Landmarks.AllianceInside, reach: MissionPoints.ByCar, live: true, parent: afterTarget);
+        var yard = MissionPoints.Point(scene, "PointYard", Landmarks.AllianceInside, reach: MissionPoints.ByCar, live: true, parent: afterTarget);
+        MissionPoints.Lead(scene, yard, getaway.Owner.Position);
+        MissionPoints.Lead(scene, scene.Objects.objects[0]!, scene.Info.Start, Landmarks.GangAlley);
         LevelHud.PoliceIndicator(scene);
     }
 }

@@ -29,6 +29,8 @@ public sealed class TheFootage : Level
         var footage = MissionPoints.Point(scene, "PointFootage", Landmarks.FootageRoom, cutSceneDuration: 8f);
         var pawn = MissionPoints.Point(scene, "PointPawn", Landmarks.PawnCounter, live: true);
         pawn.nextTask = footage.Owner;
+        MissionPoints.Lead(scene, pawn, scene.Info.Start);
+        MissionPoints.Lead(scene, footage, Landmarks.PawnCounter);
         // The club's dance floor: no step of this story leads there.
         MissionPoints.Point(scene, "PointClub", Landmarks.ClubFloor, cutSceneDuration: 8f);
     }

@@ -29,5 +29,7 @@ public sealed class WhereIsShe : Level
             cutSceneDuration: BoothSeconds);
         var room = MissionPoints.Point(scene, "PointRoom", Landmarks.ApartmentRoom, live: true);
         room.nextTask = booth.Owner;
+        MissionPoints.Lead(scene, room, scene.Info.Start, towards: Landmarks.TowerEntrance);
+        MissionPoints.Lead(scene, booth, Landmarks.TowerEntrance);
     }
 }
