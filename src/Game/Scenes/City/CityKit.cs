@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Gameplay;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
@@ -62,6 +63,18 @@ public sealed class CityKit
             b.Center = centre;
             b.Size = size;
         });
+    }
+
+    /// <summary>An open doorway between <paramref name="min"/> and <paramref name="max"/>: a door volume that notices the player walking through.</summary>
+    public void Doorway(string name, Vector3 min, Vector3 max)
+    {
+        var door = new SceneObject(name, Root) { Position = (min + max) / 2f };
+        door.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = Vector3.Max(max - min, new Vector3(0.6f));
+        });
+        door.Add<DoorOpenScript>();
     }
 
     /// <summary>A name board with lettering, centred on <paramref name="at"/>, read by someone standing on the <paramref name="facing"/> side.</summary>

@@ -118,6 +118,7 @@ public static class TownLandmarks
 
         m.Box(CityMaterials.Metal, new Vector3(x1, 3.1f, c.Z + door0 - 1f), new Vector3(x1 + 3f, 3.35f, c.Z + door1 + 1f));
         kit.Sign("APARTMENTS", new Vector3(x1 + 0.05f, 4.6f, c.Z + 6f), Vector3.UnitX, 0.7f, new Rgba(255, 230, 180));
+        kit.Doorway("TowerDoor", new Vector3(x1 - t, Kerb, c.Z + door0), new Vector3(x1, Kerb + 2.6f, c.Z + door1));
         kit.Glow("TowerEntrance", new Vector3(x1 + 2f, 3f, c.Z + 4f), new Rgba(255, 214, 160), 12f, 1f);
 
         CityBuildings.Build(kit, c, Plan(c, -29.5f, -29.5f), Plan(c, -20f, 29.5f), 6, CityMaterials.Facades[1], 0.3f);
