@@ -5,8 +5,8 @@ namespace Downtown.Bench;
 /// <summary>
 /// Runs the benchmarks chosen on the command line (--filter '*Frame*', --list flat), the macro benchmarks
 /// "window-frames" [--no-msaa], "gameplay-frames" [--window] [--no-traffic] [--msaa] and "car-draws" [--screenshot FILE],
-/// the settings fuzz ("settings-fuzz" [--files N]), the fight benchmark ("fights" [--level N] [--seeds K]), or opens
-/// the car test track ("track").
+/// the settings fuzz ("settings-fuzz" [--files N]), the fight benchmark ("fights" [--level N] [--seeds K]), pictures
+/// of the missions' moments ("mission-shots DIR"), or opens the car test track ("track").
 /// </summary>
 internal static class Program
 {
@@ -27,6 +27,10 @@ internal static class Program
         if (args is [Settings.SettingsFuzz.Command, ..])
         {
             return Settings.SettingsFuzz.Run(args);
+        }
+        if (args is [Gameplay.MissionShots.Command, ..])
+        {
+            return Gameplay.MissionShots.Run(args);
         }
         if (args is [Shooter.FightRuns.Command, ..])
         {

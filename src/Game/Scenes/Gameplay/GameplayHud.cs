@@ -97,7 +97,7 @@ public static class GameplayHud
 
     private static void BuildBombCounter(SceneObject canvas, GameplayScript_Handler c)
     {
-        var bar = UiBuild.Panel(canvas, "WeaponBar", TopLeft, new Vector2(130, 130), new Vector2(200, 70)).Owner;
+        var bar = UiBuild.Panel(canvas, "WeaponBar", TopLeft, new Vector2(130, 175), new Vector2(200, 70)).Owner;
         UiBuild.Text(bar, "Label", "BOMBS", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(110, 40), UiStyle.SmallSize, bold: true)
             .color = UiStyle.TextDim;
         c.weaponHolderText = UiBuild.Text(bar, "Count", "3", new Vector2(1f, 0.5f), new Vector2(-45, 0), new Vector2(70, 50), UiStyle.HeadingSize, bold: true);
