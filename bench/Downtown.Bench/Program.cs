@@ -28,6 +28,10 @@ internal static class Program
         {
             return Settings.SettingsFuzz.Run(args);
         }
+        if (args is [Rendering.PlainFrames.Command, ..])
+        {
+            return Rendering.PlainFrames.Run(args);
+        }
         if (args is [Gameplay.MissionShots.Command, ..])
         {
             return Gameplay.MissionShots.Run(args);
