@@ -28,6 +28,9 @@ public sealed class CityKit
 
     public List<ParkingSpot> Parking { get; } = [];
 
+    /// <summary>The elevator shafts built so far.</summary>
+    public List<Buildings.ElevatorShaft> Shafts { get; } = [];
+
     /// <summary>A ground-plan point <paramref name="x"/>, <paramref name="z"/> metres from block centre <paramref name="c"/>.</summary>
     public static Vector2 Plan(Vector3 c, float x, float z) => new(c.X + x, c.Z + z);
 
