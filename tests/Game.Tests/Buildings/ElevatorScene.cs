@@ -150,6 +150,10 @@ internal static class ElevatorPlay
 
     public static bool Buzzed(this Elevator unit) => unit.BtnSoundFX is { isPlaying: true } s && s.clip == SoundClips.ErrorBuzz;
 
+    /// <summary>The doors stand fully open: their clip played forwards to its end.</summary>
+    public static bool DoorsStandOpen(this Elevator unit) =>
+        !unit.DoorsAnim!.IsPlaying && unit.DoorsAnim[unit.AnimName] is { normalizedTime: >= 1f, speed: > 0f };
+
     public static bool DoorsMoving(this Elevator unit, bool opening) =>
         unit.DoorsAnim!.IsPlaying && unit.DoorsAnim[unit.AnimName]!.speed > 0f == opening;
 }

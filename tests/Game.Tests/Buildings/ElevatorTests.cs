@@ -157,7 +157,7 @@ public class ElevatorTests
         if (openBefore)
         {
             f.PressButton(scene, unit, "Open");
-            Until(f, () => unit.isOpen && !unit.DoorsAnim!.IsPlaying);
+            Until(f, unit.DoorsStandOpen);
         }
         if (typed == Elevator.BelowGround)
         {
