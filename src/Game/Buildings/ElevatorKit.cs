@@ -72,6 +72,12 @@ public static class ElevatorKit
         unit.SetPose(at, turn);
         Look(unit, ElevatorLooks.CabinShell, ElevatorLooks.Cabin);
         Look(unit, ElevatorLooks.CabinGlow, ElevatorLooks.Glow);
+        new SceneObject("Lamp", unit) { LocalPosition = new Vector3(0f, CabinHeight - 0.3f, 0f) }.Add<Light>(l =>
+        {
+            l.color = new Rgba(255, 236, 200);
+            l.range = 4.5f;
+            l.intensity = 1.1f;
+        });
         var front = new SceneObject("Front", unit);
         Solid(front, new Vector3((DoorWidth + CabinWidth) / 4f, CabinHeight / 2f, Inner + 0.05f), new Vector3((CabinWidth - DoorWidth) / 2f, CabinHeight, 0.1f));
         Solid(front, new Vector3(-(DoorWidth + CabinWidth) / 4f, CabinHeight / 2f, Inner + 0.05f), new Vector3((CabinWidth - DoorWidth) / 2f, CabinHeight, 0.1f));

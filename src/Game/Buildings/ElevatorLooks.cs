@@ -13,7 +13,7 @@ public static class ElevatorLooks
 
     public static readonly Material Cabin = new("ElevatorCabin", Rgba.White);
     public static readonly Material Glow = new("ElevatorGlow", Rgba.White) { unlit = true };
-    public static readonly Material Door = new("ElevatorDoor", new Rgba(176, 182, 190));
+    public static readonly Material Door = new("ElevatorDoor", new Rgba(150, 160, 174));
     public static readonly Material Lit = new("ElevatorButtonLit", new Rgba(255, 176, 60)) { unlit = true };
 
     /// <summary>The colour of the floor numbers on the displays.</summary>

@@ -58,7 +58,7 @@ public class LevelChainTests
         f.RideTower(from: 4, to: 1);
         var booth = Scenes.City.Landmarks.PhoneBooth;
         f.WalkThrough(sprint: false, TowerRun.Lobby, TowerRun.LobbyDoor);
-        f.WalkThrough(sprint: true, TowerRun.ToTheLobbyDoor[^1], TowerRun.ToTheLobbyDoor[^1] with { Z = booth.Z }, booth + new Vector3(-1.2f, 0f, 0f));
+        f.WalkThrough(sprint: true, TowerRun.ToTheLobbyDoor[^1], TowerRun.ToTheLobbyDoor[^1] with { Z = booth.Z - 4f }, booth + new Vector3(0f, 0f, -1.2f));
         Assert.True(f.C.phoneboothTimeline!.ActiveSelf);
         Assert.False(f.Player.ActiveSelf);
         Assert.Equal("You are calling your gf, but she is not picking", f.Dismiss());

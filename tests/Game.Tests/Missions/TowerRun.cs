@@ -13,8 +13,11 @@ internal static class TowerRun
 {
     private static readonly Vector3 Tower = Landmarks.ApartmentTower;
 
-    /// <summary>From level 0's start on the street: up the road, onto the tower's sidewalk and along it to the lobby door.</summary>
-    public static readonly Vector3[] ToTheLobbyDoor = [Tower + new Vector3(34f, 0f, -12f), Tower + new Vector3(27f, 0f, -12f), Tower + new Vector3(27f, 0f, 6f)];
+    /// <summary>The walking line of the sidewalk along the tower's block on the east street, clear of lamps and trees.</summary>
+    public const float Sidewalk = -74f + StreetLayout.WalkHalf;
+
+    /// <summary>From level 0's start on the east street: across onto the sidewalk, along it to the lobby.</summary>
+    public static readonly Vector3[] ToTheLobbyDoor = [new(Sidewalk, 0f, -100f), new(Sidewalk, 0f, Tower.Z + 6f)];
 
     /// <summary>Before the lobby door, outside.</summary>
     public static readonly Vector3 LobbyDoor = Tower + new Vector3(17f, 0f, 6f);

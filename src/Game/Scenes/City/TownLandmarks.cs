@@ -58,8 +58,8 @@ public static class TownLandmarks
         kit.Solid(facade, new Vector3(x0, Kerb, z0), new Vector3(x1, top, z0 + t), CityMaterials.WindowTiles);
         kit.Solid(facade, new Vector3(x0, Kerb, z1 - t), new Vector3(x1, top, z1), CityMaterials.WindowTiles);
         kit.Solid(facade, new Vector3(x0, Kerb, z0), new Vector3(x0 + t, top, z1), CityMaterials.WindowTiles);
-        // The east wall: the lobby door, and on every floor the doorway of the elevator.
-        const float door0 = 4f, door1 = 8f;
+        // The east wall: the lobby door (too narrow for a car to follow the player in), and on every floor the elevator's doorway.
+        const float door0 = 5.15f, door1 = 6.85f;
         var lift = Landmarks.TowerElevatorDoor;
         float shaft0 = lift.Z - (ElevatorKit.DoorWidth / 2f), shaft1 = lift.Z + (ElevatorKit.DoorWidth / 2f);
         for (var f = 0; f < 5; f++)
