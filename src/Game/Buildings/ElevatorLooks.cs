@@ -61,16 +61,17 @@ public static class ElevatorLooks
         const float w = ElevatorKit.CabinWidth, d = ElevatorKit.CabinDepth, h = ElevatorKit.CabinHeight;
         const float dw = ElevatorKit.DoorWidth, dh = ElevatorKit.DoorHeight;
         var b = new MeshBuilder();
-        Piece(b, new Vector3(0f, h / 2f, -Inner - 0.01f), new Vector3(w, h, 0.02f), Panel);
+        // The lining stands just inside the cabin's measures, off the faces of the shaft's walls around it.
+        Piece(b, new Vector3(0f, h / 2f, -Inner + 0.01f), new Vector3(w, h, 0.02f), Panel);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Piece(b, new Vector3(side * ((w / 2f) + 0.01f), h / 2f, 0f), new Vector3(0.02f, h, d), Panel);
-            Piece(b, new Vector3(side * ((w / 2f) - 0.03f), 0.95f, -0.1f), new Vector3(0.04f, 0.05f, d - 0.6f), Trim);
+            Piece(b, new Vector3(side * ((w / 2f) - 0.01f), h / 2f, 0f), new Vector3(0.02f, h, d), Panel);
+            Piece(b, new Vector3(side * ((w / 2f) - 0.04f), 0.95f, -0.1f), new Vector3(0.04f, 0.05f, d - 0.6f), Trim);
             // The front wall beside the doors, and the door frame's sides.
             Piece(b, new Vector3(side * (dw + w) / 4f, h / 2f, Inner + 0.05f), new Vector3((w - dw) / 2f, h, 0.1f), Panel);
             Piece(b, new Vector3(side * ((dw / 2f) + 0.03f), dh / 2f, Inner - 0.01f), new Vector3(0.06f, dh, 0.02f), Trim);
         }
-        Piece(b, new Vector3(0f, 0.95f, -Inner + 0.03f), new Vector3(w - 0.3f, 0.05f, 0.04f), Trim);
+        Piece(b, new Vector3(0f, 0.95f, -Inner + 0.04f), new Vector3(w - 0.3f, 0.05f, 0.04f), Trim);
         Piece(b, new Vector3(0f, (dh + h) / 2f, Inner + 0.05f), new Vector3(dw, h - dh, 0.1f), Panel);
         Piece(b, new Vector3(0f, dh + 0.03f, Inner - 0.01f), new Vector3(dw + 0.12f, 0.06f, 0.02f), Trim);
         Piece(b, new Vector3(0f, h + 0.025f, 0.05f), new Vector3(w, 0.05f, d + 0.1f), Ceiling);
