@@ -6,7 +6,8 @@ namespace Downtown.Bench;
 /// Runs the benchmarks chosen on the command line (--filter '*Frame*', --list flat), the macro benchmarks
 /// "window-frames" [--no-msaa], "gameplay-frames" [--window] [--no-traffic] [--msaa] and "car-draws" [--screenshot FILE],
 /// the settings fuzz ("settings-fuzz" [--files N]), the fight benchmark ("fights" [--level N] [--seeds K]), pictures
-/// of the missions' moments ("mission-shots DIR"), or opens the car test track ("track").
+/// of the missions' moments ("mission-shots DIR"), level 0 played through the tower by a scripted player
+/// ("tower-ride" [--window --shots DIR]), or opens the car test track ("track").
 /// </summary>
 internal static class Program
 {
@@ -39,6 +40,10 @@ internal static class Program
         if (args is [Shooter.FightRuns.Command, ..])
         {
             return Shooter.FightRuns.Run(args);
+        }
+        if (args is [Buildings.TowerRide.Command, ..])
+        {
+            return Buildings.TowerRide.Run(args);
         }
         if (args is ["track", ..])
         {

@@ -112,7 +112,7 @@ internal static class FightRuns
     }
 
     /// <summary>Loads the level, waits for its objective and presses OK with the pointer; returns the controller.</summary>
-    private static GameplayScript_Handler Start(EngineRun run, ScriptedInput input, UiSystem ui, Action frame, int level)
+    internal static GameplayScript_Handler Start(EngineRun run, ScriptedInput input, UiSystem ui, Action frame, int level)
     {
         run.Settings.SetInt(SettingsKeys.SelectedLevel, level);
         run.Settings.SetInt(SettingsKeys.TotalLevelsUnlocked, 9);

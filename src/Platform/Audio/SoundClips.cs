@@ -17,6 +17,7 @@ public static class SoundClips
     private static readonly Lazy<AudioClip> Screech = new(MakeSkid);
     private static readonly Lazy<AudioClip> Boom = new(MakeExplosion);
     private static readonly Lazy<AudioClip> Shot = new(MakeGunshot);
+    private static readonly Lazy<AudioClip> Buzz = new(MakeErrorBuzz);
 
     public static AudioClip ButtonClick => Click.Value;
 
@@ -46,11 +47,14 @@ public static class SoundClips
 
     public static AudioClip Gunshot => Shot.Value;
 
+    /// <summary>A short low buzz: the press was not taken.</summary>
+    public static AudioClip ErrorBuzz => Buzz.Value;
+
     /// <summary>Makes every clip now, so the first use of each does not stall a frame.</summary>
     public static IReadOnlyList<AudioClip> All() =>
     [
         ButtonClick, MenuMusic, GameplayMusic, LevelComplete, LevelFailed, EngineHum, Siren,
-        ElevatorBell, Doors, Motor, Crash, Skid, Explosion, Gunshot,
+        ElevatorBell, Doors, Motor, Crash, Skid, Explosion, Gunshot, ErrorBuzz,
     ];
 
     private static double Hz(int midi) => 440.0 * Math.Pow(2.0, (midi - 69) / 12.0);
@@ -212,5 +216,14 @@ public static class SoundClips
         s.NoiseBurst(0f, 0.35f, 1f, 22f, 0.1f);
         s.Note(Synth.Sine, 110, 0f, 0.15f, 0.6f, 0.001f, 25f);
         return s.Finish("Gunshot", 0.9f);
+    }
+
+    // Two square waves a few hertz apart beat against each other: a rough, unmistakable "no".
+    private static AudioClip MakeErrorBuzz()
+    {
+        var s = new Synth(0.4f);
+        s.Note(Synth.Square, 110, 0f, 0.4f, 0.3f, 0.005f, 2.5f);
+        s.Note(Synth.Square, 117, 0f, 0.4f, 0.3f, 0.005f, 2.5f);
+        return s.Finish("ErrorBuzz", 0.6f);
     }
 }

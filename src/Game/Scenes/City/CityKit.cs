@@ -32,6 +32,9 @@ public sealed class CityKit
     /// <summary>Every static collider's box, for laying walks clear of them.</summary>
     public List<(Vector3 Min, Vector3 Max)> Solids { get; } = [];
 
+    /// <summary>The elevator shafts built so far.</summary>
+    public List<Buildings.ElevatorShaft> Shafts { get; } = [];
+
     /// <summary>A ground-plan point <paramref name="x"/>, <paramref name="z"/> metres from block centre <paramref name="c"/>.</summary>
     public static Vector2 Plan(Vector3 c, float x, float z) => new(c.X + x, c.Z + z);
 

@@ -24,6 +24,7 @@ public static class GameplayScene
         var controller = new SceneObject("GameplayController").Add<GameplayScript_Handler>(c => c.timeToBeAlotedAfterRewardedVideo = 30f);
         var hud = GameplayHud.Build(controller);
         var player = PlayerSetup.Build(controller, hud);
+        ElevatorSetup.Build(city?.Elevators ?? [], player, hud);
         var (spawner, driving) = VehicleSetup.Build(controller, player, hud);
         LevelRoots.Build(controller, player, hud, driving, city, chains);
 
