@@ -31,5 +31,6 @@ public sealed class TheFootage : Level
         pawn.nextTask = footage.Owner;
         // The club's dance floor: no step of this story leads there.
         MissionPoints.Point(scene, "PointClub", Landmarks.ClubFloor, cutSceneDuration: 8f);
+        LevelAir.HelicopterAtNight(scene, over: Landmarks.Club);
     }
 }
