@@ -83,8 +83,8 @@ public static class GameplayHud
         BuildLoading(canvas, c);
         var (frame, caption) = CutScenes.BuildFrame(canvas);
         HudAdverts.Wire(canvas, c, scaled, mapFrame);
-        var (police, count, tasks) = MissionHud.Build(canvas, controls, c);
-        return new HudParts(canvas, controls, inventory, mapFrame, frame, caption, police, count, tasks);
+        var (police, count, tasks, race) = MissionHud.Build(canvas, controls, c);
+        return new HudParts(canvas, controls, inventory, mapFrame, frame, caption, police, count, tasks, race);
     }
 
     private static void BuildCountdown(SceneObject canvas, GameplayScript_Handler c)

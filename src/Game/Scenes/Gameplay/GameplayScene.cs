@@ -18,7 +18,7 @@ public static class GameplayScene
     public static void Build(GameplaySceneOptions options)
     {
         LongLivedServices.Add();
-        var city = GameplayWorld.Build(options.City);
+        var (city, sun) = GameplayWorld.Build(options.City);
         var chains = CityTraffic.Chains(city);
 
         var controller = new SceneObject("GameplayController").Add<GameplayScript_Handler>(c => c.timeToBeAlotedAfterRewardedVideo = 30f);
@@ -26,7 +26,7 @@ public static class GameplayScene
         var player = PlayerSetup.Build(controller, hud);
         ElevatorSetup.Build(city?.Elevators ?? [], player, hud);
         var (spawner, driving) = VehicleSetup.Build(controller, player, hud);
-        LevelRoots.Build(controller, player, hud, driving, city, chains);
+        LevelRoots.Build(controller, player, hud, driving, city, chains, sun);
 
         CityTraffic.Build(spawner, hud, city, chains);
         Minimap(hud, player);

@@ -37,6 +37,7 @@ public sealed class Showroom : Level
         Bombs(scene, zone);
         scene.Controller.ShowBombBlastTimeline = CutScenes.Flight(name: "ShowBombBlastTimeline", focus: Landmarks.Showroom, seconds: 10f,
             caption: "BOOM. Bob's showroom is history.", hud: scene.Hud, fromYaw: 200f);
+        LevelAir.HelicopterAtNight(scene, over: Landmarks.Showroom);
     }
 
     // The gear stash, then the three implant points in turn; the third bomb starts the run for the safe zone.
