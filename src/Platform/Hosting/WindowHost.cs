@@ -1,3 +1,4 @@
+using System.Globalization;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
@@ -24,6 +25,7 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly AudioSystem audio;
     private readonly bool audioDevice;
+    private int shownLoad;
     private bool captureFailed;
     private bool captureDone;
     private bool disposed;
@@ -124,7 +126,13 @@ public sealed class WindowHost : IDisposable
     /// <summary>One frame of the engine, then the host's own keys.</summary>
     public void Frame()
     {
+        var load = Run.Scenes.LoadCount;
         Run.Frame();
+        if (load > shownLoad)
+        {
+            shownLoad = load;
+            ReportFirstFrame();
+        }
         if (input.KeyDown(Key.F11))
         {
             Raylib.ToggleBorderlessWindowed();
@@ -144,6 +152,17 @@ public sealed class WindowHost : IDisposable
             }
         }
     }
+
+    // Start-up as the player waits for it: from the process's start to the first picture of each scene shown.
+    private void ReportFirstFrame()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var seconds = (Clock.LocalNow - process.StartTime).TotalSeconds;
+        Run.Log.Line(string.Create(CultureInfo.InvariantCulture, $"{FirstFrameLine} {Run.Scenes.ActiveName} {seconds:F3} s after the process started"));
+    }
+
+    /// <summary>Begins the log line written when a scene's first picture is shown.</summary>
+    public const string FirstFrameLine = "First frame shown of";
 
     /// <summary>Saves the next frame drawn to <paramref name="path"/> (PNG).</summary>
     public void CaptureNextFrame(string path) => renderer.CaptureNextFrame(Path.GetFullPath(path));

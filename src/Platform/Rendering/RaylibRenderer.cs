@@ -79,6 +79,8 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
 
     public void FrameEnd()
     {
+        var split = run.Split;
+        var started = split.Stamp();
         var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ui.ScreenSize = size;
         world.Stats.DrawCalls = 0;
@@ -107,8 +109,14 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
             Raylib.UnloadImage(image);
             Captured?.Invoke(path, ok);
         }
+        var sent = split.Stamp();
+        GraphicsFlush.Complete();
+        var drawn = split.Stamp();
         Raylib.EndDrawing();
         meshes.EndFrame();
+        split.Submission = sent - started - split.Culling;
+        split.Wait = drawn - sent;
+        split.Present = split.Stamp() - drawn;
     }
 
     private void DrawCamera(Camera camera, Vector2 window)
@@ -162,6 +170,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
 
     private void DrawMeshes(CameraView sight)
     {
+        var started = run.Split.Stamp();
         // What the colour input reads for meshes without colours: the library's own drawing leaves it as it likes.
         var white = Vector4.One;
         Rlgl.SetVertexAttributeDefault(VertexColorInput, &white, (int)ShaderAttributeDataType.Vec4, 4);
@@ -189,11 +198,13 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
             order.Add(new VisibleMesh(r, transform, center, radius), sight.Eye);
         }
         order.Sort();
+        var batches = dynamicBatcher.Finish();
+        run.Split.Culling += run.Split.Stamp() - started;
         foreach (ref readonly var v in order.Solid)
         {
             Draw(v.Renderer.mesh!, v.Renderer.material, v.Renderer.tint, v.Transform, v.Center, v.Radius, v.Radius);
         }
-        foreach (var batch in dynamicBatcher.Finish())
+        foreach (var batch in batches)
         {
             var (center, radius) = batch.Mesh.Bounds;
             Draw(batch.Mesh, batch.Material, Rgba.White, Matrix4x4.Identity, center, radius, batch.LargestMember);
