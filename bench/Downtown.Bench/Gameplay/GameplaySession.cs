@@ -107,6 +107,8 @@ internal sealed class GameplaySession : IDisposable
             split[k] = new double[frames];
         }
         var watch = new Stopwatch();
+        using var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
@@ -117,6 +119,8 @@ internal sealed class GameplaySession : IDisposable
             (split[0][i], split[1][i], split[2][i], split[3][i], split[4][i], split[5][i]) = (s.Update, s.Physics, s.Culling, s.Submission, s.Wait, s.Present);
         }
         var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / frames;
+        process.Refresh();
+        var cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
         long shaded = 0;
         if (fragments is { Works: true })
         {
@@ -124,7 +128,7 @@ internal sealed class GameplaySession : IDisposable
             frame();
             shaded = fragments.End();
         }
-        return new Sample(new FrameTimes(times), [.. split.Select(static a => new FrameTimes(a).Median)], allocated, shaded,
+        return new Sample(new FrameTimes(times), [.. split.Select(static a => new FrameTimes(a).Median)], allocated, cpu, shaded,
             Stats?.DrawCalls ?? 0, Stats?.Triangles ?? 0, Spawner?.CarCount ?? 0, Spawner?.PedestrianCount ?? 0, Run.Objects.Count);
     }
 
@@ -177,6 +181,9 @@ internal sealed class GameplaySession : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    /// <summary>What a run of measured frames showed; the split holds the medians of update, physics, culling, submission, wait and present.</summary>
-    public sealed record Sample(FrameTimes Times, double[] Split, long BytesPerFrame, long Fragments, int Draws, int Triangles, int Cars, int People, int Objects);
+    /// <summary>
+    /// What a run of measured frames showed; the split holds the medians of update, physics, culling, submission, wait
+    /// and present; the processor time is that of every thread of the process (the renderer's too), per frame.
+    /// </summary>
+    public sealed record Sample(FrameTimes Times, double[] Split, long BytesPerFrame, double CpuMsPerFrame, long Fragments, int Draws, int Triangles, int Cars, int People, int Objects);
 }
