@@ -63,8 +63,9 @@ internal sealed class LightPicker
         SunDirection = DefaultSunDirection;
         SunColor = DefaultSunColor;
         near.Clear();
-        foreach (var light in lights)
+        for (var i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (light.kind == LightKind.Directional)
             {
                 SunDirection = light.Owner.Forward;

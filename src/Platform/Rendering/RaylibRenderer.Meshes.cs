@@ -117,7 +117,7 @@ internal sealed unsafe partial class RaylibRenderer
         order.Sort();
     }
 
-    private void DrawBatches(IReadOnlyList<DynamicBatch> batches, bool seeThrough)
+    private void DrawBatches(List<DynamicBatch> batches, bool seeThrough)
     {
         foreach (var batch in batches)
         {
