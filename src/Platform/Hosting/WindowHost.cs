@@ -20,12 +20,16 @@ public sealed class WindowHost : IDisposable
     public const int Height = 720;
     public const string Title = "Downtown";
 
+    /// <summary>The rate cap while only the interface shows (menus, no camera): its panels move little, and a software renderer keeps the cores free.</summary>
+    public const int InterfaceFps = 30;
+
     private readonly WindowOptions window;
     private readonly InputSystem input;
     private readonly RaylibRenderer renderer;
     private readonly AudioSystem audio;
     private readonly bool audioDevice;
     private int shownLoad;
+    private int targetFps;
     private bool captureFailed;
     private bool captureDone;
     private bool disposed;
@@ -49,7 +53,8 @@ public sealed class WindowHost : IDisposable
         }
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(window.TargetFps);
+        targetFps = window.TargetFps;
+        Raylib.SetTargetFPS(targetFps);
         Raylib.InitAudioDevice();
         audioDevice = Raylib.IsAudioDeviceReady();
 
@@ -128,6 +133,7 @@ public sealed class WindowHost : IDisposable
     {
         var load = Run.Scenes.LoadCount;
         Run.Frame();
+        CapRate();
         if (load > shownLoad)
         {
             shownLoad = load;
@@ -150,6 +156,17 @@ public sealed class WindowHost : IDisposable
                 // A data folder that cannot be used costs the picture, not the game.
                 Run.Log.Line($"Screenshot failed: {error.Message}");
             }
+        }
+    }
+
+    // The cap takes effect at the next frame's wait.
+    private void CapRate()
+    {
+        var wanted = World.Cameras.Count == 0 && window.TargetFps > InterfaceFps ? InterfaceFps : window.TargetFps;
+        if (wanted != targetFps)
+        {
+            targetFps = wanted;
+            Raylib.SetTargetFPS(wanted);
         }
     }
 
