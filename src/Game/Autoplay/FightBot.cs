@@ -6,21 +6,7 @@ using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Physics;
 
-namespace Downtown.Bench.Shooter;
-
-/// <summary>How well the scripted player plays.</summary>
-/// <param name="Reaction">Seconds from an enemy coming into view to the first aim at it.</param>
-/// <param name="AimError">Spread of the aim error, in degrees (one standard deviation, each axis), drawn anew every <paramref name="AimDrift"/> seconds.</param>
-/// <param name="TurnSpeed">Fastest turn of the view, degrees per second.</param>
-/// <param name="Fires">False: it never fires (and stops where the enemies notice it).</param>
-public sealed record FightSkill(float Reaction, float AimError, float AimDrift, float TurnSpeed, bool Fires)
-{
-    /// <summary>A player of average skill: a reaction of 0.55 s, 1.5 degrees of aim error, turns of up to 260 degrees a second.</summary>
-    public static readonly FightSkill Average = new(Reaction: 0.55f, AimError: 1.5f, AimDrift: 0.5f, TurnSpeed: 260f, Fires: true);
-
-    /// <summary>Walks into the fight and stands there, never firing.</summary>
-    public static readonly FightSkill Standing = Average with { Fires = false };
-}
+namespace Downtown.Autoplay;
 
 /// <summary>
 /// A scripted player that plays a fight through the player's inputs only: WASD, the mouse's movement for the view,
@@ -34,7 +20,7 @@ public sealed class FightBot
     private const float RetreatBelow = 0.4f;
     private const float OnTarget = 1.1f;
 
-    private readonly ScriptedInput input;
+    private readonly BotHands input;
     private readonly GameplayScript_Handler c;
     private readonly FightSkill skill;
     private readonly Queue<Vector3> route;
@@ -42,7 +28,6 @@ public sealed class FightBot
     private readonly Dictionary<Enemy, float> inSightSince = [];
     private readonly List<Vector3> safeSpots = [];
     private readonly SeededRandom random;
-    private Vector2 pointer;
     private Enemy? target;
     private float errorYaw;
     private float errorPitch;
@@ -60,7 +45,7 @@ public sealed class FightBot
     private bool standing;
     private bool started;
 
-    public FightBot(ScriptedInput input, GameplayScript_Handler controller, FightSkill skill, IEnumerable<Vector3> route, int seed)
+    public FightBot(BotHands input, GameplayScript_Handler controller, FightSkill skill, IEnumerable<Vector3> route, int seed)
     {
         this.input = input;
         c = controller;
@@ -74,13 +59,21 @@ public sealed class FightBot
 
     private SceneObject Me => c.PlayerObject!;
 
+    /// <summary>Enemies still standing.</summary>
+    public int EnemiesLeft => enemies.Count(e => e.State != EnemyState.Dead);
+
+    /// <summary>Some enemy fights and has the player in sight.</summary>
+    public bool UnderFire => enemies.Exists(e => e.State == EnemyState.Fighting && e.SeesTarget);
+
+    /// <summary>The standing player has stopped where the fight found it.</summary>
+    public bool Standing => standing;
+
     /// <summary>Seconds the player was out of every enemy's sight (walks to the fight included).</summary>
     public float SafeSeconds { get; private set; }
 
-    /// <summary>Sets this frame's inputs from what the player would see now.</summary>
+    /// <summary>Sets this frame's inputs from what the player would see now, on hands that hold nothing yet this frame.</summary>
     public void Frame(float now, float dt)
     {
-        input.ReleaseAll();
         if (!started)
         {
             // The rifle, as the inventory's hint offers it.
@@ -305,18 +298,8 @@ public sealed class FightBot
         stuckCheckAt = now;
     }
 
-    private (float Yaw, float Pitch) Turn(ThirdPersonCamera view, float yaw, float pitch, float dt = 1f / 60f)
-    {
-        var offYaw = PlayerMotor.DeltaAngle(view.yaw, yaw);
-        var offPitch = pitch - view.pitch;
-        var max = skill.TurnSpeed * dt;
-        // Most of the way each frame, no faster than the turn speed: a hand moving the mouse.
-        var stepYaw = Math.Clamp(offYaw * 0.35f, -max, max);
-        var stepPitch = Math.Clamp(offPitch * 0.35f, -max, max);
-        pointer += new Vector2(stepYaw, stepPitch) / view.sensitivity;
-        input.MovePointer(pointer);
-        return (offYaw - stepYaw, offPitch - stepPitch);
-    }
+    private (float Yaw, float Pitch) Turn(ThirdPersonCamera view, float yaw, float pitch, float dt = 1f / 60f) =>
+        input.Turn(view, yaw, pitch, skill.TurnSpeed, dt);
 
     private static float Heading(Vector3 v) => MathF.Atan2(v.X, v.Z) * MathUtil.Rad2Deg;
 
