@@ -12,7 +12,7 @@ namespace Downtown.Autoplay;
 /// every frame it looks at what the player sees (<see cref="BotSight"/>) and sets the keys and the mouse. It reads
 /// the dialogs and presses their OK, skips the cut scenes, walks and drives to the glowing mission columns and
 /// the ends of the flowing arrows, gets into the marked cars with F, fights with the skill of
-/// <see cref="FightSkill.Average"/>, picks up supply crates when hurt, types the keypad's code, presses the implant
+/// <see cref="FightSkill.Good"/>, picks up supply crates when hurt, types the keypad's code, presses the implant
 /// buttons with E and runs for the safe zone; aimed to fail, it loses the way the level can be lost. It says one
 /// line per step it takes.
 /// </summary>
@@ -296,7 +296,8 @@ public sealed class AutoplayBot : IInputSource
                 return false;
             }
             var route = sight.Trails.Count > 0 ? Planner.Plan(me, sight.Trails[0][^1]) : [];
-            fighter = new FightBot(hands, c, aim == AutoplayAim.Fail ? FightSkill.Standing : FightSkill.Average, route, seed);
+            fighter = new FightBot(hands, c, aim == AutoplayAim.Fail ? FightSkill.Standing : FightSkill.Good, route, seed,
+                goal => Walk(goal, sight.Me, view, 1f, replanBeyond: 3f));
         }
         if (fighter.EnemiesLeft == 0)
         {
@@ -335,6 +336,11 @@ public sealed class AutoplayBot : IInputSource
         {
             driveTarget = target;
             var way = Lanes?.Route(me, car.Owner.Forward, target) ?? [];
+            // Off the lanes to the first lane point (out of an alley, a car park): round what stands there, with room to turn.
+            if (way.Count > 0 && Planner.CarWay(me, way[0]) is { Count: > 1 } exit)
+            {
+                way.InsertRange(0, exit.Take(exit.Count - 1));
+            }
             way.Add(target);
             driver.Follow(way);
             Say($"drive to the mission point at {Where(target)} ({way.Count} lane points)");
@@ -347,17 +353,23 @@ public sealed class AutoplayBot : IInputSource
 
     private bool WalkTo(string what, Vector3 to, Vector3 me, ThirdPersonCamera view, float within)
     {
-        walker ??= new FootWalker(Planner);
-        if (!walker.Walking || Flat(walker.Goal - to).Length() > 1f)
-        {
-            walker.Go(me, to);
-        }
-        var there = walker.Frame(hands, view, me, within, now, dt);
+        var there = Walk(to, me, view, within);
         if (!there)
         {
             Say($"{what} at {Where(to)}");
         }
         return there;
+    }
+
+    // A walk planned anew when the goal has moved (a new point; an enemy walking about, a few metres).
+    private bool Walk(Vector3 to, Vector3 me, ThirdPersonCamera view, float within, float replanBeyond = 1f)
+    {
+        walker ??= new FootWalker(Planner);
+        if (!walker.Walking || Flat(walker.Goal - to).Length() > replanBeyond)
+        {
+            walker.Go(me, to);
+        }
+        return walker.Frame(hands, view, me, within, now, dt);
     }
 
     private WalkPlanner Planner => planner ??= new WalkPlanner(sight.City);

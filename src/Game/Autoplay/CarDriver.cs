@@ -268,6 +268,7 @@ public sealed class CarDriver
             // Far off the way (or a way of one point): straight for the next point.
             return Flat(way[next]);
         }
+        var travelled = 0f;
         for (var i = leg + 1; i < way.Count; i++)
         {
             var p = Flat(way[i]);
@@ -277,10 +278,19 @@ public sealed class CarDriver
                 return at + ((p - at) * (distance / length));
             }
             distance -= length;
+            travelled += length;
+            // A sharp corner a few metres on: steer for the corner itself, wide of the kerb inside it, until it is near.
+            if (travelled > CornerNear && i + 1 < way.Count && MathF.Abs(Angle(p - at, Flat(way[i + 1]) - p)) > 35f)
+            {
+                return p;
+            }
             at = p;
         }
         return Flat(way[^1]);
     }
+
+    /// <summary>Metres from a sharp corner at which the driver starts to turn for what lies after it.</summary>
+    private const float CornerNear = 2.5f;
 
     // Speed for the sharpest bend within the next thirty metres.
     private float Bend()

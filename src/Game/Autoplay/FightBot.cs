@@ -28,6 +28,7 @@ public sealed class FightBot
     private readonly Dictionary<Enemy, float> inSightSince = [];
     private readonly List<Vector3> safeSpots = [];
     private readonly SeededRandom random;
+    private readonly Action<Vector3>? walk;
     private Enemy? target;
     private float errorYaw;
     private float errorPitch;
@@ -37,6 +38,10 @@ public sealed class FightBot
     private float burstStarted = float.NegativeInfinity;
     private float burstRestUntil;
     private bool retreating;
+    private float retreatedAt;
+
+    /// <summary>Seconds a fall back may take before it is given up (the spot cannot be reached).</summary>
+    private const float GiveUpRetreat = 6f;
     private float holdUntil;
     private float lastSafeAt;
     private Vector3 stuckFrom;
@@ -45,9 +50,16 @@ public sealed class FightBot
     private bool standing;
     private bool started;
 
-    public FightBot(BotHands input, GameplayScript_Handler controller, FightSkill skill, IEnumerable<Vector3> route, int seed)
+    /// <param name="walk">
+    /// Walks towards a place this frame, round what stands in the way: the approach to the fight (the route's end) and
+    /// to an enemy out of sight. Without it the approach walks the route's points and then straight at the nearest
+    /// enemy, jumping and stepping aside where it runs into something.
+    /// </param>
+    public FightBot(BotHands input, GameplayScript_Handler controller, FightSkill skill, IEnumerable<Vector3> route, int seed,
+        Action<Vector3>? walk = null)
     {
         this.input = input;
+        this.walk = walk;
         c = controller;
         this.skill = skill;
         this.route = new Queue<Vector3>(route);
@@ -118,6 +130,7 @@ public sealed class FightBot
         if (skill.Fires && health.Fraction < RetreatBelow && shooters >= 2 && safeSpots.Count > 0)
         {
             retreating = true;
+            retreatedAt = now;
             target = null;
             Retreat(now, me, view);
             return;
@@ -191,24 +204,29 @@ public sealed class FightBot
     // Along the route, then towards the nearest enemy still standing, the view turned the way it walks.
     private void Approach(float now, Vector3 me, ThirdPersonCamera view)
     {
+        var nearest = enemies.Where(e => e.State != EnemyState.Dead).MinBy(e => Vector3.Distance(me, e.Owner.Position));
+        if (walk is not null)
+        {
+            // The walk finds its own way: to where the route ends, then to the nearest enemy.
+            if (route.Count > 0 && Flat(route.Last() - me).Length() < 2f)
+            {
+                route.Clear();
+            }
+            if (route.Count > 0 || nearest is not null)
+            {
+                walk(route.Count > 0 ? route.Last() : nearest!.Owner.Position);
+            }
+            return;
+        }
         while (route.Count > 0 && Flat(route.Peek() - me).Length() < 1.5f)
         {
             route.Dequeue();
         }
-        Vector3 goal;
-        if (route.Count > 0)
+        if (route.Count == 0 && nearest is null)
         {
-            goal = route.Peek();
+            return;
         }
-        else
-        {
-            var nearest = enemies.Where(e => e.State != EnemyState.Dead).MinBy(e => Vector3.Distance(me, e.Owner.Position));
-            if (nearest is null)
-            {
-                return;
-            }
-            goal = nearest.Owner.Position;
-        }
+        var goal = route.Count > 0 ? route.Peek() : nearest!.Owner.Position;
         Turn(view, Heading(goal - me), 8f);
         input.Hold(Key.W);
         Unstick(now, me);
@@ -265,7 +283,7 @@ public sealed class FightBot
     private void Retreat(float now, Vector3 me, ThirdPersonCamera view)
     {
         var spot = safeSpots[^1];
-        if (Flat(spot - me).Length() < 1.5f)
+        if (Flat(spot - me).Length() < 1.5f || now - retreatedAt > GiveUpRetreat)
         {
             retreating = false;
             holdUntil = now + 2.5f;

@@ -20,7 +20,7 @@ public sealed class WalkPlanner(CityMap? city)
     public const float AcrossReach = 90f;
 
     private const float FineCell = 0.5f;
-    private const float BodyRadius = 0.42f;
+    private const float BodyRadius = 0.5f;
     private const int MaxSide = 240;
 
     private readonly List<int> route = [];
@@ -29,6 +29,7 @@ public sealed class WalkPlanner(CityMap? city)
     /// <summary>The points to walk through from <paramref name="from"/> to <paramref name="to"/>, the last one <paramref name="to"/>.</summary>
     public List<Vector3> Plan(Vector3 from, Vector3 to)
     {
+        from = Feet(from);
         var flat = Flat(to - from).Length();
         if (flat < StraightReach && Clear(from, to))
         {
@@ -138,11 +139,20 @@ public sealed class WalkPlanner(CityMap? city)
     // Off the sidewalks: round what stands near the straight line, or farther round (to a door on the far side of a hall).
     private List<Vector3>? Leg(Vector3 from, Vector3 to) => Grid(from, to, NearMargin) ?? Grid(from, to, FarMargin);
 
+    /// <summary>A way for a car between two places nearby (out of an alley or a car park onto the lane): room to turn all round it.</summary>
+    public List<Vector3>? CarWay(Vector3 from, Vector3 to) => Grid(from, to, NearMargin, CarReach, CarHeight);
+
+    // A car clears its room as a sphere this wide round a point this high over the ground: over the kerb, round its corners.
+    private const float CarReach = 1.5f;
+    private const float CarHeight = 1.75f;
+
     /// <summary>
     /// A way over open ground round what stands there, on a grid of half-metre cells over the ground between the two
     /// places and <paramref name="margin"/> round them; null when there is none.
     /// </summary>
-    public List<Vector3>? Grid(Vector3 from, Vector3 to, float margin)
+    /// <param name="reach">How far the one who walks (or drives) keeps from what stands there; a walker by default.</param>
+    /// <param name="height">With <paramref name="reach"/>: the height over the ground of the sphere that keeps that room.</param>
+    public List<Vector3>? Grid(Vector3 from, Vector3 to, float margin, float reach = BodyRadius, float height = 0f)
     {
         var min = Vector2.Min(new Vector2(from.X, from.Z), new Vector2(to.X, to.Z)) - new Vector2(margin);
         var max = Vector2.Max(new Vector2(from.X, from.Z), new Vector2(to.X, to.Z)) + new Vector2(margin);
@@ -160,8 +170,10 @@ public sealed class WalkPlanner(CityMap? city)
             if (blocked[cell] == 0)
             {
                 var c = Centre(cell);
-                var solid = WorldQuery.OverlapSphere(c + new Vector3(0f, 0.62f, 0f), BodyRadius, overlaps, GameLayers.Static) > 0
-                    || WorldQuery.OverlapSphere(c + new Vector3(0f, 1.35f, 0f), BodyRadius, overlaps, GameLayers.Static) > 0;
+                var solid = height > 0f
+                    ? WorldQuery.OverlapSphere(c + new Vector3(0f, height, 0f), reach, overlaps, GameLayers.Static) > 0
+                    : WorldQuery.OverlapSphere(c + new Vector3(0f, 0.62f, 0f), reach, overlaps, GameLayers.Static) > 0
+                        || WorldQuery.OverlapSphere(c + new Vector3(0f, 1.35f, 0f), reach, overlaps, GameLayers.Static) > 0;
                 blocked[cell] = solid ? (sbyte)1 : (sbyte)-1;
             }
             return blocked[cell] > 0;
@@ -218,6 +230,10 @@ public sealed class WalkPlanner(CityMap? city)
         }
         return null;
     }
+
+    // Where the feet are on the ground below a place: a walk planned in the middle of a jump starts from the ground.
+    private static Vector3 Feet(Vector3 at) =>
+        WorldQuery.RayCast(at + new Vector3(0f, 0.3f, 0f), -Vector3.UnitY, out var ground, 3f, GameLayers.Static) ? at with { Y = ground.Point.Y } : at;
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }
