@@ -59,6 +59,11 @@ public static class AutoplayRun
         }
         var player = new Player(options, Source, () => bot?.Step);
         var end = options.Headless ? player.Headless(run, level) : player.Window(run, level);
+        if (end is null && player.Closed)
+        {
+            Report.Out($"{name}: the window was closed before level {level} ended");
+            return 1;
+        }
         if (end is null)
         {
             Report.Out(Line($"{name}: level {level} stuck after {Limits[level]} s at \"{bot?.Step ?? "the recorded input"}\""));
@@ -108,9 +113,17 @@ public static class AutoplayRun
     {
         private readonly ForwardedInput front = new();
 
+        /// <summary>The window was closed before the level ended.</summary>
+        public bool Closed { get; private set; }
+
         public (LevelEnd End, Vector3 At)? Headless(RunOptions run, int level)
         {
             using var host = new HeadlessHost(run, GameScenes.Create(), front);
+            using var digest = options.Digest is { } path ? new RunDigest(host.Run, new StreamWriter(path), () => LevelDigest.Hash(host.Run)) : null;
+            if (digest is not null)
+            {
+                host.Run.AddModule(digest);
+            }
             return Play(host.Run, level, () => host.Step(), null, null);
         }
 
@@ -142,22 +155,35 @@ public static class AutoplayRun
 
         private (LevelEnd End, Vector3 At)? Play(EngineRun engine, int level, Action frame, WindowHost? window, StepShots? shots)
         {
-            front.Inner = source(engine);
-            var sight = new BotSight(engine);
-            GameStart.Begin(engine, options);
-            var limit = Limits[level] / HeadlessHost.FrameSeconds;
-            while (engine.Time.FrameCount < limit && window?.CloseRequested != true)
+            try
             {
-                frame();
-                shots?.Step(step());
-                if (sight.EndScreen() is { } completed)
+                front.Inner = source(engine);
+                var sight = new BotSight(engine);
+                GameStart.Begin(engine, options);
+                var limit = Limits[level] / HeadlessHost.FrameSeconds;
+                while (engine.Time.FrameCount < limit)
                 {
-                    var end = new LevelEnd(completed, engine.Time.FrameCount, engine.Time.Now);
-                    var at = GameplayScript_Handler.gsh?.PlayerObject?.Position ?? default;
-                    return (end, at);
+                    if (window?.CloseRequested == true)
+                    {
+                        Closed = true;
+                        return null;
+                    }
+                    frame();
+                    shots?.Step(step());
+                    if (sight.EndScreen() is { } completed)
+                    {
+                        var end = new LevelEnd(completed, engine.Time.FrameCount, engine.Time.Now);
+                        var at = GameplayScript_Handler.gsh?.PlayerObject?.Position ?? default;
+                        return (end, at);
+                    }
                 }
+                return null;
             }
-            return null;
+            catch (Exception error)
+            {
+                engine.Log.Error($"Stopped by an unexpected error: {error}");
+                throw;
+            }
         }
     }
 
