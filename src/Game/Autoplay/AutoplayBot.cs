@@ -145,7 +145,6 @@ public sealed class AutoplayBot : IInputSource
             Say("let the countdown run out");
             return;
         }
-        Say($"type the code {code}");
         if (typed == code)
         {
             if (sight.Button("OK", inside: "Keypad") is { } ok && Seen("typed" + code) > 0.3f)
@@ -155,6 +154,7 @@ public sealed class AutoplayBot : IInputSource
             }
             return;
         }
+        Say($"type the code {code}");
         var key = code.StartsWith(typed, StringComparison.Ordinal) && typed.Length < code.Length
             ? Key.Digit0 + (code[typed.Length] - '0')
             : Key.Backspace;
@@ -337,12 +337,11 @@ public sealed class AutoplayBot : IInputSource
             driveTarget = target;
             var way = Lanes?.Route(me, car.Owner.Forward, target) ?? [];
             // Off the lanes to the first lane point (out of an alley, a car park): round what stands there, with room to turn.
-            if (way.Count > 0 && Planner.CarWay(me, way[0]) is { Count: > 1 } exit)
-            {
-                way.InsertRange(0, exit.Take(exit.Count - 1));
-            }
+            var exit = way.Count > 0 ? Planner.CarWay(me, way[0]) : null;
+            var offLanes = exit is { Count: > 1 } ? exit.Count - 1 : 0;
+            way.InsertRange(0, exit?.Take(offLanes) ?? []);
             way.Add(target);
-            driver.Follow(way);
+            driver.Follow(way, onLanesFrom: offLanes + 1);
             Say($"drive to the mission point at {Where(target)} ({way.Count} lane points)");
         }
         if (driver.Frame(hands, car.Owner, car.ForwardSpeed, MathF.Max(1f, radius - 1.5f), now, dt))

@@ -25,11 +25,17 @@ public sealed class CarDriver
     private readonly List<RayHit> hits = [];
     private List<Vector3> way = [];
     private int next;
+    private int offLanes;
+
+    /// <summary>Metres a second off the lanes, and how far ahead the driver looks there.</summary>
+    private const float OffLaneSpeed = 3.5f;
+    private const float OffLaneLook = 3f;
     private float cruise = TownCruise;
     private float bendSpeed = TownBend;
     private const float MaxBacking = 3f;
 
     private float stuckSince = -1f;
+
     private float backingSince = float.NaN;
     private float escapeUntil = float.NegativeInfinity;
     private float escapeYaw;
@@ -38,10 +44,15 @@ public sealed class CarDriver
     /// <summary>How many times the car got stuck on this way and drove out.</summary>
     public int Unsticks { get; private set; }
 
-    /// <summary>Starts a new way, at these speeds on the straight and round a right-angled bend; its last point is where the car stops.</summary>
-    public void Follow(List<Vector3> points, float straight = TownCruise, float bend = TownBend)
+    /// <summary>
+    /// Starts a new way, at these speeds on the straight and round a right-angled bend; its last point is where the car
+    /// stops. The points before <paramref name="onLanesFrom"/> lie off the lanes (out of a car park, an alley): those
+    /// it drives at a walking pace, steering close.
+    /// </summary>
+    public void Follow(List<Vector3> points, float straight = TownCruise, float bend = TownBend, int onLanesFrom = 0)
     {
         way = points;
+        offLanes = onLanesFrom;
         (cruise, bendSpeed) = (straight, bend);
         next = 0;
         backingSince = float.NaN;
@@ -79,7 +90,8 @@ public sealed class CarDriver
         {
             next++;
         }
-        var look = Math.Clamp(3.5f + (0.45f * MathF.Abs(speed)), 4.5f, 13f);
+        var offLane = next < offLanes;
+        var look = offLane ? OffLaneLook : Math.Clamp(3.5f + (0.45f * MathF.Abs(speed)), 4.5f, 13f);
         var carrot = Ahead(pos, look);
         var off = Angle(forward, carrot - pos);
         if (MathF.Abs(off) <= 110f)
@@ -100,7 +112,7 @@ public sealed class CarDriver
             return false;
         }
         var steerRange = FullSteer / (1f + (MathF.Abs(speed) / 18f));
-        var wanted = MathF.Min(cruise, Bend());
+        var wanted = MathF.Min(offLane ? OffLaneSpeed : cruise, Bend());
         wanted = MathF.Min(wanted, MathF.Sqrt(2f * Braking * MathF.Max(0f, toEnd - (stopRadius * 0.5f))) + 1f);
         if (MathF.Abs(off) > 50f)
         {

@@ -143,7 +143,7 @@ public sealed class WalkPlanner(CityMap? city)
     public List<Vector3>? CarWay(Vector3 from, Vector3 to) => Grid(from, to, NearMargin, CarReach, CarHeight);
 
     // A car clears its room as a sphere this wide round a point this high over the ground: over the kerb, round its corners.
-    private const float CarReach = 1.5f;
+    private const float CarReach = 2.3f;
     private const float CarHeight = 1.75f;
 
     /// <summary>
