@@ -50,25 +50,40 @@ public sealed partial class AutoplayTests(AutoplayRuns runs) : IClassFixture<Aut
     [Fact]
     public async Task A_replay_on_another_build_says_so_and_stops()
     {
-        var level = AutoplayRuns.RecordedLevel;
-        Ends(await runs.Result(level, AutoplayRuns.Seeds[0], fail: false), "autoplay", level, "complete");
-        var recorded = Recording.Load(runs.Recording);
-        var older = new Recording
-        {
-            Build = "0000.0000 2020-01-01T00:00:00Z",
-            Seed = recorded.Seed,
-            Level = recorded.Level,
-            Character = recorded.Character,
-            Aim = recorded.Aim,
-        };
-        older.Frames.AddRange(recorded.Frames);
-        var file = Path.Combine(runs.Folder, "older.rec");
-        older.Save(file);
+        var file = await Altered("older", build: "0000.0000 2020-01-01T00:00:00Z", keep: 1.0);
         var result = await runs.Game("older", "--headless", "--replay", file);
         Assert.Equal(1, result.ExitCode);
         Assert.Contains($"replay: {file} was recorded by build 0000.0000 (2020-01-01T00:00:00Z); this build (", result.StandardOutput, StringComparison.Ordinal);
         Assert.Contains(") is newer and may not play it the same: not replayed", result.StandardOutput, StringComparison.Ordinal);
         Assert.DoesNotContain("replay: level", result.StandardOutput, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_replay_whose_input_runs_out_before_the_level_ends_says_it_did_not_play_the_same()
+    {
+        var file = await Altered("halved", build: null, keep: 0.5);
+        var result = await runs.Game("halved", "--headless", "--replay", file);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("frames are played and level 5 has not ended: this replay did not play the same", result.StandardOutput, StringComparison.Ordinal);
+    }
+
+    // The recorded run of level 5, written again with another build (or its own) and a share of its frames.
+    private async Task<string> Altered(string name, string? build, double keep)
+    {
+        Ends(await runs.Result(AutoplayRuns.RecordedLevel, AutoplayRuns.Seeds[0], fail: false), "autoplay", AutoplayRuns.RecordedLevel, "complete");
+        var recorded = Recording.Load(runs.Recording);
+        var altered = new Recording
+        {
+            Build = build ?? recorded.Build,
+            Seed = recorded.Seed,
+            Level = recorded.Level,
+            Character = recorded.Character,
+            Aim = recorded.Aim,
+        };
+        altered.Frames.AddRange(recorded.Frames.Take((int)(recorded.Frames.Count * keep)));
+        var file = Path.Combine(runs.Folder, name + ".rec");
+        altered.Save(file);
+        return file;
     }
 
     // Exit 0 and the last line says the level ended as it should; the whole run is shown when it did not.

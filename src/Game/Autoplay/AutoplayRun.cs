@@ -57,16 +57,23 @@ public static class AutoplayRun
             record = new Recording { Build = BuildStamp.Text, Seed = run.Seed, Level = level, Character = options.Character ?? 0, Aim = aim };
             return new RecordingInput(bot, record);
         }
-        var player = new Player(options, Source, () => bot?.Step);
-        var end = options.Headless ? player.Headless(run, level) : player.Window(run, level);
+        // A replay stops a second after its input is spent: a level it did not end by then, it will not end the same.
+        var frames = replay is not null ? replay.Frames.Count + 60 : (long)(Limits[level] / HeadlessHost.FrameSeconds);
+        var player = new Player(options, Source, () => bot?.Step, frames);
+        var end = options.Headless ? player.Headless(run) : player.Window(run, level);
         if (end is null && player.Closed)
         {
             Report.Out($"{name}: the window was closed before level {level} ended");
             return 1;
         }
+        if (end is null && replay is not null)
+        {
+            Report.Out(Line($"{name}: the recording's {replay.Frames.Count} frames are played and level {level} has not ended: this replay did not play the same"));
+            return 1;
+        }
         if (end is null)
         {
-            Report.Out(Line($"{name}: level {level} stuck after {Limits[level]} s at \"{bot?.Step ?? "the recorded input"}\""));
+            Report.Out(Line($"{name}: level {level} stuck after {Limits[level]} s at \"{bot?.Step}\""));
             return 1;
         }
         if (record is not null && options.Record is { } path)
@@ -109,14 +116,14 @@ public static class AutoplayRun
     private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The frame loop on either host, with the end watched after every frame.</summary>
-    private sealed class Player(LaunchOptions options, Func<EngineRun, IInputSource> source, Func<string?> step)
+    private sealed class Player(LaunchOptions options, Func<EngineRun, IInputSource> source, Func<string?> step, long frames)
     {
         private readonly ForwardedInput front = new();
 
         /// <summary>The window was closed before the level ended.</summary>
         public bool Closed { get; private set; }
 
-        public (LevelEnd End, Vector3 At)? Headless(RunOptions run, int level)
+        public (LevelEnd End, Vector3 At)? Headless(RunOptions run)
         {
             using var host = new HeadlessHost(run, GameScenes.Create(), front);
             using var digest = options.Digest is { } path ? new RunDigest(host.Run, new StreamWriter(path), () => LevelDigest.Hash(host.Run)) : null;
@@ -124,7 +131,7 @@ public static class AutoplayRun
             {
                 host.Run.AddModule(digest);
             }
-            return Play(host.Run, level, () => host.Step(), null, null);
+            return Play(host.Run, () => host.Step(), null, null);
         }
 
         public (LevelEnd End, Vector3 At)? Window(RunOptions run, int level)
@@ -134,7 +141,7 @@ public static class AutoplayRun
             // The bot's run plays as it does headless: on the scripted network, not on pings that answer when they will.
             host.Run.Network = new ScriptedNetwork(clock);
             var shots = options.Shots is { } dir ? new StepShots(host, dir, level) : null;
-            var end = Play(host.Run, level, () =>
+            var end = Play(host.Run, () =>
             {
                 clock.Advance(HeadlessHost.FrameSeconds);
                 host.Frame();
@@ -153,15 +160,14 @@ public static class AutoplayRun
             return end;
         }
 
-        private (LevelEnd End, Vector3 At)? Play(EngineRun engine, int level, Action frame, WindowHost? window, StepShots? shots)
+        private (LevelEnd End, Vector3 At)? Play(EngineRun engine, Action frame, WindowHost? window, StepShots? shots)
         {
             try
             {
                 front.Inner = source(engine);
                 var sight = new BotSight(engine);
                 GameStart.Begin(engine, options);
-                var limit = Limits[level] / HeadlessHost.FrameSeconds;
-                while (engine.Time.FrameCount < limit)
+                while (engine.Time.FrameCount < frames)
                 {
                     if (window?.CloseRequested == true)
                     {
