@@ -37,7 +37,7 @@ public static class AutoplayRun
             options = options with { Level = replay.Level, Character = replay.Character };
             run = run with { Seed = replay.Seed };
         }
-        run = run with { SettingsInMemory = true, Fresh = true };
+        run = run with { SettingsInMemory = true };
         var level = options.Level ?? 0;
         var aim = replay?.Aim ?? options.Autoplay ?? AutoplayAim.Complete;
         var name = replay is null ? "autoplay" : "replay";
