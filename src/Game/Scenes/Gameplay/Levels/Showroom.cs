@@ -59,7 +59,12 @@ public sealed class Showroom : Level
             MissionPoints.Lead(scene, point, i == 0 ? Landmarks.GearStash : Landmarks.ShowroomCars[i - 1]);
             previous = point;
         }
-        MissionPoints.Lead(scene, toZone, Landmarks.ShowroomCars[^1], zone.Position);
+        // Twenty seconds: the arrows take the shortest way, out of the doors, down the street past the block's south
+        // building and across the road, not round by the crossings.
+        var doors = Landmarks.Showroom + new Vector3(-18.5f, StreetLayout.KerbHeight, 0f);
+        var street = Landmarks.Showroom + new Vector3(-33f, StreetLayout.KerbHeight, 0f);
+        var across = Landmarks.SafeZone + new Vector3(-33f, StreetLayout.KerbHeight, 34f);
+        MissionPoints.Lead(toZone, [Landmarks.ShowroomCars[^1], doors, street, across, zone.Position]);
         (c.bomb1, c.bomb2, c.bomb3) = (bombs[0], bombs[1], bombs[2]);
         var gear = MissionPoints.Point(scene, "PointGear", Landmarks.GearStash, live: true);
         gear.nextTask = previous!.Owner;
