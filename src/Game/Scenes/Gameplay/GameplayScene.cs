@@ -30,7 +30,6 @@ public static class GameplayScene
 
         CityTraffic.Build(spawner, hud, city, chains);
         Minimap(hud, player);
-        controller.Owner.Add<RewardedOffer>(r => r.controller = controller);
     }
 
     // A camera high above the player that draws the city's plan and its markers into the HUD's map frame

@@ -41,7 +41,8 @@ public sealed class StreetFight : Level
         EnemySetup.Place(scene, Guards);
         // Shown once both guards are down: the getaway car and the way to the alliance yard.
         var afterTarget = scene.Objects.objects[1]!;
-        var getaway = MissionCars.Build(name: "GetawayCar", position: Landmarks.GangAlley + new Vector3(33f, 0f, 10f), yawDegrees: 0f,
+        // In the alley by its mouth, nose to the street: clear of the sidewalk's trees and of the alley's crates.
+        var getaway = MissionCars.Build(name: "GetawayCar", position: Landmarks.GangAlley + new Vector3(24f, StreetLayout.KerbHeight, 0f), yawDegrees: 90f,
             look: new CarLook(new Rgba(20, 20, 24)), parent: afterTarget);
         LevelCars.Mark(getaway);
         Chasers(scene, getaway, afterTarget);
