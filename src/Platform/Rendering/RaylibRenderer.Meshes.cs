@@ -33,8 +33,8 @@ internal sealed unsafe partial class RaylibRenderer
     private PixelRect viewport;
     private int drawsSinceFlush;
 
-    /// <summary>One mesh to draw: what, how and where, with its bounds in the world.</summary>
-    private readonly record struct MeshDraw(Mesh Mesh, Material Material, Rgba Tint, Matrix4x4 Transform, Vector3 Center, float Radius, float Part, Vector3 Min, Vector3 Max);
+    /// <summary>One mesh to draw (its first indices): what, how and where, with its bounds in the world.</summary>
+    private readonly record struct MeshDraw(Mesh Mesh, int IndexCount, Material Material, Rgba Tint, Matrix4x4 Transform, Vector3 Center, float Radius, float Part, Vector3 Min, Vector3 Max);
 
     /// <summary>A mesh the first pass drew without its lamps, to draw again lit, cut to these pixels.</summary>
     private readonly record struct LampRedraw(MeshDraw Draw, PixelRect Pixels);
@@ -127,12 +127,12 @@ internal sealed unsafe partial class RaylibRenderer
             }
             var (center, radius) = batch.Mesh.Bounds;
             var (min, max) = batch.Mesh.Box;
-            Draw(new MeshDraw(batch.Mesh, batch.Material, Rgba.White, Matrix4x4.Identity, center, radius, batch.LargestMember, min, max), solid: !seeThrough);
+            Draw(new MeshDraw(batch.Mesh, batch.IndexCount, batch.Material, Rgba.White, Matrix4x4.Identity, center, radius, batch.LargestMember, min, max), solid: !seeThrough);
         }
     }
 
     private static MeshDraw Of(in VisibleMesh v) =>
-        new(v.Renderer.mesh!, v.Renderer.material, v.Renderer.tint, v.Transform, v.Center, v.Radius, v.Radius, v.Min, v.Max);
+        new(v.Renderer.mesh!, v.Renderer.mesh!.TriangleCount * 3, v.Renderer.material, v.Renderer.tint, v.Transform, v.Center, v.Radius, v.Radius, v.Min, v.Max);
 
     // Meshes no lamp reaches (and unlit ones) take the cheap per-vertex program, and so do those whose parts
     // (the mesh, or a batch's largest member) are small beside every lamp's pool of light. A solid mesh that lamps
@@ -218,14 +218,14 @@ internal sealed unsafe partial class RaylibRenderer
         }
         var gpu = meshes.Get(d.Mesh);
         Rlgl.EnableVertexArray(gpu.VaoId);
-        Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+        Rlgl.DrawVertexArrayElements(0, d.IndexCount, null);
         if (++drawsSinceFlush >= DrawsPerFlush)
         {
             drawsSinceFlush = 0;
             GraphicsFlush.Now();
         }
         world.Stats.DrawCalls++;
-        world.Stats.Triangles += d.Mesh.TriangleCount;
+        world.Stats.Triangles += d.IndexCount / 3;
     }
 
     // The sky's gradient on the far plane, behind everything: only the pixels no solid mesh covered are shaded.
