@@ -1,4 +1,5 @@
 using System.Collections;
+using Downtown.Options;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Scenes;
@@ -86,7 +87,8 @@ public sealed class MainMenu_Manager : Component
             {
                 soundButton.sprite = soundOn;
             }
-            Mixer.MasterVolume = 1f;
+            // Back to the master volume the player set, full unless set lower.
+            Mixer.MasterVolume = GameOptions.MasterVolume.Value;
             soundState = true;
         }
     }

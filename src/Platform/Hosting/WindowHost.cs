@@ -10,7 +10,7 @@ using Raylib_cs;
 namespace Downtown.Platform.Hosting;
 
 /// <summary>
-/// Runs the engine in a native window on the real clock: resizable 1280x720, F11 full screen, F12 a
+/// Runs the engine in a native window on the real clock: resizable 1280x720, F11 full screen (as the display's setting), F12 a
 /// screenshot into the data folder; closing the window ends the run cleanly (settings saved).
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -47,13 +47,14 @@ public sealed class WindowHost : IDisposable
         }
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(window.TargetFps);
+        Raylib.SetTargetFPS(window.TargetFps ?? 60);
         Raylib.InitAudioDevice();
         audioDevice = Raylib.IsAudioDeviceReady();
 
         Clock = new RealClock();
         Run = new EngineRun(options, Clock, scenes);
         Run.Links = new DesktopLinks(Run.Log);
+        Run.Display = new WindowDisplay(window.TargetFps);
         Run.Network = new SystemNetwork(Run.Log, Clock);
         input = new InputSystem(Run, window.Input ?? new RaylibInput());
         Ui = new UiSystem(Run);
@@ -127,7 +128,7 @@ public sealed class WindowHost : IDisposable
         Run.Frame();
         if (input.KeyDown(Key.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            Run.Display.FullScreen = !Run.Display.FullScreen;
         }
         if (input.KeyDown(Key.F12))
         {

@@ -8,8 +8,11 @@ public sealed record WindowOptions
 
     public double ScreenshotAt { get; init; }
 
-    /// <summary>Frames per second to wait for; 0 runs as fast as possible (benchmarks).</summary>
-    public int TargetFps { get; init; } = 60;
+    /// <summary>
+    /// Frames per second held whatever the game's display settings say; 0 runs as fast as possible (benchmarks). Not set,
+    /// the game's frame cap and vsync decide, starting at 60.
+    /// </summary>
+    public int? TargetFps { get; init; }
 
     /// <summary>Where input comes from instead of the window's devices: a bot playing in the window (the keys F11 and F12 then come from it too).</summary>
     public Input.IInputSource? Input { get; init; }

@@ -32,15 +32,19 @@ internal sealed class LightPicker
 
     public float[] Ranges { get; } = new float[Light.MaxPointLights];
 
+    /// <summary>How many point lights the last <see cref="Gather"/> kept.</summary>
+    public int Count => frameCount;
+
     /// <summary>Which of the camera's lights the last pick chose, one bit each: equal sets need no new upload.</summary>
     public int PickedSet { get; private set; }
 
     /// <summary>
     /// Takes this camera's lights: the last directional light is the sun, the point lights nearest the eye whose
-    /// reach is in view the rest (one behind the camera lights nothing it shows).
+    /// reach is in view the rest, at most <paramref name="most"/> of them (one behind the camera lights nothing it shows).
     /// </summary>
-    public void Gather(IReadOnlyList<Light> lights, CameraView view)
+    public void Gather(IReadOnlyList<Light> lights, CameraView view, int most = Light.MaxPointLights)
     {
+        most = Math.Clamp(most, 0, Light.MaxPointLights);
         SunDirection = DefaultSunDirection;
         SunColor = DefaultSunColor;
         near.Clear();
@@ -56,12 +60,12 @@ internal sealed class LightPicker
                 near.Add(light);
             }
         }
-        if (near.Count > Light.MaxPointLights)
+        if (near.Count > most)
         {
             sortEye = view.Eye;
             near.Sort(closerToEye);
         }
-        frameCount = Math.Min(near.Count, Light.MaxPointLights);
+        frameCount = Math.Min(near.Count, most);
         for (var i = 0; i < frameCount; i++)
         {
             framePositions[i] = near[i].Owner.Position;

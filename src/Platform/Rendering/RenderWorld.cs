@@ -23,6 +23,9 @@ public sealed class RenderWorld : IFrameModule
 
     public RenderStats Stats { get; } = new();
 
+    /// <summary>How much is drawn (the player's graphics quality); everything unless set.</summary>
+    public RenderQuality Quality { get; set; } = RenderQuality.Full;
+
     public static RenderWorld? Of(EngineRun run) => run.Module<RenderWorld>();
 
     public void FrameStart()

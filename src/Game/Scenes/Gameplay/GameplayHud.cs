@@ -1,7 +1,7 @@
 using System.Numerics;
+using Downtown.Options;
 using Downtown.Gameplay;
 using Downtown.Platform.Core;
-using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 
@@ -60,7 +60,7 @@ public static class GameplayHud
             // Once used, the button goes: a second press during play would reopen the objective.
             skip.Owner.SetActive(false);
         });
-        skip.boundKey = Key.Enter;
+        skip.boundAction = GameActions.Confirm;
         c.skipCutScene = skip.Owner;
         c.skipCutScene.SetActive(false);
 
@@ -123,7 +123,7 @@ public static class GameplayHud
     {
         var (root, panel) = ScreenParts.TitledScreen(canvas, "PauseScreen", "PAUSED", UiStyle.Text, new Vector2(520, 460));
         var resume = UiBuild.Button(panel, "Resume", "RESUME", Centre, new Vector2(0, -30), new Vector2(320, UiStyle.ButtonHeight), c.resumeGameplay);
-        resume.boundKey = Key.Enter;
+        resume.boundAction = GameActions.Confirm;
         UiBuild.Button(panel, "Restart", "RESTART", Centre, new Vector2(0, 50), new Vector2(320, UiStyle.ButtonHeight), c.restartGame, secondary: true);
         UiBuild.Button(panel, "Home", "HOME", Centre, new Vector2(0, 130), new Vector2(320, UiStyle.ButtonHeight), c.home, secondary: true);
         c.pauseScreen = root;
@@ -137,7 +137,7 @@ public static class GameplayHud
         c.totalCoinsEarned = UiBuild.Text(panel, "TotalCoins", "0", Centre, new Vector2(0, -20), new Vector2(400, 70), UiStyle.TitleSize, bold: true);
         c.totalCoinsEarned.color = UiStyle.Coin;
         var next = UiBuild.Button(panel, "Next", "NEXT", Centre, new Vector2(0, 80), new Vector2(300, UiStyle.ButtonHeight), c.next);
-        next.boundKey = Key.Enter;
+        next.boundAction = GameActions.Confirm;
         UiBuild.Button(panel, "Restart", "RESTART", Centre, new Vector2(-155, 165), new Vector2(290, UiStyle.ButtonHeight), c.restartGame, secondary: true);
         UiBuild.Button(panel, "Home", "HOME", Centre, new Vector2(155, 165), new Vector2(290, UiStyle.ButtonHeight), c.home, secondary: true);
         root.Add<EndJingle>(j => j.complete = true);
@@ -150,7 +150,7 @@ public static class GameplayHud
     {
         var (root, panel) = ScreenParts.TitledScreen(canvas, "FailedScreen", "MISSION FAILED", UiStyle.Danger, new Vector2(560, 380));
         var restart = UiBuild.Button(panel, "Restart", "TRY AGAIN", Centre, new Vector2(0, 10), new Vector2(320, UiStyle.ButtonHeight), c.restartGame);
-        restart.boundKey = Key.Enter;
+        restart.boundAction = GameActions.Confirm;
         UiBuild.Button(panel, "Home", "HOME", Centre, new Vector2(0, 95), new Vector2(320, UiStyle.ButtonHeight), c.home, secondary: true);
         root.Add<EndJingle>(j => j.complete = false);
         ArmEndScreen(root);

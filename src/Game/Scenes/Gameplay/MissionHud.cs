@@ -1,8 +1,8 @@
 using System.Numerics;
+using Downtown.Options;
 using Downtown.Gameplay;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
-using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 
@@ -82,7 +82,7 @@ public static class MissionHud
         {
             var button = UiBuild.Button(canvas, "ImplantButton" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "E  PLANT BOMB",
                 new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(300, 70));
-            button.boundKey = Key.E;
+            button.boundAction = GameActions.Interact;
             buttons[i] = button.Owner;
             button.Owner.SetActive(false);
         }

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Downtown.Options;
 using Downtown.Platform.Core;
-using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
@@ -29,7 +29,7 @@ public static class MainMenuScene
         menu.mainMenu = main;
         MenuParts.Title(main, "DOWNTOWN", new Vector2(0, 120), 120f);
         var play = UiBuild.Button(main, "Play", "PLAY", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(360, 84), menu.Play);
-        play.boundKey = Key.Enter;
+        play.boundAction = GameActions.Confirm;
         UiBuild.Button(main, "Shop", "SHOP", new Vector2(0.5f, 0f), new Vector2(-95, 440), new Vector2(170, 64), menu.GotoShop, secondary: true);
         UiBuild.Button(main, "Settings", "SETTINGS", new Vector2(0.5f, 0f), new Vector2(95, 440), new Vector2(170, 64), () => menu.settingsDialougStatus(true), secondary: true);
 
@@ -73,7 +73,7 @@ public static class MainMenuScene
         var toggle = analytics.Owner.Add<AnalyticsSwitch>(a => a.label = analytics.Owner.Child(0).Get<UiText>());
         analytics.AddListener(toggle.Toggle);
         var close = UiBuild.Button(panel, "Close", "CLOSE", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(240, 64), () => menu.settingsDialougStatus(false));
-        close.boundKey = Key.Escape;
+        close.boundAction = GameActions.Back;
         root.SetActive(false);
         return root;
     }
@@ -84,7 +84,7 @@ public static class MainMenuScene
         UiBuild.Text(panel, "Info", "Characters and their outfits wait in the store after you choose a mission. Every completed mission pays coins.",
             new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(560, 150), UiStyle.BodySize);
         var close = UiBuild.Button(panel, "Close", "CLOSE", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(240, 64), () => root.SetActive(false));
-        close.boundKey = Key.Escape;
+        close.boundAction = GameActions.Back;
         root.SetActive(false);
         return root;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Downtown.Options;
 using Downtown.Gameplay;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
@@ -69,7 +70,7 @@ public static class CharacterStoreScene
         // The outfits button opens the props panel the way the choose button does: both panels switch by scale here.
         store.CustomPlayer = UiBuild.Button(selection, "Outfits", "OUTFITS", Centre, new Vector2(-130, 0), new Vector2(230, 70), store.selectedPlayer, secondary: true).Owner;
         var choose = UiBuild.Button(canvas, "Choose", "CHOOSE  >", new Vector2(1f, 1f), new Vector2(-170, -90), new Vector2(260, 76), store.selectedPlayer);
-        choose.boundKey = Key.Enter;
+        choose.boundAction = GameActions.Confirm;
         store.selectPlayer = choose.Owner;
 
         store.CustomPanel = PropsPanel(canvas, characters, dressings);
