@@ -32,6 +32,10 @@ internal static class Program
         {
             return Shooter.FightRuns.Run(args);
         }
+        if (args is [Menus.MenuShots.Command, ..])
+        {
+            return Menus.MenuShots.Run(args);
+        }
         if (args is ["track", ..])
         {
             return Vehicles.TrackWindow.Run(args[1..]);

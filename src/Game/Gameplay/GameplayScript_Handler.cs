@@ -142,6 +142,7 @@ public sealed partial class GameplayScript_Handler : Component
             return;
         }
         LoadingImage.fillAmount = Math.Min(1f, LoadingImage.fillAmount + 0.003f);
+        LoadingProgress.ShowFill(LoadingImage, loading_Text);
         if (LoadingImage.fillAmount >= 1f)
         {
             Isloading = false;

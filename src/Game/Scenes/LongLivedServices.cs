@@ -40,7 +40,7 @@ public static class LongLivedServices
             s.rewardPerLevels = [.. RewardPerLevels];
             s.costOfProduct = [.. CharacterPrices];
         });
-        new SceneObject("Options").Add<OptionsKeeper>();
+        new SceneObject("OptionsKeeper").Add<OptionsKeeper>();
         if (adverts is null || !Component.IsAlive(adverts.Facade))
         {
             adverts = AdvertServices.Build();

@@ -40,7 +40,7 @@ public sealed class WindowHost : IDisposable
         window = windowOptions ?? new WindowOptions();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Multisampling ? ConfigFlags.Msaa4xHint : 0));
-        OpenWindow();
+        OpenWindow(window.Width, window.Height);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("the window could not be opened");
@@ -84,7 +84,7 @@ public sealed class WindowHost : IDisposable
     // opens from a scratch folder, so that picture lands there and only ours reaches the data folder.
     private static readonly string LibraryCaptures = Path.Combine(Path.GetTempPath(), $"downtown-captures-{Environment.ProcessId}");
 
-    private static void OpenWindow()
+    private static void OpenWindow(int width, int height)
     {
         var working = Directory.GetCurrentDirectory();
         try
@@ -98,7 +98,7 @@ public sealed class WindowHost : IDisposable
         }
         try
         {
-            Raylib.InitWindow(Width, Height, Title);
+            Raylib.InitWindow(width, height, Title);
         }
         finally
         {

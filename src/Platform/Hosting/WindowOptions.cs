@@ -17,6 +17,11 @@ public sealed record WindowOptions
     /// <summary>Where input comes from instead of the window's devices: a bot playing in the window (the keys F11 and F12 then come from it too).</summary>
     public Input.IInputSource? Input { get; init; }
 
+    /// <summary>The window's size in pixels when it opens.</summary>
+    public int Width { get; init; } = WindowHost.Width;
+
+    public int Height { get; init; } = WindowHost.Height;
+
     /// <summary>Smooth edges (4x multisampling). Off unless asked for: on a software renderer it halves the city's frame rate.</summary>
     public bool Multisampling { get; init; }
 }

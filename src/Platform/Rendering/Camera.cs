@@ -31,6 +31,12 @@ public sealed class Camera : Component
     /// <summary>The object layers this camera draws, one bit per layer (all by default).</summary>
     public int cullingMask = ~0;
 
+    /// <summary>Added to the eye for the picture only, not to the object (a shake).</summary>
+    public Vector3 shakeOffset;
+
+    /// <summary>Where the picture is seen from: the object's position and any shake.</summary>
+    public Vector3 Eye => Owner.Position + shakeOffset;
+
     /// <summary>The live main camera, or null.</summary>
     public static Camera? Main
     {
@@ -57,7 +63,7 @@ public sealed class Camera : Component
     {
         get
         {
-            var pos = Owner.Position;
+            var pos = Eye;
             return Matrix4x4.CreateLookAt(pos, pos + Owner.Forward, Owner.Up);
         }
     }

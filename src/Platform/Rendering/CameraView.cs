@@ -16,7 +16,7 @@ public readonly struct CameraView
         View = camera.View;
         Projection = camera.Projection(aspect);
         frustum = new Frustum(View * Projection);
-        Eye = camera.Owner.Position;
+        Eye = camera.Eye;
         cullingMask = camera.cullingMask;
         var q = quality ?? RenderQuality.Full;
         farthest = q.DrawDistance;

@@ -19,6 +19,9 @@ public sealed class RenderWorld : IFrameModule
 
     public List<Text3D> Texts { get; } = [];
 
+    /// <summary>Live camera shakes, for kicks to reach.</summary>
+    public List<CameraShake> Shakes { get; } = [];
+
     public SkySettings Sky { get; } = new();
 
     public RenderStats Stats { get; } = new();

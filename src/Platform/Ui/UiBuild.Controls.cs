@@ -75,18 +75,23 @@ public static partial class UiBuild
         return picker;
     }
 
-    /// <summary>A row of tabs across the top of <paramref name="parent"/>, each with an empty page below it (a stretched element).</summary>
-    public static UiTabs Tabs(SceneObject parent, string name, Vector2 position, Vector2 tabSize, float pageTop, string[] titles)
+    /// <summary>
+    /// A row of tabs across the top of <paramref name="parent"/>, one per (name, title), each with an empty page below it
+    /// (an element stretched over the parent from <paramref name="pageTop"/> down, named as its tab).
+    /// </summary>
+    public static UiTabs Tabs(SceneObject parent, string name, Vector2 position, Vector2 tabSize, float pageTop, float pageBottom,
+        (string Name, string Title)[] titles)
     {
-        var bar = Rect(parent, name, new Vector2(0.5f, 0f), position, new Vector2(titles.Length * (tabSize.X + 10f), tabSize.Y));
+        var step = tabSize.X + 10f;
+        var bar = Rect(parent, name, new Vector2(0.5f, 0f), position, new Vector2(titles.Length * step, tabSize.Y));
         var tabs = new UiButton[titles.Length];
         var pages = new SceneObject[titles.Length];
         for (var i = 0; i < titles.Length; i++)
         {
-            var x = ((i + 0.5f) * (tabSize.X + 10f)) - (titles.Length * (tabSize.X + 10f) / 2f);
-            tabs[i] = Button(bar, titles[i].Replace(" ", "", StringComparison.Ordinal) + "Tab", titles[i], Middle, new Vector2(x, 0), tabSize, null, secondary: true);
-            var page = new SceneObject(titles[i].Replace(" ", "", StringComparison.Ordinal), parent);
-            page.Add<UiRect>(r => r.Stretch(0f, pageTop, 0f, 0f));
+            var x = ((i + 0.5f) * step) - (titles.Length * step / 2f);
+            tabs[i] = Button(bar, titles[i].Name + "Tab", titles[i].Title, Middle, new Vector2(x, 0), tabSize, null, secondary: true);
+            var page = new SceneObject(titles[i].Name, parent);
+            page.Add<UiRect>(r => r.Stretch(0f, pageTop, 0f, pageBottom));
             pages[i] = page;
         }
         return bar.Add<UiTabs>(t =>

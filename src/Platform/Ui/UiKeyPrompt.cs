@@ -6,7 +6,7 @@ namespace Downtown.Platform.Ui;
 
 /// <summary>
 /// The key-capture prompt: "press a key, Escape to cancel" over a dimmed screen. The next key or mouse button pressed
-/// goes to the asker and nowhere else; Escape (or the gamepad's B) cancels.
+/// goes to the asker and nowhere else; Escape (or the gamepad's B) cancels, Delete hands over no key (the slot is cleared).
 /// </summary>
 public sealed class UiKeyPrompt : Component
 {
@@ -29,7 +29,7 @@ public sealed class UiKeyPrompt : Component
         UiBuild.Text(panel, "Title", "PRESS A KEY", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(560, 60), UiStyle.HeadingSize, bold: true)
             .color = UiStyle.Accent;
         var text = UiBuild.Text(panel, "Message", "", new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(560, 40), UiStyle.BodySize);
-        UiBuild.Text(panel, "Hint", "Escape to cancel", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(560, 36), UiStyle.SmallSize)
+        UiBuild.Text(panel, "Hint", "Escape to cancel, Delete to clear", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(560, 36), UiStyle.SmallSize)
             .color = UiStyle.TextDim;
         var prompt = root.Add<UiKeyPrompt>(p => p.message = text);
         root.SetActive(false);
@@ -65,6 +65,10 @@ public sealed class UiKeyPrompt : Component
         if (control == InputControl.Of(Key.Escape) || control == InputControl.Of(PadButton.East))
         {
             onCancelled?.Invoke();
+        }
+        else if (control == InputControl.Of(Key.Delete))
+        {
+            onPicked?.Invoke(InputControl.None);
         }
         else if (control.Device == InputDevice.Gamepad)
         {

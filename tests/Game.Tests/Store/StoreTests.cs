@@ -90,7 +90,7 @@ public class StoreTests
         Assert.False(rows[2].PriceText!.Owner.ActiveSelf);
         Assert.False(rows[2].propButton!.Child(2).ActiveSelf);
         Assert.True(rows[0].propButton!.Child(2).ActiveSelf);
-        Assert.Equal("$ 300", rows[0].PriceText!.text);
+        Assert.Equal("300", rows[0].PriceText!.text);
 
         f.Click(rows[0].propButton!.Child(2).Get<UiButton>()!);
         Assert.True(f.Run.Log.Contains("Cannot Buy"));

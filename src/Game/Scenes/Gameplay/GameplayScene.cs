@@ -49,6 +49,7 @@ public static class GameplayScene
         });
         mapCamera.Add<minimap>(m => m.target = player.Root);
         hud.MapFrame.Add<MinimapView>(v => v.minimapCamera = camera);
+        hud.MapFrame.Add<MapViewport>(v => v.minimapCamera = camera);
         camera.Enabled = false;
     }
 }
