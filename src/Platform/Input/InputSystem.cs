@@ -108,10 +108,15 @@ public sealed class InputSystem(EngineRun run, IInputSource source) : IFrameModu
     /// <summary>The right stick, dead zone applied.</summary>
     public Vector2 LookStick => now.PadConnected ? DeadZone(now.LookStick) : Vector2.Zero;
 
-    /// <summary>How far to look this frame: mouse pixels and the right stick, each at its scale, y flipped when asked.</summary>
+    /// <summary>
+    /// How far to look this frame in screen terms (y down, as the mouse moves): mouse pixels and the right stick, each at
+    /// its scale, y flipped when asked.
+    /// </summary>
     public Vector2 LookDelta(float stickPixels)
     {
-        var look = (PointerDelta * MouseLookScale) + (LookStick * stickPixels * StickLookScale);
+        // The stick's y is up: pushed up, it looks up, as the mouse moved up does.
+        var stick = new Vector2(LookStick.X, -LookStick.Y);
+        var look = (PointerDelta * MouseLookScale) + (stick * stickPixels * StickLookScale);
         return InvertLookY ? new Vector2(look.X, -look.Y) : look;
     }
 

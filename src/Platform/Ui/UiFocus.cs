@@ -130,7 +130,9 @@ internal sealed class UiFocus
             return;
         }
         var next = Neighbour(ui, Current, direction);
-        if (next is null && direction.Y != 0f && Current.Owner.GetInParents<UiScrollList>() is { } list && list.Scroll(MathF.Sign(direction.Y)))
+        // Leaving a list by its top or bottom row scrolls it first, while it has rows beyond.
+        if (direction.Y != 0f && Current.Owner.GetInParents<UiScrollList>() is { } list
+            && !ReferenceEquals(next?.Owner.GetInParents<UiScrollList>(), list) && list.Scroll(MathF.Sign(direction.Y)))
         {
             ui.Layout();
             next = Neighbour(ui, Current, direction);

@@ -83,8 +83,11 @@ public class StoreTests
         var props = CustomPropsPlayer.instance!;
         f.Click("StoreUI/Choose");
         var rows = props.playerObjects[0].Dressings;
+        Assert.Equal("800", f.At("StoreUI/Coins/Amount").Get<UiText>()!.text);
         f.Click(rows[2].propButton!.Child(2).Get<UiButton>()!);
         Assert.Equal(0, GameSettings.GetInt(SettingsKeys.TotalCoinsEarned));
+        // The store's coin label shows the new balance at once.
+        Assert.Equal("0", f.At("StoreUI/Coins/Amount").Get<UiText>()!.text);
         Assert.Equal(1, GameSettings.GetInt("UnlockedPlayer002"));
         Assert.True(rows[2].propObject!.ActiveSelf);
         Assert.False(rows[2].PriceText!.Owner.ActiveSelf);
