@@ -89,6 +89,8 @@ internal static class GameplayFrames
             var times = new double[MeasuredFrames];
             var watch = new Stopwatch();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            // Processor time of the whole process (the rasteriser's threads too): what a frame costs whatever else the machine runs.
+            var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
             for (var i = 0; i < MeasuredFrames; i++)
             {
                 watch.Restart();
@@ -96,12 +98,13 @@ internal static class GameplayFrames
                 times[i] = watch.Elapsed.TotalMilliseconds;
             }
             var allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / MeasuredFrames;
+            var cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / MeasuredFrames;
             Array.Sort(times);
             var spawned = GameplayScript_Handler.gsh?.PlayerCamera?.Get<TrafficSpawner>();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"gameplay-frames ({(window ? "window 1280x720" : "headless")}, quality {Qualities[quality]}): level {level} in play, {spawned?.CarCount ?? 0} traffic cars, {spawned?.PedestrianCount ?? 0} pedestrians, {run.Objects.Count} objects"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"scene built in {buildMs:F0} ms; median {times[MeasuredFrames / 2]:F2} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:F2} ms per frame, {allocatedPerFrame} bytes allocated per frame{stats()}"));
+                $"scene built in {buildMs:F0} ms; median {times[MeasuredFrames / 2]:F2} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:F2} ms per frame, {cpuPerFrame:F2} ms of processor time per frame, {allocatedPerFrame} bytes allocated per frame{stats()}"));
         }
         return 0;
     }

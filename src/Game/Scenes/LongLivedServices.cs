@@ -1,5 +1,5 @@
-using Downtown.Platform.Audio;
 using Downtown.Options;
+using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Progress;
 using Downtown.Scenes.Gameplay.Levels;

@@ -31,6 +31,9 @@ public sealed class Camera : Component
     /// <summary>The object layers this camera draws, one bit per layer (all by default).</summary>
     public int cullingMask = ~0;
 
+    /// <summary>Draws as far as the scene does whatever the graphics quality: a map from high above, a cut scene's long shots.</summary>
+    public bool fullDistance;
+
     /// <summary>Added to the eye for the picture only, not to the object (a shake).</summary>
     public Vector3 shakeOffset;
 

@@ -31,10 +31,14 @@ public sealed class PicturePlan
     /// <summary>Particles drawn.</summary>
     public int Particles { get; private set; }
 
+    /// <summary>The quality a camera draws at: the world's, but as far as the scene goes for a camera that must see it all.</summary>
+    public static RenderQuality Quality(RenderWorld world, Camera camera) =>
+        camera.fullDistance && world.Quality.DrawDistance > 0f ? world.Quality with { DrawDistance = 0f } : world.Quality;
+
     /// <summary>Works out the picture of <paramref name="camera"/> in a viewport of the given aspect.</summary>
     public void Make(RenderWorld world, Camera camera, float aspect)
     {
-        var quality = world.Quality;
+        var quality = Quality(world, camera);
         var sight = new CameraView(camera, aspect, quality);
         View = sight;
         Lights.Gather(world.Lights, sight, quality.PointLights);

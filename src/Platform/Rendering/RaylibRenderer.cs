@@ -32,6 +32,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     private readonly RaylibLighting lit;
     private readonly RaylibLighting plain;
     private readonly PicturePlan plan = new();
+    private readonly RaylibSceneTarget sceneTarget = new();
     private RaylibLighting? inUse;
     private uint boundTexture;
     private Matrix4x4 viewProjection;
@@ -83,10 +84,12 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         world.Stats.LitDraws = 0;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(world.Sky.horizon.ToColor());
+        var picture = sceneTarget.Begin(size, world.Quality.RenderScale, world.Sky.horizon.ToColor());
         foreach (var camera in world.Cameras)
         {
-            DrawCamera(camera, size);
+            DrawCamera(camera, picture);
         }
+        sceneTarget.End(size);
         painter.Paint(ui);
         if (timedCapturePath is not null && run.Time.Now >= timedCaptureAt)
         {
@@ -135,11 +138,12 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         Rlgl.EnableBackfaceCulling();
         // The projection mirrors x, which turns our clockwise front faces into the library's back faces.
         Rlgl.SetCullFace(camera.mirror ? CullBack : CullFront);
-        SetFrameUniforms(sight, sky);
+        var quality = PicturePlan.Quality(world, camera);
+        SetFrameUniforms(sight, sky, quality);
         viewProjection = sight.View * sight.Projection * DepthToLibrary;
         DrawMeshes();
         Rlgl.DisableBackfaceCulling();
-        DrawTexts(sight, sky);
+        DrawTexts(sight, sky, quality);
         DrawParticles(camera3D);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
@@ -149,10 +153,10 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     }
 
     // Leaves the plain program in use, the one most draws take.
-    private void SetFrameUniforms(CameraView sight, SkySettings sky)
+    private void SetFrameUniforms(CameraView sight, SkySettings sky, RenderQuality quality)
     {
         var lights = plan.Lights;
-        var fog = world.Quality.Fog(sky.fogStart, sky.fogEnd);
+        var fog = quality.Fog(sky.fogStart, sky.fogEnd);
         lit.SetFrame(lights.SunDirection, lights.SunColor, sky, fog, sight.Eye);
         plain.SetFrame(lights.SunDirection, lights.SunColor, sky, fog, sight.Eye);
         inUse = plain;
@@ -249,9 +253,9 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
 
     // Glyph quads in the text object's plane: its +X runs along the line, its -Y down the lines.
     // Lettering goes through the library's own plain program, so it is fogged here, once per text, like the meshes.
-    private void DrawTexts(CameraView sight, SkySettings sky)
+    private void DrawTexts(CameraView sight, SkySettings sky, RenderQuality quality)
     {
-        var (fogStart, fogEnd) = world.Quality.Fog(sky.fogStart, sky.fogEnd);
+        var (fogStart, fogEnd) = quality.Fog(sky.fogStart, sky.fogEnd);
         foreach (var text in world.Texts)
         {
             if (text.text.Length == 0 || !sight.DrawsLayer(text.Owner.Layer))
@@ -314,6 +318,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
 
     public void Dispose()
     {
+        sceneTarget.Dispose();
         meshes.Dispose();
         lit.Dispose();
         plain.Dispose();

@@ -18,6 +18,9 @@ public sealed record RenderQuality
     /// <summary>Share of each emitter's particles drawn, 0..1.</summary>
     public float Particles { get; init; } = 1f;
 
+    /// <summary>Share of the window's width and height the world is drawn at, then stretched to the window (the interface stays sharp).</summary>
+    public float RenderScale { get; init; } = 1f;
+
     /// <summary>The fog's start and end under this quality for a scene whose fog runs from <paramref name="start"/> to <paramref name="end"/>.</summary>
     public (float Start, float End) Fog(float start, float end)
     {

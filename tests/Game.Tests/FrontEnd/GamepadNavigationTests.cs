@@ -18,6 +18,7 @@ public class GamepadNavigationTests
         "main menu", "quit question", "settings audio", "settings controls", "settings display", "settings gameplay", "settings privacy",
         "controls help", "shop", "reward box", "timed prizes", "advert tests", "level selection", "character store", "outfits",
         "objective", "pause", "pause settings controls", "pause settings display", "pause controls help", "mission complete", "mission failed",
+        "bomb keypad",
     };
 
     [Theory]
@@ -107,6 +108,11 @@ public class GamepadNavigationTests
     {
         switch (screen)
         {
+            case "bomb keypad":
+                var bomb = GameRun.Level(7);
+                bomb.StartPlay();
+                Assert.True(bomb.C.BombPanel!.ActiveInHierarchy);
+                return bomb;
             case "level selection":
                 return GameRun.Scene(SceneIndex.LevelSelection, settings: s => s.SetInt(SettingsKeys.TotalLevelsUnlocked, 9));
             case "character store":

@@ -13,14 +13,14 @@ namespace Downtown.Packages.Shooter;
 /// </summary>
 public sealed class InventoryPanel : Component
 {
+    private const string Reloading = "RELOADING";
+    private const string KeysHint = "{Pistol} / {Rifle} gun   {Reload} reload   {Shoulder} shoulder";
+
     public PlayerShooter? shooter;
     public Health? health;
     public UiText? weaponName;
     public UiText? ammo;
     public UiText? hint;
-
-    private const string Reloading = "RELOADING";
-    private const string KeysHint = "{Pistol} / {Rifle} gun   {Reload} reload   {Shoulder} shoulder";
     public UiImage? healthFill;
     public UiImage? reloadFill;
     public SceneObject? crosshair;

@@ -62,6 +62,8 @@ public static class CutScenes
             c.depth = 10;
             c.fieldOfView = 55f;
             c.cullingMask = GameLayers.WorldView;
+            // Its flights start far out: the whole city shows whatever the quality.
+            c.fullDistance = true;
         });
         obj.Add<CutScenePlayer>(p =>
         {

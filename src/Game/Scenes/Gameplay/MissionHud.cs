@@ -1,6 +1,6 @@
 using System.Numerics;
-using Downtown.Options;
 using Downtown.Gameplay;
+using Downtown.Options;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Downtown.Options;
 using Downtown.Ads;
+using Downtown.Options;
 using Downtown.Platform.Core;
 using Downtown.Platform.Ui;
 using Downtown.Progress;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Downtown.Options;
 using Downtown.Ads;
+using Downtown.Options;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Downtown.Options;
 using Downtown.Gameplay;
+using Downtown.Options;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
