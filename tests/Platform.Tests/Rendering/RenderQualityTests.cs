@@ -49,6 +49,11 @@ public sealed class RenderQualityTests : IDisposable
         Assert.Equal((23, 6, 40), full);
         Assert.Equal((5 + 1, 2, 10), (plan.Draws, plan.PointLights, plan.Particles));
         Assert.Equal(40 - 6, plan.Culled);
+
+        // A camera that must see the whole scene (a map, a long shot) ignores the draw distance but keeps the rest.
+        camera.fullDistance = true;
+        plan.Make(world, camera, 16f / 9f);
+        Assert.Equal((20 + 1, 2, 10), (plan.Draws, plan.PointLights, plan.Particles));
     }
 
     [Theory]
