@@ -17,6 +17,9 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     // Draws between hand-overs to the driver (see GraphicsFlush): 15 to 60 measured alike in the city, 100 slower.
     private const int DrawsPerFlush = 30;
 
+    // Lamps light a draw per vertex when its parts are at most this fraction of the narrowest pool of light on it.
+    private const float VertexLitPart = 0.25f;
+
     // Where the library binds the programs' "vertexColor" input.
     private const int VertexColorInput = 3;
 
@@ -36,7 +39,6 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     private RaylibLighting? inUse;
     private uint boundTexture;
     private Matrix4x4 viewProjection;
-    private int litSet = -1;
     private int drawsSinceFlush;
     private string? capturePath;
     private string? timedCapturePath;
@@ -82,6 +84,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         world.Stats.Triangles = 0;
         world.Stats.Culled = 0;
         world.Stats.LitDraws = 0;
+        world.Stats.VertexLitDraws = 0;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(world.Sky.horizon.ToColor());
         var picture = sceneTarget.Begin(size, world.Quality.RenderScale, world.Sky.horizon.ToColor());
@@ -160,7 +163,6 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         lit.SetFrame(lights.SunDirection, lights.SunColor, sky, fog, sight.Eye);
         plain.SetFrame(lights.SunDirection, lights.SunColor, sky, fog, sight.Eye);
         inUse = plain;
-        litSet = -1;
     }
 
     private void DrawMeshes()
@@ -170,16 +172,16 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         Rlgl.SetVertexAttributeDefault(VertexColorInput, &white, (int)ShaderAttributeDataType.Vec4, 4);
         foreach (ref readonly var v in plan.Order.Solid)
         {
-            Draw(v.Renderer.mesh!, v.Renderer.material, v.Renderer.tint, v.Transform, v.Center, v.Radius);
+            Draw(v.Renderer.mesh!, v.Renderer.material, v.Renderer.tint, v.Transform, v.Center, v.Radius, v.Radius);
         }
         foreach (var batch in plan.Batches)
         {
             var (center, radius) = batch.Mesh.Bounds;
-            Draw(batch.Mesh, batch.Material, Rgba.White, Matrix4x4.Identity, center, radius);
+            Draw(batch.Mesh, batch.Material, Rgba.White, Matrix4x4.Identity, center, radius, batch.LargestMember);
         }
         foreach (ref readonly var v in plan.Order.SeeThrough)
         {
-            Draw(v.Renderer.mesh!, v.Renderer.material, v.Renderer.tint, v.Transform, v.Center, v.Radius);
+            Draw(v.Renderer.mesh!, v.Renderer.material, v.Renderer.tint, v.Transform, v.Center, v.Radius, v.Radius);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
@@ -188,26 +190,31 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         boundTexture = 0;
     }
 
-    // Meshes no point light reaches (and unlit ones) take the cheap per-vertex program.
-    private void Draw(Mesh mesh, Material m, Rgba tint, Matrix4x4 transform, Vector3 center, float radius)
+    // Meshes no lamp reaches (and unlit ones) take the cheap per-vertex program, and so do those whose parts
+    // (<paramref name="part"/>: the mesh, or a batch's largest member) are small beside every lamp's pool of light.
+    private void Draw(Mesh mesh, Material m, Rgba tint, Matrix4x4 transform, Vector3 center, float radius, float part)
     {
-        var program = plain;
         var lights = plan.Lights;
         var count = m.unlit ? 0 : lights.Pick(center, radius);
-        if (count > 0)
+        var set = count > 0 ? lights.PickedSet : 0;
+        var program = plain;
+        if (count > 0 && part > lights.SmallestPool * VertexLitPart)
         {
             program = lit;
             world.Stats.LitDraws++;
+        }
+        else if (count > 0)
+        {
+            world.Stats.VertexLitDraws++;
         }
         if (program != inUse)
         {
             program.Use();
             inUse = program;
         }
-        if (count > 0 && lights.PickedSet != litSet)
+        if (program.LampSet != set)
         {
-            litSet = lights.PickedSet;
-            lit.SetLights(count, lights.Positions, lights.Colors, lights.Ranges);
+            program.SetLamps(lights, count, set);
         }
         program.SetSurface(m, tint);
         program.SetPose(transform, viewProjection);

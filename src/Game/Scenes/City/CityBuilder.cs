@@ -57,6 +57,7 @@ public static class CityBuilder
         CityOutskirts.Build(kit);
         kit.Meshes.Finish(root);
         var map = CityLanes.Build(kit.Parking, kit.Solids);
+        map.Elevators = [.. kit.Shafts.SelectMany(static s => s.Units)];
         map.Publish(EngineRun.Current);
         return map;
     }

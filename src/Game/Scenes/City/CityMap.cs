@@ -41,6 +41,9 @@ public sealed class CityMap
 
     public IReadOnlyList<ParkingSpot> Parking { get; }
 
+    /// <summary>The units of every elevator shaft in the city.</summary>
+    public IReadOnlyList<Buildings.Elevator> Elevators { get; set; } = [];
+
     /// <summary>The lane of that name, or null.</summary>
     public LanePath? Lane(string name)
     {
