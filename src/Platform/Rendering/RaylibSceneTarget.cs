@@ -42,9 +42,14 @@ internal sealed class RaylibSceneTarget : IDisposable
         }
         drawing = false;
         Raylib.EndTextureMode();
-        // The off-screen picture is stored bottom row first.
+        // The off-screen picture is stored bottom row first. It is copied, not blended: see-through surfaces and
+        // particles left less than full alpha in it, which would let the window's clear colour show through.
         var source = new Rectangle(0f, 0f, target.Texture.Width, -target.Texture.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0f, 0f, window.X, window.Y), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void Release()
