@@ -86,7 +86,6 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         world.Stats.LitDraws = 0;
         world.Stats.VertexLitDraws = 0;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(world.Sky.horizon.ToColor());
         var picture = sceneTarget.Begin(size, world.Quality.RenderScale, world.Sky.horizon.ToColor());
         foreach (var camera in world.Cameras)
         {

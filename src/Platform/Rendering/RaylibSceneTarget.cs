@@ -13,11 +13,12 @@ internal sealed class RaylibSceneTarget : IDisposable
     private RenderTexture2D target;
     private bool drawing;
 
-    /// <summary>Starts the cameras' picture; returns the size in pixels they draw at.</summary>
+    /// <summary>Clears and starts the cameras' picture; returns the size in pixels they draw at.</summary>
     public Vector2 Begin(Vector2 window, float scale, Color clear)
     {
         if (scale >= 1f || window.X < 2f || window.Y < 2f)
         {
+            Raylib.ClearBackground(clear);
             return window;
         }
         var size = new Vector2(MathF.Max(1f, MathF.Round(window.X * scale)), MathF.Max(1f, MathF.Round(window.Y * scale)));
@@ -27,6 +28,7 @@ internal sealed class RaylibSceneTarget : IDisposable
             target = Raylib.LoadRenderTexture((int)size.X, (int)size.Y);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         }
+        // The window itself needs no clearing: the picture is copied over all of it.
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(clear);
         drawing = true;
