@@ -8,7 +8,7 @@ namespace Downtown.Bench.Gameplay;
 /// Macro benchmark of a level in play: the gameplay scene with the city, its traffic and 30 pedestrians.
 /// "gameplay-frames" runs headless (logic and physics); "--window" draws it too (under a display, "--size WxH" other
 /// than 1280x720); "--no-traffic" leaves the streets empty, "--msaa" smooths edges, "--level N" plays level N
-/// (default 0), "--frames N" measures N frames (default 900) after "--warmup N" (default 1800), "--screenshot FILE --at SECONDS" (with --window) saves
+/// (default 0), "--quality low|medium|high" draws at that graphics quality (default high), "--frames N" measures N frames (default 900) after "--warmup N" (default 1800), "--screenshot FILE --at SECONDS" (with --window) saves
 /// the picture drawn at that game time, the objective dialog closed; "--hunt" (level 2) downs the guards at once and
 /// seats the player in the getaway car, so the chase after them runs. It prints the median, p95, p99 and longest
 /// frame, the frame's split (update, physics, culling, draw submission, the wait for the pixel threads, the swap),
@@ -21,29 +21,37 @@ internal static class GameplayFrames
     public const string Command = "gameplay-frames";
     private const int Pedestrians = 30;
     private const int WarmUpFrames = 1800;
+    private static readonly string[] Qualities = ["low", "medium", "high"];
 
     public static int Run(string[] args)
     {
-        var window = Options.Flag(args, "--window");
+        var window = Measuring.Options.Flag(args, "--window");
         if (window && !WindowHost.DisplayAvailable)
         {
             Console.Error.WriteLine("gameplay-frames --window needs a display: run it under `xvfb-run -a`.");
             return 1;
         }
-        var level = Options.Int(args, "--level", 0);
-        var frames = Options.Int(args, "--frames", 900);
-        if (Options.Text(args, "--cars") is not null || Options.Text(args, "--people") is not null)
+        var level = Measuring.Options.Int(args, "--level", 0);
+        var named = Measuring.Options.Text(args, "--quality");
+        var quality = named is null ? Downtown.Options.GameOptions.High : Array.IndexOf(Qualities, named);
+        if (quality < 0)
+        {
+            Console.Error.WriteLine("--quality takes low, medium or high");
+            return 2;
+        }
+        var frames = Measuring.Options.Int(args, "--frames", 900);
+        if (Measuring.Options.Text(args, "--cars") is not null || Measuring.Options.Text(args, "--people") is not null)
         {
             return Growth(args, window, level, frames);
         }
-        using var session = new GameplaySession(window, Options.Flag(args, "--msaa"), Options.Size(args),
-            Options.Text(args, "--screenshot"), Options.Double(args, "--at", 0));
-        session.Load(level, withTraffic: !Options.Flag(args, "--no-traffic"), huntOn: Options.Flag(args, "--hunt"), people: Pedestrians);
-        session.WarmUp(Options.Int(args, "--warmup", WarmUpFrames));
+        using var session = new GameplaySession(window, Measuring.Options.Flag(args, "--msaa"), Measuring.Options.Size(args),
+            Measuring.Options.Text(args, "--screenshot"), Measuring.Options.Double(args, "--at", 0));
+        session.Load(level, withTraffic: !Measuring.Options.Flag(args, "--no-traffic"), huntOn: Measuring.Options.Flag(args, "--hunt"), people: Pedestrians, quality: quality);
+        session.WarmUp(Measuring.Options.Int(args, "--warmup", WarmUpFrames));
         var sample = session.Measure(frames);
-        var (width, height) = Options.Size(args);
+        var (width, height) = Measuring.Options.Size(args);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"gameplay-frames ({(window ? $"window {width}x{height}" : "headless")}): level {level} in play, {sample.Cars} traffic cars, {sample.People} pedestrians, {sample.Objects} objects; scene built in {session.BuildMs:F0} ms"));
+            $"gameplay-frames ({(window ? $"window {width}x{height}" : "headless")}, quality {Qualities[quality]}): level {level} in play, {sample.Cars} traffic cars, {sample.People} pedestrians, {sample.Objects} objects; scene built in {session.BuildMs:F0} ms"));
         Print(sample, window);
         Figures.Print("frame", sample.Times);
         Figures.Print("frame.over4ms", sample.Times.Over(4));
@@ -80,8 +88,8 @@ internal static class GameplayFrames
     // One scene per sweep: the spawner's pools only grow, so each row adds to the one before.
     private static int Growth(string[] args, bool window, int level, int frames)
     {
-        var maxCars = Options.Int(args, "--cars", 320);
-        var maxPeople = Options.Int(args, "--people", 240);
+        var maxCars = Measuring.Options.Int(args, "--cars", 320);
+        var maxPeople = Measuring.Options.Int(args, "--people", 240);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"gameplay-frames growth ({(window ? "window 1280x720" : "headless")}), level {level}, {frames} frames a row"));
         Console.WriteLine("  cars  people   median      p95      p99  longest   growth  bytes/frame" + (window ? "  draws  triangles" : ""));

@@ -63,10 +63,11 @@ internal sealed class GameplaySession : IDisposable
     public TrafficSpawner? Spawner => GameplayScript_Handler.gsh?.PlayerCamera?.Get<TrafficSpawner>();
 
     /// <summary>Builds the gameplay scene on the level; "hunt" downs level 2's guards and seats the player in the getaway car.</summary>
-    public void Load(int level, bool withTraffic = true, bool huntOn = false, int cars = -1, int people = -1)
+    public void Load(int level, bool withTraffic = true, bool huntOn = false, int cars = -1, int people = -1, int quality = global::Downtown.Options.GameOptions.High)
     {
         (traffic, hunt, wantedCars, wantedPeople) = (withTraffic, huntOn, cars, people);
         Run.Settings.SetInt(Progress.SettingsKeys.SelectedLevel, level);
+        Run.Settings.SetInt(Progress.SettingsKeys.GraphicsQuality, quality);
         var build = Stopwatch.StartNew();
         Run.Scenes.Load(SceneIndex.Gameplay);
         BuildMs = build.Elapsed.TotalMilliseconds;

@@ -58,11 +58,11 @@ internal static unsafe class PlainFrames
 
     public static int Run(string[] args)
     {
-        var draws = Options.Int(args, "--draws", 400);
-        var triangles = Options.Int(args, "--triangles", 50000);
-        var fragments = Options.Long(args, "--fragments", 0);
-        var (width, height) = Options.Size(args);
-        var frames = Options.Int(args, "--frames", 600);
+        var draws = Measuring.Options.Int(args, "--draws", 400);
+        var triangles = Measuring.Options.Int(args, "--triangles", 50000);
+        var fragments = Measuring.Options.Long(args, "--fragments", 0);
+        var (width, height) = Measuring.Options.Size(args);
+        var frames = Measuring.Options.Int(args, "--frames", 600);
         var result = Measure(draws, triangles, fragments, width, height, frames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"plain-frames ({width}x{height}): {draws} draws, {result.Triangles} triangles, {result.Fragments} pixels shaded; median {result.Times.Median:F2} ms, p95 {result.Times.P95:F2} ms, p99 {result.Times.P99:F2} ms"));

@@ -11,7 +11,7 @@ using Raylib_cs;
 namespace Downtown.Platform.Hosting;
 
 /// <summary>
-/// Runs the engine in a native window on the real clock: resizable 1280x720, F11 full screen, F12 a
+/// Runs the engine in a native window on the real clock: resizable 1280x720, F11 full screen (as the display's setting), F12 a
 /// screenshot into the data folder; closing the window ends the run cleanly (settings saved).
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -20,16 +20,13 @@ public sealed class WindowHost : IDisposable
     public const int Height = 720;
     public const string Title = "Downtown";
 
-    /// <summary>The rate cap while only the interface shows (menus, no camera): its panels move little, and a software renderer keeps the cores free.</summary>
-    public const int InterfaceFps = 30;
-
     private readonly WindowOptions window;
     private readonly InputSystem input;
     private readonly RaylibRenderer renderer;
     private readonly AudioSystem audio;
     private readonly bool audioDevice;
+    private readonly WindowDisplay display;
     private int shownLoad;
-    private int targetFps;
     private bool captureFailed;
     private bool captureDone;
     private bool disposed;
@@ -46,21 +43,22 @@ public sealed class WindowHost : IDisposable
         window = windowOptions ?? new WindowOptions();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Multisampling ? ConfigFlags.Msaa4xHint : 0));
-        OpenWindow();
+        OpenWindow(window.Width, window.Height);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("the window could not be opened");
         }
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        targetFps = window.TargetFps;
-        Raylib.SetTargetFPS(targetFps);
+        Raylib.SetTargetFPS(window.TargetFps ?? 60);
         Raylib.InitAudioDevice();
         audioDevice = Raylib.IsAudioDeviceReady();
 
         Clock = window.Clock ?? new RealClock();
         Run = new EngineRun(options, Clock, scenes);
         Run.Links = new DesktopLinks(Run.Log);
+        display = new WindowDisplay(window.TargetFps);
+        Run.Display = display;
         Run.Network = new SystemNetwork(Run.Log, Clock);
         input = new InputSystem(Run, window.Input ?? new RaylibInput());
         Ui = new UiSystem(Run);
@@ -93,7 +91,7 @@ public sealed class WindowHost : IDisposable
     // opens from a scratch folder, so that picture lands there and only ours reaches the data folder.
     private static readonly string LibraryCaptures = Path.Combine(Path.GetTempPath(), $"downtown-captures-{Environment.ProcessId}");
 
-    private static void OpenWindow()
+    private static void OpenWindow(int width, int height)
     {
         var working = Directory.GetCurrentDirectory();
         try
@@ -107,7 +105,7 @@ public sealed class WindowHost : IDisposable
         }
         try
         {
-            Raylib.InitWindow(Width, Height, Title);
+            Raylib.InitWindow(width, height, Title);
         }
         finally
         {
@@ -136,7 +134,7 @@ public sealed class WindowHost : IDisposable
     {
         var load = Run.Scenes.LoadCount;
         Run.Frame();
-        CapRate();
+        display.InterfaceOnly = World.Cameras.Count == 0;
         if (load > shownLoad)
         {
             shownLoad = load;
@@ -144,7 +142,7 @@ public sealed class WindowHost : IDisposable
         }
         if (input.KeyDown(Key.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            Run.Display.FullScreen = !Run.Display.FullScreen;
         }
         if (input.KeyDown(Key.F12))
         {
@@ -159,17 +157,6 @@ public sealed class WindowHost : IDisposable
                 // A data folder that cannot be used costs the picture, not the game.
                 Run.Log.Line($"Screenshot failed: {error.Message}");
             }
-        }
-    }
-
-    // The cap takes effect at the next frame's wait.
-    private void CapRate()
-    {
-        var wanted = World.Cameras.Count == 0 && window.TargetFps > InterfaceFps ? InterfaceFps : window.TargetFps;
-        if (wanted != targetFps)
-        {
-            targetFps = wanted;
-            Raylib.SetTargetFPS(wanted);
         }
     }
 

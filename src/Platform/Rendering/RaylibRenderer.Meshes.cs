@@ -23,8 +23,6 @@ internal sealed unsafe partial class RaylibRenderer
     // Where the library binds the programs' "vertexColor" input.
     private const int VertexColorInput = 3;
 
-    private readonly LightPicker lights = new();
-    private readonly DrawOrder order = new();
     private LampRedraw[] redraws = new LampRedraw[32];
     private int redrawCount;
     private RaylibLighting? inUse;
@@ -39,30 +37,30 @@ internal sealed unsafe partial class RaylibRenderer
     /// <summary>A mesh the first pass drew without its lamps, to draw again lit, cut to these pixels.</summary>
     private readonly record struct LampRedraw(MeshDraw Draw, PixelRect Pixels);
 
+    private LightPicker lights => plan.Lights;
+
     // Leaves the plain program in use, the one most draws take.
-    private void SetFrameUniforms(CameraView sight, SkySettings sky)
+    private void SetFrameUniforms(CameraView sight, SkySettings sky, RenderQuality quality)
     {
-        lights.Gather(world.Lights, sight, viewProjection, viewport);
-        lit.SetFrame(lights.SunDirection, lights.SunColor, sky, sight.Eye);
-        plain.SetFrame(lights.SunDirection, lights.SunColor, sky, sight.Eye);
+        lights.Project(viewProjection, viewport);
+        var fog = quality.Fog(sky.fogStart, sky.fogEnd);
+        lit.SetFrame(lights.SunDirection, lights.SunColor, sky, fog, sight.Eye);
+        plain.SetFrame(lights.SunDirection, lights.SunColor, sky, fog, sight.Eye);
         inUse = plain;
     }
 
-    /// <summary>Draws the camera's meshes; <paramref name="sky"/> is drawn behind them unless the camera has a flat background.</summary>
-    private void DrawMeshes(CameraView sight, SkySettings? sky)
+    /// <summary>Draws the camera's planned meshes; <paramref name="sky"/> is drawn behind them unless the camera has a flat background.</summary>
+    private void DrawMeshes(SkySettings? sky)
     {
-        var started = run.Split.Stamp();
         // What the colour input reads for meshes without colours: the library's own drawing leaves it as it likes.
         var white = Vector4.One;
         Rlgl.SetVertexAttributeDefault(VertexColorInput, &white, (int)ShaderAttributeDataType.Vec4, 4);
-        Gather(sight);
-        var batches = dynamicBatcher.Finish();
-        run.Split.Culling += run.Split.Stamp() - started;
+        var batches = plan.Batches;
 
         // Solid surfaces cover what is behind them: blending them would only cost a read of every pixel.
         Rlgl.DisableColorBlend();
         redrawCount = 0;
-        foreach (ref readonly var v in order.Solid)
+        foreach (ref readonly var v in plan.Order.Solid)
         {
             Draw(Of(v), solid: true);
         }
@@ -70,12 +68,11 @@ internal sealed unsafe partial class RaylibRenderer
         RedrawLitParts();
         if (sky is not null)
         {
-            DrawSky(sight, sky);
+            DrawSky(plan.View, sky);
         }
         Rlgl.EnableColorBlend();
         DrawBatches(batches, seeThrough: true);
-        dynamicBatcher.Clear();
-        foreach (ref readonly var v in order.SeeThrough)
+        foreach (ref readonly var v in plan.Order.SeeThrough)
         {
             Draw(Of(v), solid: false);
         }
@@ -84,37 +81,6 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.DisableShader();
         inUse = null;
         boundTexture = 0;
-    }
-
-    // Culls every renderer against the camera and sorts what it sees; small moving ones go to the batcher.
-    private void Gather(CameraView sight)
-    {
-        var renderers = world.Renderers;
-        order.Clear();
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            var mesh = r.mesh;
-            if (mesh is null || mesh.TriangleCount == 0)
-            {
-                continue;
-            }
-            var transform = r.Owner.WorldMatrix;
-            if (!sight.Sees(r, transform, out var center, out var radius))
-            {
-                world.Stats.Culled++;
-                continue;
-            }
-            if (DynamicBatcher.Accepts(r))
-            {
-                dynamicBatcher.Add(r);
-                continue;
-            }
-            // Merged city meshes sit in the world as they are: their own box is tighter than one round their sphere.
-            var (min, max) = transform.IsIdentity ? mesh.Box : (center - new Vector3(radius), center + new Vector3(radius));
-            order.Add(new VisibleMesh(r, transform, center, radius, min, max), sight.Eye);
-        }
-        order.Sort();
     }
 
     private void DrawBatches(List<DynamicBatch> batches, bool seeThrough)

@@ -21,11 +21,12 @@ internal sealed unsafe partial class RaylibRenderer : IFrameModule, IDisposable
     private readonly RenderWorld world;
     private readonly UiSystem ui;
     private readonly RaylibMeshes meshes = new();
-    private readonly DynamicBatcher dynamicBatcher = new();
     private readonly RaylibFonts fonts;
     private readonly RaylibUiPainter painter;
     private readonly RaylibLighting lit;
     private readonly RaylibLighting plain;
+    private readonly PicturePlan plan = new();
+    private readonly RaylibSceneTarget sceneTarget = new();
     private string? capturePath;
     private string? timedCapturePath;
     private double timedCaptureAt;
@@ -74,11 +75,12 @@ internal sealed unsafe partial class RaylibRenderer : IFrameModule, IDisposable
         world.Stats.LitDraws = 0;
         world.Stats.VertexLitDraws = 0;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(world.Sky.horizon.ToColor());
+        var picture = sceneTarget.Begin(size, world.Quality.RenderScale, world.Sky.horizon.ToColor());
         foreach (var camera in world.Cameras)
         {
-            DrawCamera(camera, size);
+            DrawCamera(camera, picture);
         }
+        sceneTarget.End(size);
         painter.Paint(ui);
         if (timedCapturePath is not null && run.Time.Now >= timedCaptureAt)
         {
@@ -115,7 +117,11 @@ internal sealed unsafe partial class RaylibRenderer : IFrameModule, IDisposable
         Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
         Rlgl.ClearScreenBuffers();
 
-        var sight = new CameraView(camera, vp.Z / vp.W);
+        var started = run.Split.Stamp();
+        plan.Make(world, camera, vp.Z / vp.W);
+        run.Split.Culling += run.Split.Stamp() - started;
+        var sight = plan.View;
+        world.Stats.Culled += plan.Culled;
         var eye = sight.Eye;
         var camera3D = new Camera3D(eye, eye + camera.Owner.Forward, camera.Owner.Up, camera.fieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera3D);
@@ -125,12 +131,13 @@ internal sealed unsafe partial class RaylibRenderer : IFrameModule, IDisposable
         Rlgl.EnableBackfaceCulling();
         // The projection mirrors x, which turns our clockwise front faces into the library's back faces.
         Rlgl.SetCullFace(camera.mirror ? CullBack : CullFront);
+        var quality = PicturePlan.Quality(world, camera);
         viewProjection = sight.View * sight.Projection * DepthToLibrary;
         viewport = new PixelRect(x, (int)window.Y - y - h, w, h);
-        SetFrameUniforms(sight, sky);
-        DrawMeshes(sight, camera.background is null ? sky : null);
+        SetFrameUniforms(sight, sky, quality);
+        DrawMeshes(camera.background is null ? sky : null);
         Rlgl.DisableBackfaceCulling();
-        DrawTexts(sight, sky);
+        DrawTexts(sight, sky, quality);
         DrawParticles(camera3D);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
@@ -150,7 +157,8 @@ internal sealed unsafe partial class RaylibRenderer : IFrameModule, IDisposable
         Rlgl.DisableDepthMask();
         foreach (var emitter in world.Emitters)
         {
-            foreach (ref readonly var p in emitter.Live)
+            // A lower quality draws the first part of each emitter's particles.
+            foreach (ref readonly var p in emitter.Live[..world.Quality.ParticlesOf(emitter.Count)])
             {
                 Raylib.DrawBillboard(camera3D, dot, p.Position, emitter.SizeOf(p), emitter.ColorOf(p).ToColor());
             }
@@ -161,8 +169,9 @@ internal sealed unsafe partial class RaylibRenderer : IFrameModule, IDisposable
 
     // Glyph quads in the text object's plane: its +X runs along the line, its -Y down the lines.
     // Lettering goes through the library's own plain program, so it is fogged here, once per text, like the meshes.
-    private void DrawTexts(CameraView sight, SkySettings sky)
+    private void DrawTexts(CameraView sight, SkySettings sky, RenderQuality quality)
     {
+        var (fogStart, fogEnd) = quality.Fog(sky.fogStart, sky.fogEnd);
         foreach (var text in world.Texts)
         {
             if (text.text.Length == 0 || !sight.DrawsLayer(text.Owner.Layer))
@@ -180,7 +189,12 @@ internal sealed unsafe partial class RaylibRenderer : IFrameModule, IDisposable
             var world3 = text.Owner.WorldMatrix;
             var penX = -measured.X / 2f;
             var top = measured.Y / 2f;
-            var fog = sky.FogAt(Vector3.Distance(text.Owner.Position, sight.Eye));
+            var distance = Vector3.Distance(text.Owner.Position, sight.Eye);
+            if (distance >= fogEnd)
+            {
+                continue;
+            }
+            var fog = Math.Clamp((distance - fogStart) / Math.Max(fogEnd - fogStart, 0.001f), 0f, 1f);
             var fogged = Rgba.Lerp(text.color, sky.fogColor, fog);
             var color = new Rgba(fogged.R, fogged.G, fogged.B, text.color.A).ToColor();
             Rlgl.SetTexture(font.Texture.Id);
@@ -220,6 +234,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameModule, IDisposable
 
     public void Dispose()
     {
+        sceneTarget.Dispose();
         meshes.Dispose();
         lit.Dispose();
         plain.Dispose();

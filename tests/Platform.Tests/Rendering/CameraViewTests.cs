@@ -49,7 +49,7 @@ public sealed class CameraViewTests : IDisposable
         Lamp(-50f); // behind the camera: it lights nothing in view
         var picker = new LightPicker();
 
-        picker.Gather(RenderWorld.Of(host.Run)!.Lights, view, Matrix4x4.Identity, Screen);
+        picker.Gather(RenderWorld.Of(host.Run)!.Lights, view);
 
         Assert.Equal(sun.Owner.Forward, picker.SunDirection);
         Assert.Equal(new Vector3(1f, 0f, 0f), picker.SunColor);
@@ -60,8 +60,6 @@ public sealed class CameraViewTests : IDisposable
         Assert.Equal(0b11, picker.PickedSet);
         Assert.Equal(2, Pick(picker, Vector3.Zero, 1000f)); // never the one behind
     }
-
-    private static readonly PixelRect Screen = new(0, 0, 1280, 720);
 
     // A mesh's box here is the cube round its sphere.
     private static int Pick(LightPicker picker, Vector3 center, float radius) =>
@@ -80,7 +78,7 @@ public sealed class CameraViewTests : IDisposable
         }
         var picker = new LightPicker();
 
-        picker.Gather(RenderWorld.Of(host.Run)!.Lights, LookingAlongX(), Matrix4x4.Identity, Screen);
+        picker.Gather(RenderWorld.Of(host.Run)!.Lights, LookingAlongX());
 
         Assert.Equal(Light.MaxPointLights, Pick(picker, Vector3.Zero, 1000f));
         Assert.All(picker.Positions, p => Assert.True(p.X < Light.MaxPointLights * 10f));
@@ -97,7 +95,7 @@ public sealed class CameraViewTests : IDisposable
         spot.LookAt(Vector3.Zero, Vector3.UnitZ);
         spot.Add<Light>(l => (l.kind, l.range, l.spotAngle) = (LightKind.Spot, 100f, 12f));
         var picker = new LightPicker();
-        picker.Gather(RenderWorld.Of(host.Run)!.Lights, LookingDown(), Matrix4x4.Identity, Screen);
+        picker.Gather(RenderWorld.Of(host.Run)!.Lights, LookingDown());
 
         Assert.Equal(lit ? 1 : 0, Pick(picker, new Vector3(x, 0f, 0f), radius));
         if (lit)
@@ -121,7 +119,7 @@ public sealed class CameraViewTests : IDisposable
         spot.Add<Light>(l => (l.kind, l.range, l.spotAngle) = (LightKind.Spot, 200f, 12f));
         var picker = new LightPicker();
 
-        picker.Gather(RenderWorld.Of(host.Run)!.Lights, LookingAlongX(), Matrix4x4.Identity, Screen);
+        picker.Gather(RenderWorld.Of(host.Run)!.Lights, LookingAlongX());
 
         Assert.Equal(1, Pick(picker, new Vector3(60f, 0f, 0f), 1f));
         Assert.Equal(spot.Position, picker.Positions[0]);
