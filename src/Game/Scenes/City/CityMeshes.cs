@@ -6,7 +6,8 @@ namespace Downtown.Scenes.City;
 
 /// <summary>
 /// The city's static geometry, written straight in world space into one growing mesh per material and ground
-/// cell, so the whole city ends as a few hundred static renderers instead of thousands of small ones.
+/// cell; at the end the untextured solid materials of a cell are joined into one mesh with their colours in the
+/// vertices, so the whole city ends as a few hundred static renderers instead of thousands of small ones.
 /// </summary>
 public sealed class CityMeshes
 {
@@ -34,6 +35,9 @@ public sealed class CityMeshes
         public readonly List<Rgba> C = [];
         public readonly List<ushort> Idx = [];
         public readonly List<Mesh> Done = [];
+
+        /// <summary>The ground cell this part fills.</summary>
+        public required (int X, int Z) Cell { get; init; }
 
         /// <summary>Some vertex is not white: the mesh keeps its colours.</summary>
         public bool Coloured;
@@ -145,30 +149,63 @@ public sealed class CityMeshes
     /// made in drawing order so that what stands in front hides the most: glowing panes (just in front of the walls),
     /// then facades, props, the markings and surfaces lying on the ground, the ground itself (the materials in
     /// <see cref="DrawnLast"/>, in that order), see-through things after it; a software renderer then skips most
-    /// hidden pixels.
+    /// hidden pixels. Untextured solid materials that share a cell, a draw distance and being lit or not are joined
+    /// into one mesh, their parts in that same order inside it: each draw costs the renderer far more than its triangles.
     /// </summary>
     public void Finish(SceneObject parent)
     {
+        var joined = new Dictionary<(bool Unlit, float Distance, (int, int) Cell), MeshBuilder>();
+        var joinedOrder = new List<(bool Unlit, float Distance, (int, int) Cell)>();
         foreach (var (material, part) in order.OrderBy(p => Rank(p.Material)))
         {
             Close(part);
             var distance = DrawDistances.GetValueOrDefault(material);
+            if (!IsPlain(material))
+            {
+                foreach (var mesh in part.Done)
+                {
+                    Renderer(parent, mesh, material, distance);
+                }
+                continue;
+            }
+            (bool Unlit, float Distance, (int, int) Cell) key = (material.unlit, distance, part.Cell);
+            if (!joined.TryGetValue(key, out var builder))
+            {
+                builder = new MeshBuilder();
+                joined[key] = builder;
+                joinedOrder.Add(key);
+            }
             foreach (var mesh in part.Done)
             {
-                var obj = new SceneObject(mesh.Name, parent);
-                obj.Add<MeshRenderer>(r =>
+                if (builder.VertexCount + mesh.Vertices.Length > Mesh.MaxVertices)
                 {
-                    r.mesh = mesh;
-                    r.material = material;
-                    r.isStatic = true;
-                    r.drawDistance = distance;
-                });
+                    Renderer(parent, builder.Build("City batch"), Joined(key.Unlit), distance);
+                }
+                builder.Add(mesh, Matrix4x4.Identity, material.color);
             }
+        }
+        foreach (var key in joinedOrder)
+        {
+            Renderer(parent, joined[key].Build("City batch"), Joined(key.Unlit), key.Distance);
         }
         parts.Clear();
         order.Clear();
         Plan.Finish(parent);
     }
+
+    // Only a plain solid colour can move into the vertices: a texture or a see-through colour keeps its own draw.
+    private static bool IsPlain(Material m) => m.mainTexture == ProceduralTexture.None && m.color.A == 255;
+
+    private static Material Joined(bool unlit) => unlit ? CityMaterials.VertexColouredGlow : CityMaterials.VertexColoured;
+
+    private static void Renderer(SceneObject parent, Mesh mesh, Material material, float distance) =>
+        new SceneObject(mesh.Name, parent).Add<MeshRenderer>(r =>
+        {
+            r.mesh = mesh;
+            r.material = material;
+            r.isStatic = true;
+            r.drawDistance = distance;
+        });
 
     /// <summary>Materials of the wide ground surfaces that others lie on, drawn after everything opaque, in this order.</summary>
     public List<Material> DrawnLast { get; } = [];
@@ -191,7 +228,7 @@ public sealed class CityMeshes
         var key = (material, (int)MathF.Floor(at.X / cell), (int)MathF.Floor(at.Z / cell));
         if (!parts.TryGetValue(key, out var part))
         {
-            part = new Part();
+            part = new Part { Cell = (key.Item2, key.Item3) };
             parts[key] = part;
             order.Add((material, part));
         }
