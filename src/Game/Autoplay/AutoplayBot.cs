@@ -37,6 +37,7 @@ public sealed class AutoplayBot : IInputSource
     private FightBot? fighter;
     private Vector3? driveTarget;
     private List<Vector3>? raceLaps;
+    private bool raceGo;
     private float seenSince = float.NegativeInfinity;
     private string seenWhat = "";
     private float lastTap = float.NegativeInfinity;
@@ -244,29 +245,58 @@ public sealed class AutoplayBot : IInputSource
         var speed = Vector3.Dot(car.Get<Platform.Physics.RigidBody>()?.Velocity ?? Vector3.Zero, car.Forward);
         if (raceLaps is null && sight.City?.Lane(Scenes.City.CityLanes.RaceLane) is { } lane)
         {
-            var from = lane.NearestIndex(car.Position);
+            var top = aim == AutoplayAim.Fail ? RaceSlow : RaceCruise;
+            var (line, speeds) = RacingLine.Round(lane.Points, RaceCorner, RaceGrip, top);
+            var from = Ahead(line, car);
             raceLaps = [];
-            for (var i = 0; i <= RaceLaps * lane.Points.Length; i++)
+            var limits = new List<float>();
+            for (var i = 0; i <= RaceLaps * line.Count; i++)
             {
-                raceLaps.Add(lane.Points[(from + i) % lane.Points.Length]);
+                raceLaps.Add(line[(from + i) % line.Count]);
+                limits.Add(speeds[(from + i) % line.Count]);
             }
-            if (aim == AutoplayAim.Fail)
+            driver.Follow(raceLaps, top, speeds: limits, brakingRate: RaceBraking);
+        }
+        if (!raceGo)
+        {
+            raceGo = sight.TextIn("StartCount", "GO") is not null;
+            if (!raceGo)
             {
-                driver.Follow(raceLaps, RaceSlow, RaceSlow);
-            }
-            else
-            {
-                driver.Follow(raceLaps, RaceCruise, RaceBend);
+                Say("wait for GO");
+                hands.Hold(Key.Space);
+                return;
             }
         }
         Say(aim == AutoplayAim.Fail ? "race slowly round the ring road" : "race round the ring road");
         driver.Frame(hands, car, speed, 1f, now, dt);
     }
 
+    // The first point of the line ahead of the car on the grid.
+    private static int Ahead(List<Vector3> line, Platform.Core.SceneObject car)
+    {
+        var (best, bestDistance) = (0, float.MaxValue);
+        for (var i = 0; i < line.Count; i++)
+        {
+            var to = line[i] - car.Position;
+            var d = Flat(to).Length();
+            if (d < bestDistance && Vector3.Dot(to, car.Forward) > 2f)
+            {
+                (best, bestDistance) = (i, d);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Laps of the line the race bot drives: more than the race has, so it never slows for the line's end.</summary>
     private const int RaceLaps = 3;
-    private const float RaceCruise = 34f;
-    private const float RaceBend = 14f;
-    private const float RaceSlow = 9f;
+
+    // Metres a second flat out, and to lose; the corners are rounded at a radius the road's width allows, as fast
+    // as the tyres' grip (metres a second squared) holds there, braking for them at a rate the car keeps straight.
+    private const float RaceCruise = 45f;
+    private const float RaceSlow = 20f;
+    private const float RaceCorner = 30f;
+    private const float RaceGrip = 10f;
+    private const float RaceBraking = 6f;
 
     // The last bomb is down and the clock runs: into the safe zone and wait there, or, to fail, stay where it is.
     private void SafeZone(Vector3 me, ThirdPersonCamera view)
