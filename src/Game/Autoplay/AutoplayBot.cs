@@ -31,6 +31,7 @@ public sealed class AutoplayBot : IInputSource
     private readonly BotHands hands;
     private readonly BotSight sight;
     private readonly CarDriver driver = new();
+    private readonly ElevatorRider rider;
     private WalkPlanner? planner;
     private FootWalker? walker;
     private LaneGraph? lanes;
@@ -52,6 +53,7 @@ public sealed class AutoplayBot : IInputSource
         this.seed = seed;
         this.say = say;
         hands = new BotHands(keys);
+        rider = new ElevatorRider(hands);
         sight = new BotSight(run);
     }
 
@@ -210,9 +212,14 @@ public sealed class AutoplayBot : IInputSource
         }
         if (Nearest(sight.Columns.Select(c => c.Position), me) is { } column)
         {
-            if (column.Y - me.Y > Upstairs)
+            if (MathF.Abs(column.Y - me.Y) > OtherFloor)
             {
                 Elevator(column, me, view);
+                return;
+            }
+            if (sight.City?.Elevators.FirstOrDefault(u => ElevatorRider.Inside(u, me)) is { } cabin && !ElevatorRider.Open(cabin))
+            {
+                Say("wait for the elevator's doors");
                 return;
             }
             WalkTo("walk to the mission point", column, me, view, 0.5f);
@@ -226,17 +233,45 @@ public sealed class AutoplayBot : IInputSource
         Say("wait");
     }
 
-    /// <summary>A mission point this far above the player is on an upper floor.</summary>
-    private const float Upstairs = 2.5f;
+    /// <summary>A mission point this far above or below the player is on another floor.</summary>
+    private const float OtherFloor = 2.5f;
 
-    // The point is upstairs: the arrows end at the way in, and the elevator takes the player up from there.
+    /// <summary>Metres within which an elevator on the player's floor is the way to another.</summary>
+    private const float ElevatorNear = 30f;
+
+    // The point is on another floor: the elevator takes the player there; far from one, the arrows lead to the way in.
     private void Elevator(Vector3 column, Vector3 me, ThirdPersonCamera view)
     {
-        if (sight.Trails.Count > 0 && !WalkTo("walk to the way up", sight.Trails[0][^1], me, view, 1.5f))
+        Buildings.Elevator? here = null;
+        foreach (var unit in sight.City?.Elevators ?? [])
         {
+            var at = unit.Owner.Position;
+            if (MathF.Abs(at.Y - me.Y) < 1.5f && Flat(at - me).Length() < ElevatorNear
+                && (here is null || Flat(at - me).Length() < Flat(here.Owner.Position - me).Length()))
+            {
+                here = unit;
+            }
+        }
+        if (here is null)
+        {
+            if (sight.Trails.Count > 0)
+            {
+                WalkTo("walk to the way up", sight.Trails[0][^1], me, view, 1.5f);
+                return;
+            }
+            Say($"go to the mission point on the floor at {column.Y.ToString("F0", CultureInfo.InvariantCulture)} m: no elevator in sight");
             return;
         }
-        Say($"ride up to the mission point on the floor at {column.Y.ToString("F0", CultureInfo.InvariantCulture)} m: no elevator in sight");
+        var there = here;
+        foreach (var unit in sight.City!.Elevators)
+        {
+            if (unit.Owner.Parent == here.Owner.Parent && MathF.Abs(unit.Owner.Position.Y - column.Y) < MathF.Abs(there.Owner.Position.Y - column.Y))
+            {
+                there = unit;
+            }
+        }
+        rider.Frame(here, there.CurrentFloor, me, view, (to, within) => Walk(to, me, view, within), now, dt);
+        Say(rider.Step);
     }
 
     // The race: round the race lane's loop as fast as the bends allow, lap after lap until the end screen; to lose, slowly.
