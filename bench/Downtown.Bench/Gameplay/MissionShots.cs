@@ -44,6 +44,19 @@ internal static class MissionShots
             c.okayObjectiveSecondaryDialoug();
             Stand(c, Landmarks.Showroom + new Vector3(-22f, 0f, 0f), Landmarks.SafeZone);
         }, Settle: 3.0),
+        new("blast", 9, c =>
+        {
+            // All three planted, the player waiting in the safe zone.
+            foreach (var bomb in new[] { c.bomb1, c.bomb2, c.bomb3 })
+            {
+                bomb!.SetActive(true);
+            }
+            Stand(c, Landmarks.SafeZone, Landmarks.Showroom);
+            c.currentLevelModel!.timeAloted = 1f;
+            c.isLastPoint = true;
+            c.ObjectiveSecondaryDialoug("You have 20 seconds to run away from explosion radius");
+            c.okayObjectiveSecondaryDialoug();
+        }, Settle: 2.4),
         new("police", 2, c =>
         {
             var police = Find.FirstWithTag(SceneTags.Police);
@@ -59,13 +72,14 @@ internal static class MissionShots
     {
         if (args.Length < 2 || !WindowHost.DisplayAvailable)
         {
-            Console.Error.WriteLine("usage: xvfb-run -a ... mission-shots DIR");
+            Console.Error.WriteLine("usage: xvfb-run -a ... mission-shots DIR [SHOT...]");
             return 1;
         }
         var dir = Directory.CreateDirectory(args[1]).FullName;
         var data = Directory.CreateTempSubdirectory("downtown-shots").FullName;
         using var host = new WindowHost(new RunOptions { DataDir = data, Fresh = true }, GameScenes.Create(), new WindowOptions { TargetFps = 0 });
-        foreach (var shot in Shots)
+        var wanted = args.Skip(2).ToHashSet();
+        foreach (var shot in Shots.Where(s => wanted.Count == 0 || wanted.Contains(s.Name)))
         {
             host.Run.Settings.SetInt(SettingsKeys.SelectedLevel, shot.Level);
             host.Run.Scenes.Load(SceneIndex.Gameplay);

@@ -47,7 +47,8 @@ public static class GameplayHud
         FightHud.MapKey(mapFrame, EnemySetup.MapColor, Downtown.Vehicles.ISpeed.OtherIcon);
 
         BuildCountdown(canvas, c);
-        BuildBombCounter(canvas, c);
+        // Among the controls that hide by scale: the counter goes with them for cut scenes and messages.
+        BuildBombCounter(scaled, c);
         c.BombPanel = UiBuild.Rect(canvas, "BombPanel", new Vector2(1f, 0.5f), new Vector2(-250, 20), new Vector2(420, 560));
         KeypadPanel.Build(c.BombPanel);
         c.BombPanel.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Downtown.Gameplay;
+using Downtown.Packages.Shooter;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
@@ -35,8 +36,18 @@ public sealed class Showroom : Level
         LevelCars.Parked(scene, CarPaints.Look(9));
         var zone = SafeZone(scene.Root);
         Bombs(scene, zone);
-        scene.Controller.ShowBombBlastTimeline = CutScenes.Flight(name: "ShowBombBlastTimeline", focus: Landmarks.Showroom, seconds: 10f,
-            caption: "BOOM. Bob's showroom is history.", hud: scene.Hud, fromYaw: 200f);
+        // Seen from the street the player ran down, across the lot onto the glass front: the block's south building
+        // would hide the low showroom from the safe zone itself.
+        var target = Landmarks.Showroom + new Vector3(0f, 3f, 0f);
+        CutSceneShot[] shots =
+        [
+            new(0f, Landmarks.Showroom + new Vector3(-62f, 20f, -22f), target),
+            new(10f, Landmarks.Showroom + new Vector3(-44f, 9f, -8f), target),
+        ];
+        var blast = CutScenes.Build(name: "ShowBombBlastTimeline", shots: shots, caption: "BOOM. Bob's showroom is history.", hud: scene.Hud);
+        var c = scene.Controller;
+        blast.Add<BlastOnPlay>(b => b.bombs = [c.bomb1?.Get<Explosive>(), c.bomb2?.Get<Explosive>(), c.bomb3?.Get<Explosive>()]);
+        c.ShowBombBlastTimeline = blast;
         LevelAir.HelicopterAtNight(scene, over: Landmarks.Showroom);
     }
 
@@ -53,6 +64,7 @@ public sealed class Showroom : Level
         {
             var at = Landmarks.ShowroomCars[i];
             bombs[i] = BombModel.Build("Bomb" + (i + 1).ToString(CultureInfo.InvariantCulture), scene.Root, at + new Vector3(0f, 0f, -1.2f));
+            bombs[i].Add<Explosive>(e => e.size = 3f);
             bombs[i].SetActive(false);
             var point = MissionPoints.Point(scene, kinds[i], at);
             point.nextTask = previous?.Owner ?? toZone;
