@@ -11,7 +11,8 @@ namespace Downtown.Autoplay;
 /// A bot that plays a level as a player does, through the input a player has: it is the run's input source and
 /// every frame it looks at what the player sees (<see cref="BotSight"/>) and sets the keys and the mouse. It reads
 /// the dialogs and presses their OK, skips the cut scenes, walks and drives to the glowing mission columns and
-/// the ends of the flowing arrows, gets into the marked cars with F, fights with the skill of
+/// the ends of the flowing arrows, gets into the marked cars with F, rides elevators (<see cref="ElevatorRider"/>),
+/// races (<see cref="RaceBot"/>), fights with the skill of
 /// <see cref="FightSkill.Good"/>, picks up supply crates when hurt, types the keypad's code, presses the implant
 /// buttons with E and runs for the safe zone; aimed to fail, it loses the way the level can be lost. It says one
 /// line per step it takes.
@@ -20,6 +21,9 @@ public sealed class AutoplayBot : IInputSource
 {
     /// <summary>Seconds a dialog is read before its OK is pressed.</summary>
     private const float ReadSeconds = 0.8f;
+
+    /// <summary>Seconds a cut scene's caption is on screen before the bot has read it.</summary>
+    private const float CaptionSeconds = 2f;
 
     private const float HurtBelow = 0.45f;
 
@@ -37,8 +41,7 @@ public sealed class AutoplayBot : IInputSource
     private LaneGraph? lanes;
     private FightBot? fighter;
     private Vector3? driveTarget;
-    private List<Vector3>? raceLaps;
-    private bool raceGo;
+    private RaceBot? racer;
     private float seenSince = float.NegativeInfinity;
     private string seenWhat = "";
     private float lastTap = float.NegativeInfinity;
@@ -130,7 +133,10 @@ public sealed class AutoplayBot : IInputSource
         }
         if (!sight.InPlay)
         {
-            Say("watch");
+            // A cut scene's caption, once read, is a step of its own.
+            Say(sight.TextIn("CutSceneFrame", "Caption") is { Length: > 0 } caption && Seen(caption) > CaptionSeconds
+                ? $"watch the cut scene: \"{caption}\""
+                : "watch");
             return true;
         }
         return false;
@@ -139,6 +145,7 @@ public sealed class AutoplayBot : IInputSource
     private static readonly (string Title, string Kind)[] Dialogs = [("OBJECTIVE", "objective"), ("MISSION UPDATE", "message")];
     private const string SkipLabel = "SKIP  >";
     private const string ImplantLabel = "E  PLANT BOMB";
+    private const string PressLabel = "E: press";
 
     // The code shown, typed digit by digit with the number keys, then OK; a wrong digit is deleted.
     private void Keypad(string code, string typed)
@@ -270,68 +277,17 @@ public sealed class AutoplayBot : IInputSource
                 there = unit;
             }
         }
-        rider.Frame(here, there.CurrentFloor, me, view, (to, within) => Walk(to, me, view, within), now, dt);
+        rider.Frame(here, there.CurrentFloor, me, view, sight.Button(PressLabel) is not null, (to, within) => Walk(to, me, view, within), now, dt);
         Say(rider.Step);
     }
 
-    // The race: round the race lane's loop as fast as the bends allow, lap after lap until the end screen; to lose, slowly.
-    private void Race(Platform.Core.SceneObject car)
+    // The race: round the ring road as fast as the corners allow, lap after lap until the end screen; to lose, slowly.
+    private void Race(SceneObject car)
     {
-        var speed = Vector3.Dot(car.Get<Platform.Physics.RigidBody>()?.Velocity ?? Vector3.Zero, car.Forward);
-        if (raceLaps is null && sight.City?.Lane(Scenes.City.CityLanes.RaceLane) is { } lane)
-        {
-            var top = aim == AutoplayAim.Fail ? RaceSlow : RaceCruise;
-            var (line, speeds) = RacingLine.Round(lane.Points, RaceCorner, RaceGrip, top);
-            var from = Ahead(line, car);
-            raceLaps = [];
-            var limits = new List<float>();
-            for (var i = 0; i <= RaceLaps * line.Count; i++)
-            {
-                raceLaps.Add(line[(from + i) % line.Count]);
-                limits.Add(speeds[(from + i) % line.Count]);
-            }
-            driver.Follow(raceLaps, top, speeds: limits, brakingRate: RaceBraking);
-        }
-        if (!raceGo)
-        {
-            raceGo = sight.TextIn("StartCount", "GO") is not null;
-            if (!raceGo)
-            {
-                Say("wait for GO");
-                hands.Hold(Key.Space);
-                return;
-            }
-        }
-        Say(aim == AutoplayAim.Fail ? "race slowly round the ring road" : "race round the ring road");
-        driver.Frame(hands, car, speed, 1f, now, dt);
+        racer ??= new RaceBot(hands, sight, driver, slow: aim == AutoplayAim.Fail);
+        racer.Frame(car, now, dt);
+        Say(racer.Step);
     }
-
-    // The first point of the line ahead of the car on the grid.
-    private static int Ahead(List<Vector3> line, Platform.Core.SceneObject car)
-    {
-        var (best, bestDistance) = (0, float.MaxValue);
-        for (var i = 0; i < line.Count; i++)
-        {
-            var to = line[i] - car.Position;
-            var d = Flat(to).Length();
-            if (d < bestDistance && Vector3.Dot(to, car.Forward) > 2f)
-            {
-                (best, bestDistance) = (i, d);
-            }
-        }
-        return best;
-    }
-
-    /// <summary>Laps of the line the race bot drives: more than the race has, so it never slows for the line's end.</summary>
-    private const int RaceLaps = 3;
-
-    // Metres a second flat out, and to lose; the corners are rounded at a radius the road's width allows, as fast
-    // as the tyres' grip (metres a second squared) holds there, braking for them at a rate the car keeps straight.
-    private const float RaceCruise = 45f;
-    private const float RaceSlow = 20f;
-    private const float RaceCorner = 30f;
-    private const float RaceGrip = 10f;
-    private const float RaceBraking = 6f;
 
     // The last bomb is down and the clock runs: into the safe zone and wait there, or, to fail, stay where it is.
     private void SafeZone(Vector3 me, ThirdPersonCamera view)

@@ -24,23 +24,29 @@ public sealed class ElevatorRider(BotHands hands)
     private const float AimRate = 240f;
     private const float PressSettle = 0.4f;
 
-    private Elevator? calledAt;
+    /// <summary>Seconds after a call or a GO by which the doors have opened or the ride has begun, unless a press missed.</summary>
+    private const float GiveUp = 15f;
+
+    private Elevator? from;
+    private bool called;
     private int typed;
     private bool sent;
-    private float lastPress = float.NegativeInfinity;
+    private float pressedAt = float.NegativeInfinity;
 
     /// <summary>What the rider does now, in a few words.</summary>
     public string Step { get; private set; } = "";
 
     /// <summary>
     /// This frame's part of the ride from the unit at <paramref name="here"/> to floor <paramref name="floor"/>. Walks
-    /// with <paramref name="walk"/> (true once there).
+    /// with <paramref name="walk"/> (true once there); presses only while the HUD shows its press prompt
+    /// (<paramref name="prompted"/>), as it does with a button under the crosshair.
     /// </summary>
-    public void Frame(Elevator here, int floor, Vector3 me, ThirdPersonCamera view, Func<Vector3, float, bool> walk, float now, float dt)
+    public void Frame(Elevator here, int floor, Vector3 me, ThirdPersonCamera view, bool prompted, Func<Vector3, float, bool> walk, float now, float dt)
     {
-        if (calledAt != here)
+        // Another unit (the ride is over), or nothing came of the last press: start again from here.
+        if (from != here || now - pressedAt > GiveUp)
         {
-            (calledAt, typed, sent) = (null, 0, false);
+            (from, called, typed, sent) = (here, false, 0, false);
         }
         var digits = floor.ToString(CultureInfo.InvariantCulture);
         if (Inside(here, me))
@@ -52,7 +58,7 @@ public sealed class ElevatorRider(BotHands hands)
             }
             var key = typed < digits.Length ? digits[typed].ToString() : "Go";
             Step = typed < digits.Length ? $"press {key} in the elevator (E)" : "press GO in the elevator (E)";
-            if (Press(Button(here, "Keypad", key), view, now, dt))
+            if (Press(Button(here, "Keypad", key), view, prompted, now, dt))
             {
                 typed++;
                 sent = key == "Go";
@@ -72,7 +78,7 @@ public sealed class ElevatorRider(BotHands hands)
         }
         var landing = call.Parent!.Parent!;
         var stand = Flat(call.Position) + (Flat(landing.Forward) * LandingStand) with { Y = call.Position.Y };
-        if (calledAt == here)
+        if (called)
         {
             Step = "wait for the elevator";
             return;
@@ -83,14 +89,14 @@ public sealed class ElevatorRider(BotHands hands)
             return;
         }
         Step = "call the elevator (E)";
-        if (Press(call, view, now, dt))
+        if (Press(call, view, prompted, now, dt))
         {
-            calledAt = here;
+            called = true;
         }
     }
 
     // Turns the crosshair onto the button and, once it rests there, presses E.
-    private bool Press(SceneObject? button, ThirdPersonCamera view, float now, float dt)
+    private bool Press(SceneObject? button, ThirdPersonCamera view, bool prompted, float now, float dt)
     {
         if (button is null)
         {
@@ -100,11 +106,11 @@ public sealed class ElevatorRider(BotHands hands)
         var yaw = MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
         var pitch = -MathF.Asin(Math.Clamp(to.Y, -1f, 1f)) * MathUtil.Rad2Deg;
         var (offYaw, offPitch) = hands.Turn(view, yaw, pitch, AimRate, dt);
-        if (MathF.Abs(offYaw) > AimWithin || MathF.Abs(offPitch) > AimWithin || now - lastPress < PressSettle)
+        if (!prompted || MathF.Abs(offYaw) > AimWithin || MathF.Abs(offPitch) > AimWithin || now - pressedAt < PressSettle)
         {
             return false;
         }
-        lastPress = now;
+        pressedAt = now;
         hands.Tap(Key.E);
         return true;
     }
