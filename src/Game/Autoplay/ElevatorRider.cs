@@ -76,8 +76,8 @@ public sealed class ElevatorRider(BotHands hands)
         {
             return;
         }
-        var landing = call.Parent!.Parent!;
-        var stand = Flat(call.Position) + (Flat(landing.Forward) * LandingStand) with { Y = call.Position.Y };
+        // The unit faces the landing: the spot before the button lies along its forward.
+        var stand = call.Position + (Flat(here.Owner.Forward) * LandingStand);
         if (called)
         {
             Step = "wait for the elevator";
