@@ -1,7 +1,7 @@
 using System.Numerics;
 using Downtown.Gameplay;
+using Downtown.Options;
 using Downtown.Platform.Core;
-using Downtown.Platform.Input;
 using Downtown.Platform.Physics;
 
 namespace Downtown.Packages.Vehicles;
@@ -31,7 +31,7 @@ public sealed class DrivingManager : Component
 
     protected override void OnFrame()
     {
-        if (!Keys.Down(Key.F))
+        if (!Controls.Down(GameActions.EnterCar))
         {
             return;
         }
