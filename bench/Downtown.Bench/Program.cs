@@ -7,7 +7,8 @@ namespace Downtown.Bench;
 /// "window-frames" [--no-msaa], "gameplay-frames" [--window] [--no-traffic] [--msaa] and "car-draws" [--screenshot FILE],
 /// the settings fuzz ("settings-fuzz" [--files N]), the fight benchmark ("fights" [--level N] [--seeds K]), pictures
 /// of the missions' moments ("mission-shots DIR"), level 0 played through the tower by a scripted player
-/// ("tower-ride" [--window --shots DIR]), or opens the car test track ("track").
+/// ("tower-ride" [--window --shots DIR]), every figure of the performance targets ("perf-report" [--baseline DLL]), or opens
+/// the car test track ("track").
 /// </summary>
 internal static class Program
 {
@@ -48,6 +49,10 @@ internal static class Program
         if (args is [Buildings.TowerRide.Command, ..])
         {
             return Buildings.TowerRide.Run(args);
+        }
+        if (args is [Measuring.PerfReport.Command, ..])
+        {
+            return Measuring.PerfReport.Run(args);
         }
         if (args is ["track", ..])
         {

@@ -91,6 +91,9 @@ public sealed partial class EngineRun : IDisposable
 
     internal TagIndex Tags { get; } = new();
 
+    /// <summary>Where the last frame's time went.</summary>
+    public FrameSplit Split { get; } = new();
+
     /// <summary>Number of delayed routines waiting.</summary>
     public int RoutineCount => Routines.Count;
 
@@ -118,6 +121,7 @@ public sealed partial class EngineRun : IDisposable
     public void Frame()
     {
         inFrame = true;
+        var started = Split.Stamp();
         try
         {
             // 1. Clocks: the real step comes from the clock; the game step is the real step, capped, times the scale.
@@ -140,7 +144,9 @@ public sealed partial class EngineRun : IDisposable
             RunStarts();
 
             // 4. Physics: per whole fixed step of game time due, the physics ticks, then the world step with its reports.
+            var physicsStarted = Split.Stamp();
             RunPhysics();
+            var physicsEnded = Split.Stamp();
 
             // 5. First-frame hooks for components that went live during physics.
             RunStarts();
@@ -156,6 +162,7 @@ public sealed partial class EngineRun : IDisposable
             RunTicks(lateTicks, TickKind.LateFrame);
 
             // 9. Host modules end the frame (the picture is drawn and sound updated here).
+            Split.Culling = Split.Submission = Split.Wait = Split.Present = 0;
             foreach (var module in modules)
             {
                 module.FrameEnd();
@@ -171,6 +178,12 @@ public sealed partial class EngineRun : IDisposable
             physicsTicks.Compact();
             Settings.SaveIfChanged();
             Log.Flush();
+
+            var ended = Split.Stamp();
+            Split.Physics = physicsEnded - physicsStarted;
+            Split.Frame = ended - started;
+            // The rest of the frame is the game's own: the picture's parts are what the renderer measured.
+            Split.Update = Split.Frame - Split.Physics - Split.Culling - Split.Submission - Split.Wait - Split.Present;
         }
         finally
         {

@@ -3,11 +3,32 @@ using Raylib_cs;
 
 namespace Downtown.Platform.Hosting;
 
-/// <summary>The window's display modes; a frame rate fixed by the host (benchmarks run uncapped) ignores the cap asked for.</summary>
+/// <summary>
+/// The window's display modes; a frame rate fixed by the host (benchmarks run uncapped) ignores the cap asked for.
+/// While only the interface shows (menus, no camera) the rate is held at <see cref="InterfaceFps"/> at most: its panels
+/// move little, and a software renderer leaves the cores free.
+/// </summary>
 internal sealed class WindowDisplay(int? fixedFps) : IDisplay
 {
+    public const int InterfaceFps = 30;
+
     private int frameCap = fixedFps ?? 60;
     private bool vsync;
+    private bool interfaceOnly;
+
+    /// <summary>Whether the last frame drew only the interface; the cap takes effect at the next frame's wait.</summary>
+    public bool InterfaceOnly
+    {
+        get => interfaceOnly;
+        set
+        {
+            if (value != interfaceOnly)
+            {
+                interfaceOnly = value;
+                ApplyCap();
+            }
+        }
+    }
 
     public bool FullScreen
     {
@@ -50,8 +71,16 @@ internal sealed class WindowDisplay(int? fixedFps) : IDisplay
             if (fixedFps is null)
             {
                 frameCap = Math.Max(0, value);
-                Raylib.SetTargetFPS(frameCap);
+                ApplyCap();
             }
+        }
+    }
+
+    private void ApplyCap()
+    {
+        if (fixedFps is null)
+        {
+            Raylib.SetTargetFPS(interfaceOnly && (frameCap == 0 || frameCap > InterfaceFps) ? InterfaceFps : frameCap);
         }
     }
 }

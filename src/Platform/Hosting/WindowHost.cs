@@ -1,3 +1,4 @@
+using System.Globalization;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
@@ -24,6 +25,8 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly AudioSystem audio;
     private readonly bool audioDevice;
+    private readonly WindowDisplay display;
+    private int shownLoad;
     private bool captureFailed;
     private bool captureDone;
     private bool disposed;
@@ -54,7 +57,8 @@ public sealed class WindowHost : IDisposable
         Clock = window.Clock ?? new RealClock();
         Run = new EngineRun(options, Clock, scenes);
         Run.Links = new DesktopLinks(Run.Log);
-        Run.Display = new WindowDisplay(window.TargetFps);
+        display = new WindowDisplay(window.TargetFps);
+        Run.Display = display;
         Run.Network = new SystemNetwork(Run.Log, Clock);
         input = new InputSystem(Run, window.Input ?? new RaylibInput());
         Ui = new UiSystem(Run);
@@ -128,7 +132,14 @@ public sealed class WindowHost : IDisposable
     /// <summary>One frame of the engine, then the host's own keys.</summary>
     public void Frame()
     {
+        var load = Run.Scenes.LoadCount;
         Run.Frame();
+        display.InterfaceOnly = World.Cameras.Count == 0;
+        if (load > shownLoad)
+        {
+            shownLoad = load;
+            ReportFirstFrame();
+        }
         if (input.KeyDown(Key.F11))
         {
             Run.Display.FullScreen = !Run.Display.FullScreen;
@@ -148,6 +159,17 @@ public sealed class WindowHost : IDisposable
             }
         }
     }
+
+    // Start-up as the player waits for it: from the process's start to the first picture of each scene shown.
+    private void ReportFirstFrame()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var seconds = (Clock.LocalNow - process.StartTime).TotalSeconds;
+        Run.Log.Line(string.Create(CultureInfo.InvariantCulture, $"{FirstFrameLine} {Run.Scenes.ActiveName} {seconds:F3} s after the process started"));
+    }
+
+    /// <summary>Begins the log line written when a scene's first picture is shown.</summary>
+    public const string FirstFrameLine = "First frame shown of";
 
     /// <summary>Saves the next frame drawn to <paramref name="path"/> (PNG).</summary>
     public void CaptureNextFrame(string path) => renderer.CaptureNextFrame(Path.GetFullPath(path));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Downtown.Platform.Core;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
@@ -74,8 +75,9 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    private static readonly Comparer<PhysicsEvent> ByShapePair = Comparer<PhysicsEvent>.Create(static (x, y) =>
-        x.Key1 != y.Key1 ? x.Key1.CompareTo(y.Key1) : x.Key2.CompareTo(y.Key2));
+    // A comparison, not a comparer: sorting a list by a comparer object makes a delegate of it on every call.
+    private static readonly Comparison<PhysicsEvent> ByShapePair = static (x, y) =>
+        x.Key1 != y.Key1 ? x.Key1.CompareTo(y.Key1) : x.Key2.CompareTo(y.Key2);
 
     /// <summary>
     /// The physics keeps its contacts in the order the broad phase found the pairs, and that order follows a hash
@@ -95,7 +97,7 @@ internal sealed partial class PhysicsWorld
         {
             Touch(ref contact, false);
         }
-        pending.Sort(first, pending.Count - first, ByShapePair);
+        CollectionsMarshal.AsSpan(pending)[first..].Sort(ByShapePair);
     }
 
     private void Touch(ref ContactData contact, bool awake)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -18,7 +19,8 @@ public static class WorldQuery
     // The tree's filters are delegates: kept in static fields, with the query's settings beside them, so a ray allocates nothing.
     private static readonly DynamicTree.RayCastFilterPre Pre = Accept;
     private static readonly DynamicTree.RayCastFilterPost CollectPost = Collect;
-    private static readonly RayHitComparer ByDistance = new();
+    // A comparison in a static field: sorting a list by a comparer object makes a delegate of it on every call.
+    private static readonly Comparison<RayHit> ByDistance = static (x, y) => x.Distance.CompareTo(y.Distance);
     private static int mask;
     private static bool withTriggers;
     private static JBody? ignored;
@@ -64,7 +66,7 @@ public static class WorldQuery
             collecting = null;
             queryWorld = null;
         }
-        results.Sort(ByDistance);
+        CollectionsMarshal.AsSpan(results).Sort(ByDistance);
         return results.Count;
     }
 
@@ -153,10 +155,5 @@ public static class WorldQuery
         }
         // Refusing every hit makes the tree go on to the next one.
         return false;
-    }
-
-    private sealed class RayHitComparer : IComparer<RayHit>
-    {
-        public int Compare(RayHit x, RayHit y) => x.Distance.CompareTo(y.Distance);
     }
 }

@@ -20,6 +20,9 @@ public sealed class DynamicBatch(Material material)
 
     public int VertexCount => vertexCount;
 
+    /// <summary>The indices the last <see cref="Build"/> wrote; the rest of the mesh's are degenerate and need not be drawn.</summary>
+    public int IndexCount { get; private set; }
+
     /// <summary>The bounding radius of the largest member in the last <see cref="Build"/>, in the world: how coarse the batch's parts are.</summary>
     public float LargestMember { get; private set; }
 
@@ -91,6 +94,7 @@ public sealed class DynamicBatch(Material material)
             }
         }
         LargestMember = largest;
+        IndexCount = ia;
         Array.Clear(idx, ia, idx.Length - ia);
         if (!ReferenceEquals(v, Mesh.Vertices))
         {

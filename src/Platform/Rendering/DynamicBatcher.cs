@@ -38,7 +38,7 @@ public sealed class DynamicBatcher
     }
 
     /// <summary>Builds every batch that has members and returns them; the rest wait, empty, for later frames.</summary>
-    public IReadOnlyList<DynamicBatch> Finish()
+    public List<DynamicBatch> Finish()
     {
         ready.Clear();
         foreach (var batches in byMaterial.Values)

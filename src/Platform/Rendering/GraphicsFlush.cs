@@ -9,7 +9,8 @@ namespace Downtown.Platform.Rendering;
 /// </summary>
 internal static unsafe class GraphicsFlush
 {
-    private static readonly delegate* unmanaged<void> Flush = Find();
+    private static readonly delegate* unmanaged<void> Flush = Find("glFlush");
+    private static readonly delegate* unmanaged<void> Finish = Find("glFinish");
 
     public static void Now()
     {
@@ -19,12 +20,21 @@ internal static unsafe class GraphicsFlush
         }
     }
 
-    // The GL library the window's context came from; without one (or its entry point) flushing is skipped.
-    private static delegate* unmanaged<void> Find()
+    /// <summary>Waits until every draw sent so far is in the picture (the swap would wait for it anyway).</summary>
+    public static void Complete()
+    {
+        if (Finish != null)
+        {
+            Finish();
+        }
+    }
+
+    // The GL library the window's context came from; without one (or its entry point) the call is skipped.
+    private static delegate* unmanaged<void> Find(string function)
     {
         foreach (var name in new[] { "libGL.so.1", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
         {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glFlush", out var entry))
+            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, function, out var entry))
             {
                 return (delegate* unmanaged<void>)entry;
             }

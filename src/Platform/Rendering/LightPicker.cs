@@ -16,6 +16,7 @@ internal sealed class LightPicker
 
     private readonly List<Light> near = [];
     private readonly Lamp[] frame = new Lamp[Light.MaxPointLights];
+    private readonly PixelRect[] pools = new PixelRect[Light.MaxPointLights];
     private readonly Comparison<Light> closerToEye;
     private int frameCount;
     private Vector3 sortEye;
@@ -51,6 +52,9 @@ internal sealed class LightPicker
     /// </summary>
     public float SmallestPool { get; private set; }
 
+    /// <summary>The window pixels the last pick's lamps can light at all: where their reach shows.</summary>
+    public PixelRect PickedPixels { get; private set; }
+
     /// <summary>
     /// Takes this camera's lights: the last directional light is the sun, the lamps whose reach is in view the rest
     /// (one behind the camera lights nothing it shows), those whose reach comes nearest the eye first: a searchlight
@@ -62,8 +66,9 @@ internal sealed class LightPicker
         SunDirection = DefaultSunDirection;
         SunColor = DefaultSunColor;
         near.Clear();
-        foreach (var light in lights)
+        for (var i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (light.kind == LightKind.Directional)
             {
                 SunDirection = light.Owner.Forward;
@@ -83,22 +88,36 @@ internal sealed class LightPicker
         for (var i = 0; i < frameCount; i++)
         {
             frame[i] = new Lamp(near[i]);
+            pools[i] = PixelRect.Empty;
         }
     }
 
-    /// <summary>Fills the arrays with the camera's lamps that reach a sphere; returns how many.</summary>
-    public int Pick(Vector3 center, float radius)
+    /// <summary>Sees each gathered lamp's reach through the camera's <paramref name="viewProjection"/> onto its <paramref name="viewport"/>.</summary>
+    public void Project(in Matrix4x4 viewProjection, PixelRect viewport)
+    {
+        for (var i = 0; i < frameCount; i++)
+        {
+            var reach = new Vector3(frame[i].Range);
+            pools[i] = PixelRect.Covering(frame[i].Position - reach, frame[i].Position + reach, viewProjection, viewport);
+        }
+    }
+
+    /// <summary>Fills the arrays with the camera's lamps that reach a mesh (its sphere and box in the world); returns how many.</summary>
+    public int Pick(Vector3 center, float radius, Vector3 min, Vector3 max)
     {
         var count = 0;
         var set = 0;
         var pool = float.MaxValue;
+        var pixels = PixelRect.Empty;
         for (var i = 0; i < frameCount; i++)
         {
             ref readonly var lamp = ref frame[i];
-            if (!lamp.Reaches(center, radius, out var width))
+            if (!lamp.Reaches(center, radius, out var width)
+                || Vector3.DistanceSquared(Vector3.Clamp(lamp.Position, min, max), lamp.Position) >= lamp.Range * lamp.Range)
             {
                 continue;
             }
+            pixels = pixels.Union(pools[i]);
             Positions[count] = lamp.Position;
             Colors[count] = lamp.Color;
             Ranges[count] = lamp.Range;
@@ -110,6 +129,7 @@ internal sealed class LightPicker
         }
         PickedSet = set;
         SmallestPool = pool;
+        PickedPixels = pixels;
         return count;
     }
 

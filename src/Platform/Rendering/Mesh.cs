@@ -82,6 +82,9 @@ public sealed class Mesh
     /// <summary>Centre and radius of a sphere around every vertex, in the mesh's own space.</summary>
     public (Vector3 Center, float Radius) Bounds { get; private set; }
 
+    /// <summary>The smallest box around every vertex along the mesh's own axes.</summary>
+    public (Vector3 Min, Vector3 Max) Box { get; private set; }
+
     /// <summary>Call after editing the arrays in place.</summary>
     public void MarkChanged()
     {
@@ -90,7 +93,7 @@ public sealed class Mesh
             throw new InvalidOperationException($"a mesh holds at most {MaxVertices} vertices; '{Name}' has {vertices.Length}");
         }
         Version++;
-        Bounds = SphereAround(vertices);
+        (Bounds, Box) = BoundsOf(vertices);
     }
 
     /// <summary>A copy with arrays of its own, to edit without touching this one (not shared).</summary>
@@ -124,11 +127,11 @@ public sealed class Mesh
         Normals = n;
     }
 
-    private static (Vector3, float) SphereAround(Vector3[] points)
+    private static ((Vector3, float), (Vector3, Vector3)) BoundsOf(Vector3[] points)
     {
         if (points.Length == 0)
         {
-            return (Vector3.Zero, 0f);
+            return ((Vector3.Zero, 0f), (Vector3.Zero, Vector3.Zero));
         }
         Vector3 min = points[0], max = points[0];
         foreach (var p in points)
@@ -142,6 +145,6 @@ public sealed class Mesh
         {
             r2 = Math.Max(r2, Vector3.DistanceSquared(p, center));
         }
-        return (center, MathF.Sqrt(r2));
+        return ((center, MathF.Sqrt(r2)), (min, max));
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Downtown.Platform.Rendering;
 
 /// <summary>
@@ -14,7 +16,7 @@ public sealed class PicturePlan
 
     internal LightPicker Lights { get; } = new();
 
-    internal IReadOnlyList<DynamicBatch> Batches => batches;
+    internal List<DynamicBatch> Batches => batches;
 
     /// <summary>The camera's view as of the last <see cref="Make"/>.</summary>
     public CameraView View { get; private set; }
@@ -63,7 +65,9 @@ public sealed class PicturePlan
                 Batcher.Add(r);
                 continue;
             }
-            Order.Add(new VisibleMesh(r, transform, center, radius), sight.Eye);
+            // Merged city meshes sit in the world as they are: their own box is tighter than one round their sphere.
+            var (min, max) = transform.IsIdentity ? r.mesh.Box : (center - new Vector3(radius), center + new Vector3(radius));
+            Order.Add(new VisibleMesh(r, transform, center, radius, min, max), sight.Eye);
         }
         Order.Sort();
         batches.Clear();
@@ -73,8 +77,9 @@ public sealed class PicturePlan
         }
         Batcher.Clear();
         Particles = 0;
-        foreach (var emitter in world.Emitters)
+        for (var i = 0; i < world.Emitters.Count; i++)
         {
+            var emitter = world.Emitters[i];
             Particles += quality.ParticlesOf(emitter.Count);
         }
     }

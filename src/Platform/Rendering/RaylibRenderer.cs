@@ -9,19 +9,10 @@ namespace Downtown.Platform.Rendering;
 /// Draws a run's render world and interface into the window at the end of every frame: per camera the
 /// sky, the lit and fogged meshes (culled by the camera's frustum), particles and 3D texts; then the interface.
 /// </summary>
-internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
+internal sealed unsafe partial class RaylibRenderer : IFrameModule, IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
-
-    // Draws between hand-overs to the driver (see GraphicsFlush): 15 to 60 measured alike in the city, 100 slower.
-    private const int DrawsPerFlush = 30;
-
-    // Lamps light a draw per vertex when its parts are at most this fraction of the narrowest pool of light on it.
-    private const float VertexLitPart = 0.25f;
-
-    // Where the library binds the programs' "vertexColor" input.
-    private const int VertexColorInput = 3;
 
     // Our projections put depth in 0..1; the library's clip space wants -1..1 (z' = 2z - w).
     private static readonly Matrix4x4 DepthToLibrary = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
@@ -36,10 +27,6 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     private readonly RaylibLighting plain;
     private readonly PicturePlan plan = new();
     private readonly RaylibSceneTarget sceneTarget = new();
-    private RaylibLighting? inUse;
-    private uint boundTexture;
-    private Matrix4x4 viewProjection;
-    private int drawsSinceFlush;
     private string? capturePath;
     private string? timedCapturePath;
     private double timedCaptureAt;
@@ -78,6 +65,8 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
 
     public void FrameEnd()
     {
+        var split = run.Split;
+        var started = split.Stamp();
         var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ui.ScreenSize = size;
         world.Stats.DrawCalls = 0;
@@ -107,8 +96,14 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
             Raylib.UnloadImage(image);
             Captured?.Invoke(path, ok);
         }
+        var sent = split.Stamp();
+        GraphicsFlush.Complete();
+        var drawn = split.Stamp();
         Raylib.EndDrawing();
         meshes.EndFrame();
+        split.Submission = sent - started - split.Culling;
+        split.Wait = drawn - sent;
+        split.Present = split.Stamp() - drawn;
     }
 
     private void DrawCamera(Camera camera, Vector2 window)
@@ -117,18 +112,14 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         int x = (int)vp.X, y = (int)vp.Y, w = (int)vp.Z, h = (int)vp.W;
         var sky = world.Sky;
         Raylib.BeginScissorMode(x, y, w, h);
+        // The sky is drawn after the solid meshes, only where they left the far depth; a flat background is the clear colour.
+        var clear = (camera.background ?? sky.horizon).ToColor();
+        Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
         Rlgl.ClearScreenBuffers();
-        if (camera.background is { } flat)
-        {
-            Raylib.DrawRectangle(x, y, w, h, flat.ToColor());
-        }
-        else
-        {
-            Raylib.DrawRectangleGradientV(x, y, w, h, sky.top.ToColor(), sky.horizon.ToColor());
-        }
-        Rlgl.DrawRenderBatchActive();
 
+        var started = run.Split.Stamp();
         plan.Make(world, camera, vp.Z / vp.W);
+        run.Split.Culling += run.Split.Stamp() - started;
         var sight = plan.View;
         world.Stats.Culled += plan.Culled;
         var eye = sight.Eye;
@@ -141,9 +132,10 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         // The projection mirrors x, which turns our clockwise front faces into the library's back faces.
         Rlgl.SetCullFace(camera.mirror ? CullBack : CullFront);
         var quality = PicturePlan.Quality(world, camera);
-        SetFrameUniforms(sight, sky, quality);
         viewProjection = sight.View * sight.Projection * DepthToLibrary;
-        DrawMeshes();
+        viewport = new PixelRect(x, (int)window.Y - y - h, w, h);
+        SetFrameUniforms(sight, sky, quality);
+        DrawMeshes(camera.background is null ? sky : null);
         Rlgl.DisableBackfaceCulling();
         DrawTexts(sight, sky, quality);
         DrawParticles(camera3D);
@@ -152,88 +144,6 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.Viewport(0, 0, (int)window.X, (int)window.Y);
         Raylib.EndScissorMode();
-    }
-
-    // Leaves the plain program in use, the one most draws take.
-    private void SetFrameUniforms(CameraView sight, SkySettings sky, RenderQuality quality)
-    {
-        var lights = plan.Lights;
-        var fog = quality.Fog(sky.fogStart, sky.fogEnd);
-        lit.SetFrame(lights.SunDirection, lights.SunColor, sky, fog, sight.Eye);
-        plain.SetFrame(lights.SunDirection, lights.SunColor, sky, fog, sight.Eye);
-        inUse = plain;
-    }
-
-    private void DrawMeshes()
-    {
-        // What the colour input reads for meshes without colours: the library's own drawing leaves it as it likes.
-        var white = Vector4.One;
-        Rlgl.SetVertexAttributeDefault(VertexColorInput, &white, (int)ShaderAttributeDataType.Vec4, 4);
-        foreach (ref readonly var v in plan.Order.Solid)
-        {
-            Draw(v.Renderer.mesh!, v.Renderer.material, v.Renderer.tint, v.Transform, v.Center, v.Radius, v.Radius);
-        }
-        foreach (var batch in plan.Batches)
-        {
-            var (center, radius) = batch.Mesh.Bounds;
-            Draw(batch.Mesh, batch.Material, Rgba.White, Matrix4x4.Identity, center, radius, batch.LargestMember);
-        }
-        foreach (ref readonly var v in plan.Order.SeeThrough)
-        {
-            Draw(v.Renderer.mesh!, v.Renderer.material, v.Renderer.tint, v.Transform, v.Center, v.Radius, v.Radius);
-        }
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
-        inUse = null;
-        boundTexture = 0;
-    }
-
-    // Meshes no lamp reaches (and unlit ones) take the cheap per-vertex program, and so do those whose parts
-    // (<paramref name="part"/>: the mesh, or a batch's largest member) are small beside every lamp's pool of light.
-    private void Draw(Mesh mesh, Material m, Rgba tint, Matrix4x4 transform, Vector3 center, float radius, float part)
-    {
-        var lights = plan.Lights;
-        var count = m.unlit ? 0 : lights.Pick(center, radius);
-        var set = count > 0 ? lights.PickedSet : 0;
-        var program = plain;
-        if (count > 0 && part > lights.SmallestPool * VertexLitPart)
-        {
-            program = lit;
-            world.Stats.LitDraws++;
-        }
-        else if (count > 0)
-        {
-            world.Stats.VertexLitDraws++;
-        }
-        if (program != inUse)
-        {
-            program.Use();
-            inUse = program;
-        }
-        if (program.LampSet != set)
-        {
-            program.SetLamps(lights, count, set);
-        }
-        program.SetSurface(m, tint);
-        program.SetPose(transform, viewProjection);
-        var texture = Textures.Get(m.mainTexture).Id;
-        if (texture != boundTexture)
-        {
-            Rlgl.ActiveTextureSlot(0);
-            Rlgl.EnableTexture(texture);
-            boundTexture = texture;
-        }
-        var gpu = meshes.Get(mesh);
-        Rlgl.EnableVertexArray(gpu.VaoId);
-        Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
-        if (++drawsSinceFlush >= DrawsPerFlush)
-        {
-            drawsSinceFlush = 0;
-            GraphicsFlush.Now();
-        }
-        world.Stats.DrawCalls++;
-        world.Stats.Triangles += mesh.TriangleCount;
     }
 
     private void DrawParticles(Camera3D camera3D)

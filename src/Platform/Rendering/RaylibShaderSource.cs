@@ -7,7 +7,8 @@ namespace Downtown.Platform.Rendering;
 /// each triangle, no sums per pixel). Lamps light a plain draw only where its parts are small beside the lamp's
 /// pool of light; most plain draws have none, and their loop ends at once. Both multiply the vertex colour into
 /// the surface: a merged batch carries each member's tint there, and a mesh without colours reads the renderer's
-/// default of white.
+/// default of white. Both place vertices alike to the last bit (an invariant position): a mesh drawn plain can be
+/// drawn again lit over the same pixels and pass the depth test there.
 /// </summary>
 internal static class RaylibShaderSource
 {
@@ -23,6 +24,7 @@ internal static class RaylibShaderSource
         uniform mat4 matNormal;
         uniform vec2 texOffset;
         uniform vec2 texScale;
+        invariant gl_Position;
         """;
 
     // The sun, the ambient light and the fog, worked out the same way per pixel (lit) or per vertex (plain).

@@ -5,6 +5,20 @@ public static class TexturePixels
 {
     public const int Size = 128;
 
+    // Per kind: 0 not yet known, 1 opaque, 2 with clear parts.
+    private static readonly byte[] Opacity = new byte[Enum.GetValues<ProceduralTexture>().Length];
+
+    /// <summary>True when every pixel of the texture is fully opaque (a surface with it needs no blending).</summary>
+    public static bool IsOpaque(ProceduralTexture kind)
+    {
+        ref var known = ref Opacity[(int)kind];
+        if (known == 0)
+        {
+            known = kind == ProceduralTexture.None || Array.TrueForAll(Generate(kind), static p => p.A == 255) ? (byte)1 : (byte)2;
+        }
+        return known == 1;
+    }
+
     public static Rgba[] Generate(ProceduralTexture kind)
     {
         var pixels = new Rgba[Size * Size];

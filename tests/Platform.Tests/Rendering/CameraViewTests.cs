@@ -53,13 +53,17 @@ public sealed class CameraViewTests : IDisposable
 
         Assert.Equal(sun.Owner.Forward, picker.SunDirection);
         Assert.Equal(new Vector3(1f, 0f, 0f), picker.SunColor);
-        Assert.Equal(1, picker.Pick(new Vector3(12f, 0f, 0f), 3f)); // 12 m away, radius 3: inside 10 + 3
+        Assert.Equal(1, Pick(picker, new Vector3(12f, 0f, 0f), 3f)); // 12 m away, radius 3: inside 10 + 3
         Assert.Equal(near.Owner.Position, picker.Positions[0]);
-        Assert.Equal(0, picker.Pick(new Vector3(50f, 0f, 0f), 3f));
-        Assert.Equal(2, picker.Pick(new Vector3(50f, 0f, 0f), 60f));
+        Assert.Equal(0, Pick(picker, new Vector3(50f, 0f, 0f), 3f));
+        Assert.Equal(2, Pick(picker, new Vector3(50f, 0f, 0f), 60f));
         Assert.Equal(0b11, picker.PickedSet);
-        Assert.Equal(2, picker.Pick(Vector3.Zero, 1000f)); // never the one behind
+        Assert.Equal(2, Pick(picker, Vector3.Zero, 1000f)); // never the one behind
     }
+
+    // A mesh's box here is the cube round its sphere.
+    private static int Pick(LightPicker picker, Vector3 center, float radius) =>
+        picker.Pick(center, radius, center - new Vector3(radius), center + new Vector3(radius));
 
     private static CameraView LookingAlongX() =>
         new(new SceneObject("Camera") { Rotation = MathUtil.FromEulerDegrees(new Vector3(0f, 90f, 0f)) }.Add<Camera>(), 16f / 9f);
@@ -76,7 +80,7 @@ public sealed class CameraViewTests : IDisposable
 
         picker.Gather(RenderWorld.Of(host.Run)!.Lights, LookingAlongX());
 
-        Assert.Equal(Light.MaxPointLights, picker.Pick(Vector3.Zero, 1000f));
+        Assert.Equal(Light.MaxPointLights, Pick(picker, Vector3.Zero, 1000f));
         Assert.All(picker.Positions, p => Assert.True(p.X < Light.MaxPointLights * 10f));
     }
 
@@ -93,7 +97,7 @@ public sealed class CameraViewTests : IDisposable
         var picker = new LightPicker();
         picker.Gather(RenderWorld.Of(host.Run)!.Lights, LookingDown());
 
-        Assert.Equal(lit ? 1 : 0, picker.Pick(new Vector3(x, 0f, 0f), radius));
+        Assert.Equal(lit ? 1 : 0, Pick(picker, new Vector3(x, 0f, 0f), radius));
         if (lit)
         {
             Assert.Equal(MathF.Cos(6f * MathF.PI / 180f), picker.Cones[0], 1e-5f);
@@ -117,7 +121,7 @@ public sealed class CameraViewTests : IDisposable
 
         picker.Gather(RenderWorld.Of(host.Run)!.Lights, LookingAlongX());
 
-        Assert.Equal(1, picker.Pick(new Vector3(60f, 0f, 0f), 1f));
+        Assert.Equal(1, Pick(picker, new Vector3(60f, 0f, 0f), 1f));
         Assert.Equal(spot.Position, picker.Positions[0]);
     }
 

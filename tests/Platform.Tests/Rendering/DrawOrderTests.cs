@@ -17,7 +17,8 @@ public sealed class DrawOrderTests : IDisposable
         VisibleMesh At(string name, float z, float radius, byte alpha = 255)
         {
             var r = new SceneObject(name).Add<MeshRenderer>(m => m.material = new Material(name, new Rgba(255, 255, 255, alpha)));
-            return new VisibleMesh(r, Matrix4x4.Identity, new Vector3(0f, 0f, z), radius);
+            var center = new Vector3(0f, 0f, z);
+            return new VisibleMesh(r, Matrix4x4.Identity, center, radius, center - new Vector3(radius), center + new Vector3(radius));
         }
         var order = new DrawOrder();
         foreach (var round in new[] { 1, 2 })
@@ -34,4 +35,12 @@ public sealed class DrawOrderTests : IDisposable
             Assert.Equal(["glass far", "glass near"], order.SeeThrough.ToArray().Select(v => v.Renderer.Owner.Name));
         }
     }
+
+    [Theory]
+    [InlineData(ProceduralTexture.None, 255, false)]
+    [InlineData(ProceduralTexture.Concrete, 255, false)]
+    [InlineData(ProceduralTexture.Chevrons, 255, true)] // clear between the chevrons
+    [InlineData(ProceduralTexture.None, 200, true)]
+    public void A_material_is_see_through_when_its_colour_or_its_texture_has_clear_parts(ProceduralTexture texture, byte alpha, bool seeThrough) =>
+        Assert.Equal(seeThrough, DrawOrder.IsSeeThrough(new Material("m", new Rgba(255, 255, 255, alpha)) { mainTexture = texture }));
 }

@@ -43,8 +43,9 @@ public sealed class DynamicBatchTests : IDisposable
         Assert.Same(arrays, again.Mesh.Vertices);
         Assert.True(again.Mesh.Version > version);
         Assert.Contains(again.Mesh.Vertices, v => v.Y > 49f);
-        // The tail past this frame's ten boxes is degenerate: every index there is 0.
+        // The tail past this frame's ten boxes is degenerate: every index there is 0, and drawing stops before it.
         Assert.All(again.Mesh.Indices.Skip(10 * 36), i => Assert.Equal(0, i));
+        Assert.Equal(10 * 36, again.IndexCount);
     }
 
     [Fact]
