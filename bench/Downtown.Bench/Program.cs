@@ -5,7 +5,7 @@ namespace Downtown.Bench;
 /// <summary>
 /// Runs the benchmarks chosen on the command line (--filter '*Frame*', --list flat), the macro benchmarks
 /// "window-frames" [--no-msaa], "gameplay-frames" [--window] [--no-traffic] [--msaa] and "car-draws" [--screenshot FILE],
-/// the settings fuzz ("settings-fuzz" [--files N]), the fight benchmark ("fights" [--level N] [--seeds K]), or opens
+/// the settings fuzz ("settings-fuzz" [--files N]), the fight benchmark ("fights" [--level N] [--seeds K]), the living city's soak ("city-soak" [--minutes M]), or opens
 /// the car test track ("track").
 /// </summary>
 internal static class Program
@@ -31,6 +31,10 @@ internal static class Program
         if (args is [Shooter.FightRuns.Command, ..])
         {
             return Shooter.FightRuns.Run(args);
+        }
+        if (args is [Vehicles.CitySoak.Command, ..])
+        {
+            return Vehicles.CitySoak.Run(args);
         }
         if (args is ["track", ..])
         {

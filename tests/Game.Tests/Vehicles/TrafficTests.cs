@@ -3,6 +3,7 @@ using Downtown.Gameplay;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Rendering;
 using Downtown.Scenes.City;
+using Downtown.Vehicles;
 using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Vehicles;
@@ -20,7 +21,7 @@ public class TrafficTests
         Assert.Equal(spawner.cars, spawner.CarCount);
         Assert.Equal(spawner.pedestrians, spawner.PedestrianCount);
         var centre = Camera.Main!.Owner.Position;
-        var traffic = f.C.AITraffic!.Children.Where(o => o.Get<TrafficDriver>() is not null).ToList();
+        var traffic = f.C.AITraffic!.Children.Where(o => o.Get<ISpeed>() is { type: ISpeed.Type.Traffic }).ToList();
         Assert.Equal(spawner.cars, traffic.Count);
         Assert.All(traffic, car => Assert.InRange(Vector3.Distance(car.Position, centre), 0f, spawner.carFar * 1.3f));
         var moving = traffic.Count(car => car.Get<Platform.Physics.RigidBody>()!.Velocity.Length() > 1f);
@@ -43,7 +44,7 @@ public class TrafficTests
         for (var sample = 0; sample < 60; sample++)
         {
             f.Seconds(0.5);
-            foreach (var w in walkers.Where(w => w.agent!.OnGraph))
+            foreach (var w in walkers.Where(w => w.agent!.OnGraph && w.State is WalkerState.Walking or WalkerState.Fleeing))
             {
                 var p = w.Owner.Position;
                 Assert.True(WalkGraphs.OffGraph(walks, p) < 1e-3f, $"{w.Owner.Name} at {p} is off the walks");

@@ -7,27 +7,270 @@ using Downtown.Vehicles.Model;
 
 namespace Downtown.Packages.Vehicles;
 
-/// <summary>Puts a computer car of the traffic role on a lane: on the road at the lane point, on the lane's own waypoint chain.</summary>
+/// <summary>
+/// The driver of a computer car in town: puts it on a lane's waypoint chain and keeps it to the lane's speed, slower
+/// before the turns, and to a speed it can stop from before whatever its front ray finds in its lane (a red light's
+/// stop line, the car ahead, someone on the crossing). It does so through the car's top speed, which the car keeps
+/// by itself; the car steers and looks ahead on its own.
+/// </summary>
 public sealed class TrafficDriver : Component, ILaneTraveller
 {
+    /// <summary>The car's speed unit per metre per second.</summary>
+    public const float SpeedUnit = 2.7f;
+
+    /// <summary>The car's own top speed in reverse, given back whenever it may move.</summary>
+    public const float ReverseLimit = 60f;
+
     public ISpeed car = null!;
 
-    /// <summary>The waypoint chain that runs along each lane.</summary>
-    public Func<LanePath, WayRoad?> chainOf = static _ => null;
+    /// <summary>How a lane is driven (its chain and the speeds along it).</summary>
+    public Func<LanePath, TrafficRoute?> routeOf = static _ => null;
+
+    /// <summary>The route driven now; none for a car that only chases.</summary>
+    public TrafficRoute? route;
+
+    /// <summary>Slowing down for what lies ahead, metres per second squared.</summary>
+    public float braking = 3f;
+
+    /// <summary>Metres kept between the car's nose and what it stops for.</summary>
+    public float standoff = 1.5f;
+
+    /// <summary>A find of the front ray this close to the lane's middle is in the car's way.</summary>
+    public float laneHalfWidth = 1.6f;
+
+    /// <summary>Top speed while chasing, metres per second.</summary>
+    public float chaseSpeed = 20f;
+
+    /// <summary>A stop line that would take harder braking than this to stop at is driven through (the light turned as the car reached it).</summary>
+    public float hardestStop = 5f;
+
+    /// <summary>Seconds standing still, away from a red light, before the car is taken off the street and put back on its chain unseen.</summary>
+    public float jamSeconds = 45f;
+
+    public Upright? upright;
+
+    /// <summary>The layers the front ray looks at; while chasing, a police car leaves out the stop lines.</summary>
+    public int rayLayers = GameLayers.TrafficRays;
+
+    /// <summary>Moving less than this counts as standing on one spot.</summary>
+    private const float JamRadius = 2f;
+
+    private Collider? runningLight;
+    private float standing;
+    private Vector3 anchor;
+
+    /// <summary>Times the car was put on a lane (by the spawner or to clear a jam).</summary>
+    public int Placements { get; private set; }
+
+    /// <summary>Metres to what the car stops for, infinite when nothing is in its way.</summary>
+    public float Gap { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>Seconds the car has stood still, away from a red light.</summary>
+    public float Standing => standing;
+
+    /// <summary>Whether the car waits at a red light's stop line.</summary>
+    public bool AtRedLight { get; private set; }
 
     public void PlaceOn(LanePath path, int index)
     {
-        var direction = path.DirectionAt(index);
-        Owner.SetPose(path.Points[index] + new Vector3(0f, CarFactory.RideHeight, 0f), MathUtil.LookRotation(direction, Vector3.UnitY));
+        route = routeOf(path);
+        Place(path.Points[index], path.DirectionAt(index));
+    }
+
+    /// <summary>Puts the car on its chain at the free waypoint nearest to where it is, unseen; false when there is none now.</summary>
+    public bool PutBackOnChain()
+    {
+        if (route is not { } r)
+        {
+            return false;
+        }
+        var start = NearestIndex(r.Points, Owner.Position);
+        for (var step = 0; step < 24; step++)
+        {
+            // Outwards from the nearest: ahead, behind, further ahead...
+            var offset = (step + 1) / 2 * (step % 2 == 0 ? 1 : -1);
+            var index = ((start + offset) % r.Points.Length + r.Points.Length) % r.Points.Length;
+            var point = r.Points[index];
+            if (Free(point) && !Upright.InView(point, upright?.viewDistance ?? 150f))
+            {
+                Place(point, Vector3.Normalize(r.Points[r.Next(index)] - point));
+                return true;
+            }
+        }
+        return false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (car.controlMode != ISpeed.ControlMode.AI || !car.Enabled)
+        {
+            return;
+        }
+        var chasing = car.Police.Chase;
+        car.Setting.HitLayer = chasing ? rayLayers & ~(1 << GameLayers.Signals) : rayLayers;
+        var limit = chasing ? chaseSpeed : route is null ? chaseSpeed : MathF.Min(route.Lane.SpeedLimit, CornerLimit(route));
+        if (!car.info.FrontRay)
+        {
+            runningLight = null;
+            AtRedLight = false;
+        }
+        Gap = car.info.FrontRay ? Ahead(chasing) : float.PositiveInfinity;
+        if (Gap < float.PositiveInfinity)
+        {
+            limit = MathF.Min(limit, MathF.Sqrt(2f * braking * MathF.Max(0f, Gap - standoff)));
+        }
+        car.Setting.LimitForwardSpeed = limit * SpeedUnit;
+        car.Setting.LimitBackwardSpeed = limit < 0.3f ? 0f : ReverseLimit;
+        Unjam();
+    }
+
+    // The speed the car may have now to pass each of the next waypoints at its speed, slowing at the braking rate.
+    private float CornerLimit(TrafficRoute r)
+    {
+        var points = r.Points;
+        var k = car.waypoints.currentWaypoint % points.Length;
+        var here = Owner.Position;
+        var distance = Flat(here, points[k]);
+        var limit = float.PositiveInfinity;
+        for (var step = 0; step < 8 && distance < 50f; step++)
+        {
+            var pass = r.PassSpeed[k];
+            limit = MathF.Min(limit, MathF.Sqrt((pass * pass) + (2f * braking * distance)));
+            var next = r.Next(k);
+            distance += Flat(points[k], points[next]);
+            k = next;
+        }
+        return limit;
+    }
+
+    // Metres to what the front ray found, when it is in the car's lane (or, chasing, anywhere ahead).
+    private float Ahead(bool chasing)
+    {
+        var center = car.Setting.RayCenter ?? Owner;
+        var length = (car.info.speed * 0.25f) + 25f;
+        if (!WorldQuery.RayCast(center.Position, center.Forward, out var hit, length, car.Setting.HitLayer, hitTriggers: true))
+        {
+            runningLight = null;
+            AtRedLight = false;
+            return float.PositiveInfinity;
+        }
+        var stopLine = hit.Collider.Owner.Layer == GameLayers.Signals;
+        AtRedLight = stopLine;
+        if (!stopLine)
+        {
+            runningLight = null;
+        }
+        else if (ReferenceEquals(hit.Collider, runningLight))
+        {
+            return float.PositiveInfinity;
+        }
+        else
+        {
+            var speed = car.myRigidbody.Velocity.Length();
+            if (speed * speed / (2f * MathF.Max(0.1f, hit.Distance - standoff)) > hardestStop)
+            {
+                runningLight = hit.Collider;
+                AtRedLight = false;
+                return float.PositiveInfinity;
+            }
+        }
+        return chasing || InLane(hit.Point) ? hit.Distance : float.PositiveInfinity;
+    }
+
+    // Near the line through the car and its next waypoints.
+    private bool InLane(Vector3 point)
+    {
+        if (route is not { } r)
+        {
+            return true;
+        }
+        var k = car.waypoints.currentWaypoint % r.Points.Length;
+        var from = Owner.Position;
+        for (var step = 0; step < 3; step++)
+        {
+            var to = r.Points[k];
+            if (SegmentDistance(point, from, to) < laneHalfWidth)
+            {
+                return true;
+            }
+            from = to;
+            k = r.Next(k);
+        }
+        return false;
+    }
+
+    // A car that stays on one spot for long away from a red light is stuck (against a wall its rays do not see, or
+    // behind a wreck): out of sight it goes back on its chain.
+    private void Unjam()
+    {
+        var here = Owner.Position;
+        if (AtRedLight || Vector3.DistanceSquared(here, anchor) > JamRadius * JamRadius)
+        {
+            anchor = here;
+            standing = 0f;
+            return;
+        }
+        standing += GameTime.Delta;
+        if (standing > jamSeconds && upright is not null && upright.PutBack())
+        {
+            standing = 0f;
+        }
+    }
+
+    private void Place(Vector3 at, Vector3 direction)
+    {
+        Placements++;
+        Owner.SetPose(at + new Vector3(0f, CarFactory.RideHeight, 0f), MathUtil.LookRotation(direction, Vector3.UnitY));
         if (Owner.Get<RigidBody>() is { } body)
         {
             body.Velocity = Vector3.Zero;
             body.AngularVelocity = Vector3.Zero;
             body.WakeUp();
         }
-        if (chainOf(path) is { } chain)
+        if (route is not null)
         {
-            CarFactory.AssignChain(car, chain);
+            CarFactory.AssignChain(car, route.Chain);
         }
+        standing = 0f;
+        anchor = Owner.Position;
+        runningLight = null;
+    }
+
+    private readonly List<Collider> near = [];
+
+    private bool Free(Vector3 point)
+    {
+        WorldQuery.OverlapSphere(point + new Vector3(0f, 1f, 0f), 4f, near, (1 << GameLayers.Vehicles) | (1 << GameLayers.Player) | (1 << GameLayers.Pedestrians));
+        foreach (var c in near)
+        {
+            if (!ReferenceEquals(c.AttachedBody, car.myRigidbody))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static int NearestIndex(Vector3[] points, Vector3 at)
+    {
+        var best = 0;
+        for (var i = 1; i < points.Length; i++)
+        {
+            if (Flat(points[i], at) < Flat(points[best], at))
+            {
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    private static float SegmentDistance(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var (q, u, v) = (new Vector2(p.X, p.Z), new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+        var d = v - u;
+        var t = d.LengthSquared() > 1e-6f ? Math.Clamp(Vector2.Dot(q - u, d) / d.LengthSquared(), 0f, 1f) : 0f;
+        return Vector2.Distance(q, u + (d * t));
     }
 }

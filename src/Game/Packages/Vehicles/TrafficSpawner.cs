@@ -11,6 +11,9 @@ namespace Downtown.Packages.Vehicles;
 /// </summary>
 public sealed class TrafficSpawner : Component
 {
+    /// <summary>How far below the camera a member waits that found no spot yet.</summary>
+    public const float ParkedDepth = -500f;
+
     public int cars = 18;
     public int pedestrians = 24;
     public float carNear = 45f;
@@ -94,7 +97,7 @@ public sealed class TrafficSpawner : Component
             }
         }
         // No good spot this time: park it far away until a later check finds one.
-        moving.Owner.Position = centre + new Vector3(0f, -500f, 0f);
+        moving.Owner.Position = centre + new Vector3(0f, ParkedDepth, 0f);
     }
 
     private static bool Clear(List<ILaneTraveller> pool, ILaneTraveller moving, Vector3 spot)

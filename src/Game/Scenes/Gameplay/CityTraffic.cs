@@ -10,82 +10,134 @@ namespace Downtown.Scenes.Gameplay;
 
 /// <summary>
 /// The city's cars: a waypoint chain along every lane, traffic cars that the spawner keeps around the camera
-/// on those chains, police cars on patrol round the station, and the dashboard.
+/// on those chains, police cars on patrol round the station, the traffic signals, and the dashboard.
 /// </summary>
 public static class CityTraffic
 {
-    /// <summary>Waypoints of a chain are this far apart (lane points are closer; cars look a few ahead).</summary>
-    public const float WaypointSpacing = 12f;
+    /// <summary>Waypoints of a chain are this far apart on the straights; every point of a turn is kept, so cars follow the lane round it.</summary>
+    public const float WaypointSpacing = 6f;
+
+    /// <summary>A change of direction of more than this at a lane point makes it part of a turn.</summary>
+    public const float TurnDegrees = 10f;
+
+    /// <summary>
+    /// The cars move on to their next waypoint within 0 to 10 m of it (the reach is drawn afresh every step): close
+    /// enough that a car turns at the corner rather than across the pavement before it.
+    /// </summary>
+    public const float NextWay = 1f;
 
     public const int PoliceCars = 3;
 
-    /// <summary>The waypoint chain of every lane of the city; none without a city.</summary>
-    public static IReadOnlyDictionary<LanePath, WayRoad> Chains(CityMap? map)
+    /// <summary>
+    /// Town cars look ahead from over the bumper, 1.1 m up, tilted this far down: a car's body (0.6 to 1.5 m up) is
+    /// in the rays' way up to 10 m ahead, a person or a stop line up to 21 m, so a car keeps its power until it is
+    /// close behind the one in front, stops a car's length short of it and sees a red light in time to stop.
+    /// </summary>
+    public const float RayPitchDegrees = 2.9f;
+
+    public static readonly Vector3 RayOrigin = new(0f, 0.25f, 2.3f);
+
+    /// <summary>How every lane of the city is driven; none without a city.</summary>
+    public static IReadOnlyDictionary<LanePath, TrafficRoute> Routes(CityMap? map)
     {
-        var chains = new Dictionary<LanePath, WayRoad>();
+        var routes = new Dictionary<LanePath, TrafficRoute>();
         if (map is null)
         {
-            return chains;
+            return routes;
         }
         var ways = new SceneObject("Ways");
         foreach (var lane in map.Lanes)
         {
-            chains[lane] = WayRoad.Build(lane.Name, Thin(lane.Points), ways);
+            var points = Thin(lane.Points);
+            routes[lane] = new TrafficRoute(lane, WayRoad.Build(lane.Name, points, ways), points);
         }
-        return chains;
+        return routes;
     }
 
-    public static void Build(TrafficSpawner spawner, HudParts hud, CityMap? map, IReadOnlyDictionary<LanePath, WayRoad> chains)
+    public static void Build(TrafficSpawner spawner, HudParts hud, CityMap? map, IReadOnlyDictionary<LanePath, TrafficRoute> routes)
     {
         if (map is not null)
         {
-            spawner.carFactory = root => TrafficCar(root, chains);
-            Patrols(map, chains, spawner.root!);
+            spawner.carFactory = root => TrafficCar(root, routes);
+            Patrols(map, routes, spawner.root!);
+            var signals = CitySignals.Build(map);
+            spawner.pedestrianFactory = (root, city) => VehicleSetup.Walker(root, city, signals);
         }
         UI.Build(hud.Canvas);
     }
 
-    private static ILaneTraveller TrafficCar(SceneObject root, IReadOnlyDictionary<LanePath, WayRoad> chains)
+    private static ILaneTraveller TrafficCar(SceneObject root, IReadOnlyDictionary<LanePath, TrafficRoute> routes)
     {
         var paint = CarPaints.All[Rng.Range(0, CarPaints.All.Length)];
-        var car = CarFactory.Build(CarRole.Traffic, new Vector3(0f, -500f, 0f), Quaternion.Identity, paint: paint, parent: root,
-            setup: c => c.Setting.HitLayer = GameLayers.Traffic);
+        var car = CarFactory.Build(CarRole.Traffic, new Vector3(0f, TrafficSpawner.ParkedDepth, 0f), Quaternion.Identity, paint: paint, parent: root,
+            setup: Tune);
         car.Owner.Tag = MissionCar.ParkedTag;
         car.Owner.Layer = GameLayers.Vehicles;
-        return car.Owner.Add<TrafficDriver>(d =>
-        {
-            d.car = car;
-            d.chainOf = lane => chains.GetValueOrDefault(lane);
-        });
+        return Drive(car, routeOf: lane => routes.GetValueOrDefault(lane));
     }
 
     // Police cars start on the lanes round the station's block and patrol them; they chase whoever is tagged "Player".
-    private static void Patrols(CityMap map, IReadOnlyDictionary<LanePath, WayRoad> chains, SceneObject root)
+    private static void Patrols(CityMap map, IReadOnlyDictionary<LanePath, TrafficRoute> routes, SceneObject root)
     {
         var station = map.NearestLanePoint(Landmarks.PoliceStation);
         var lane = station.Lane;
-        var chain = chains[lane];
+        var route = routes[lane];
         for (var i = 0; i < PoliceCars; i++)
         {
             var index = (station.Index + (i * lane.Points.Length / PoliceCars)) % lane.Points.Length;
             var car = CarFactory.Build(CarRole.Police, lane.Points[index] + new Vector3(0f, CarFactory.RideHeight, 0f),
-                MathUtil.LookRotation(lane.DirectionAt(index), Vector3.UnitY), chain, parent: root,
-                setup: c => c.Setting.HitLayer = GameLayers.Traffic);
+                MathUtil.LookRotation(lane.DirectionAt(index), Vector3.UnitY), route.Chain, parent: root, setup: Tune);
             car.Owner.Layer = GameLayers.Vehicles;
-            CarFactory.AssignChain(car, chain);
+            CarFactory.AssignChain(car, route.Chain);
+            Drive(car, routeOf: _ => route).route = route;
         }
+    }
+
+    // Town cars look out for people and red lights as well as cars, nearer ahead, and move on to the next waypoint sooner.
+    private static void Tune(ISpeed car)
+    {
+        car.Setting.HitLayer = GameLayers.TrafficRays;
+        car.waypoints.NextWay = NextWay;
+        if (car.Setting.RayCenter is { } rays)
+        {
+            rays.LocalPosition = RayOrigin;
+            rays.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(RayPitchDegrees, 0f, 0f));
+        }
+    }
+
+    private static TrafficDriver Drive(ISpeed car, Func<LanePath, TrafficRoute?> routeOf)
+    {
+        var upright = car.Owner.Add<Upright>(u => u.body = car.myRigidbody);
+        var driver = car.Owner.Add<TrafficDriver>(d =>
+        {
+            d.car = car;
+            d.routeOf = routeOf;
+            d.upright = upright;
+        });
+        upright.putBack = driver.PutBackOnChain;
+        return driver;
     }
 
     private static Vector3[] Thin(Vector3[] points)
     {
         var kept = new List<Vector3> { points[0] };
-        foreach (var p in points)
+        for (var i = 1; i < points.Length; i++)
         {
-            if (Vector3.Distance(p, kept[^1]) >= WaypointSpacing)
+            var p = points[i];
+            if (Vector3.Distance(p, kept[^1]) >= WaypointSpacing || Turns(points, i) || Turns(points, (i + 1) % points.Length))
             {
                 kept.Add(p);
             }
         }
         return [.. kept];
+    }
+
+    private static bool Turns(Vector3[] points, int i)
+    {
+        var n = points.Length;
+        var into = points[i] - points[(i + n - 1) % n];
+        var outOf = points[(i + 1) % n] - points[i];
+        var cos = Vector3.Dot(Vector3.Normalize(into), Vector3.Normalize(outOf));
+        return cos < MathF.Cos(TurnDegrees * MathUtil.Deg2Rad);
     }
 }
