@@ -39,7 +39,10 @@ public sealed class TrafficDriver : Component, ILaneTraveller
     public float laneHalfWidth = 1.6f;
 
     /// <summary>Top speed while chasing, metres per second.</summary>
-    public float chaseSpeed = 20f;
+    public float chaseSpeed = 15f;
+
+    /// <summary>Chasing someone on foot, a police car stops this far from them, whatever its rays see.</summary>
+    public float keepFromPeople = 5f;
 
     /// <summary>A stop line that would take harder braking than this to stop at is driven through (the light turned as the car reached it).</summary>
     public float hardestStop = 5f;
@@ -108,7 +111,7 @@ public sealed class TrafficDriver : Component, ILaneTraveller
         }
         var chasing = car.Police.Chase;
         car.Setting.HitLayer = chasing ? rayLayers & ~(1 << GameLayers.Signals) : rayLayers;
-        var limit = chasing ? chaseSpeed : route is null ? chaseSpeed : MathF.Min(route.Lane.SpeedLimit, CornerLimit(route));
+        var limit = chasing ? ChaseLimit() : route is null ? chaseSpeed : MathF.Min(route.Lane.SpeedLimit, CornerLimit(route));
         if (!car.info.FrontRay)
         {
             runningLight = null;
@@ -122,6 +125,17 @@ public sealed class TrafficDriver : Component, ILaneTraveller
         car.Setting.LimitForwardSpeed = limit * SpeedUnit;
         car.Setting.LimitBackwardSpeed = limit < 0.3f ? 0f : ReverseLimit;
         Unjam();
+    }
+
+    // After a car at full chase speed; after someone on foot only as fast as it can stop short of them.
+    private float ChaseLimit()
+    {
+        var police = car.Police;
+        if (police.Target is not { } target || target.Get<CharacterController>() is null)
+        {
+            return chaseSpeed;
+        }
+        return MathF.Min(chaseSpeed, MathF.Sqrt(2f * braking * MathF.Max(0f, police.distance - keepFromPeople)));
     }
 
     // The speed the car may have now to pass each of the next waypoints at its speed, slowing at the braking rate.
