@@ -249,7 +249,10 @@ public sealed class CharacterController : Collider
                 if (NarrowPhase.Collision(in capsule, in shape, in identity, in shapeRot, in c, in shapePos, out _, out _, out var n, out var depth)
                     && depth > 0f && n.LengthSquared() > 1e-12f)
                 {
-                    pos -= Vector3.Normalize(n.ToNumerics()) * (depth + margin);
+                    var push = -Vector3.Normalize(n.ToNumerics()) * (depth + margin);
+                    // Deep in something tall (a wall it was put into), the shortest way out can be down through the
+                    // floor: out over the top or the nearest side of its bounds instead.
+                    pos += push.Y < -0.1f ? OutOfBounds(pos, shape.WorldBoundingBox, margin) : push;
                     c = pos.ToJ();
                     pushed = true;
                 }
@@ -260,6 +263,30 @@ public sealed class CharacterController : Collider
                 break;
             }
         }
+    }
+
+    private Vector3 OutOfBounds(Vector3 pos, in JBoundingBox bounds, float margin)
+    {
+        var (min, max) = (bounds.Min.ToNumerics(), bounds.Max.ToNumerics());
+        var reach = radius + margin;
+        var bottom = pos.Y - HalfLength - radius;
+        Span<Vector3> ways =
+        [
+            new(0f, max.Y + margin - bottom, 0f),
+            new(min.X - reach - pos.X, 0f, 0f),
+            new(max.X + reach - pos.X, 0f, 0f),
+            new(0f, 0f, min.Z - reach - pos.Z),
+            new(0f, 0f, max.Z + reach - pos.Z),
+        ];
+        var best = ways[0];
+        foreach (var way in ways)
+        {
+            if (way.LengthSquared() < best.LengthSquared())
+            {
+                best = way;
+            }
+        }
+        return best;
     }
 
     private bool Blocks(RigidBodyShape shape) =>

@@ -20,23 +20,10 @@ public sealed class CarsAndPeopleTests
     {
         var f = GameRun.Level(0, city: true);
         f.StartPlay();
-        f.Until(() => Cars(f).Any(c => c.type == ISpeed.Type.Traffic), within: 10);
-        var car = Cars(f).First(c => c.type == kind);
+        f.StandAt(InTheLane);
+        var car = f.CarAt(InTheLane - new Vector3(0f, 0f, 45f), kind);
         setup?.Invoke(car.Get<TrafficDriver>()!);
-        Stand(f, InTheLane);
-        var lane = CityMap.Current!.NearestLanePoint(InTheLane - new Vector3(0f, 0f, 45f));
-        car.Get<TrafficDriver>()!.PlaceOn(lane.Lane, lane.Index);
         return (f, car);
-    }
-
-    private static IEnumerable<ISpeed> Cars(GameRun f) => f.C.AITraffic!.Children.Select(o => o.Get<ISpeed>()).OfType<ISpeed>();
-
-    private static void Stand(GameRun f, Vector3 at)
-    {
-        var controller = f.Player.Get<Platform.Physics.CharacterController>()!;
-        controller.Enabled = false;
-        f.Player.SetPose(at, Quaternion.Identity);
-        controller.Enabled = true;
     }
 
     /// <summary>How far the player's capsule (0.3 m round) reaches into the car's body box, in metres (0 or less: apart).</summary>
@@ -96,5 +83,21 @@ public sealed class CarsAndPeopleTests
         f.Frames(30);
         f.Release(Key.W);
         Assert.True(Vector3.Distance(before, f.Player.Position) > 0.3f, "the player cannot walk on");
+    }
+
+    [Fact]
+    public void The_player_put_into_a_kerb_stands_on_it_after_one_frame_and_walks_straight_on()
+    {
+        using var f = GameRun.Level(0, city: true);
+        f.StartPlay();
+        // Half into the sidewalk's 0.15 m slab beside the lane.
+        f.StandAt(InTheLane + new Vector3(3f, 0.07f, 0f));
+        f.Frames();
+        Assert.InRange(f.Player.Position.Y, StreetLayout.KerbHeight - 0.01f, StreetLayout.KerbHeight + 0.12f);
+        var before = f.Player.Position;
+        f.Hold(Key.W);
+        f.Frames(30);
+        f.Release(Key.W);
+        Assert.True(f.Player.Position.Z - before.Z > 0.5f, $"stuck at {f.Player.Position}");
     }
 }

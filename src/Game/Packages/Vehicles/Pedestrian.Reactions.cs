@@ -112,7 +112,7 @@ public sealed partial class Pedestrian
         foreach (var (s, distance) in new[] { (side, CarHalfWidth + 0.35f - MathF.Abs(across)), (-side, CarHalfWidth + 0.35f + MathF.Abs(across)) })
         {
             var spot = here + (right * (s * MathF.Max(0.5f, distance)));
-            if (Ground(ref spot) && Free(spot))
+            if (Ground(ref spot) && Free(spot) && ClearWay(here, spot))
             {
                 if (State != WalkerState.Aside)
                 {
@@ -186,25 +186,28 @@ public sealed partial class Pedestrian
         }
     }
 
-    // Straight back to the spot of the walks it left, waiting for a car in the way; on them again it walks on.
+    // Straight back to the spot of the walks it left; a car standing in the way or on the spot makes it look for
+    // another spot of the walks near it. On the walks again it walks on.
     private void WalkBack(float dt)
     {
-        if (CarAhead())
+        var heading = (leftAt - Owner.Position) with { Y = 0f };
+        if (heading.LengthSquared() > 1e-4f)
+        {
+            Owner.Rotation = MathUtil.LookRotation(heading, Vector3.UnitY);
+        }
+        if (CarAhead() || !Free(leftAt))
         {
             offWalksSpeed = 0f;
             waited += dt;
-            if (waited < patience)
+            if (waited > 1.5f)
             {
-                return;
+                waited = 0f;
+                leftAt = FreeWalkSpot();
             }
+            return;
         }
         waited = 0f;
         var to = leftAt;
-        var flat = (to - Owner.Position) with { Y = 0f };
-        if (flat.LengthSquared() > 1e-4f)
-        {
-            Owner.Rotation = MathUtil.LookRotation(flat, Vector3.UnitY);
-        }
         offWalksSpeed = MoveTowards(Owner.Position, to, walkSpeed * dt);
         if (offWalksSpeed == 0f)
         {
@@ -231,6 +234,7 @@ public sealed partial class Pedestrian
         State = state;
     }
 
+    // On the walks at the spot, on the way it was going before.
     private void BackOnWalks(Vector3 spot)
     {
         Owner.Position = spot;
@@ -242,7 +246,6 @@ public sealed partial class Pedestrian
             agent.speed = walkSpeed > 0f ? walkSpeed : agent.speed;
             agent.Warp(spot);
         }
-        NextTarget();
     }
 
     // Moves the walker up to <paramref name="step"/> towards the spot; returns the speed it moved at (0 once there).
@@ -257,6 +260,46 @@ public sealed partial class Pedestrian
         }
         Owner.Position = from + (offset * (step / distance));
         return step / MathF.Max(GameTime.Delta, 1e-4f);
+    }
+
+    // The nearest spot of the walks (found around the walker, up to a few metres off) that no car covers and that the
+    // walker gets to in a straight line without going through a car or a wall.
+    private Vector3 FreeWalkSpot()
+    {
+        if (agent is not { graph.NodeCount: > 0 } a)
+        {
+            return leftAt;
+        }
+        var here = Owner.Position;
+        var (best, bestDistance) = (leftAt, float.MaxValue);
+        foreach (var reach in (ReadOnlySpan<float>)[0f, 3f, 6f])
+        {
+            for (var turn = 0; turn < 8; turn++)
+            {
+                var angle = turn * MathF.PI / 4f;
+                var spot = a.graph.Locate(here + (new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * reach)).Point;
+                var distance = Vector3.Distance(here, spot);
+                if (distance < bestDistance && Free(spot) && ClearWay(here, spot))
+                {
+                    (best, bestDistance) = (spot, distance);
+                }
+            }
+        }
+        return best;
+    }
+
+    // Nothing solid at waist height along the straight way, half a metre at a time.
+    private bool ClearWay(Vector3 from, Vector3 to)
+    {
+        var steps = (int)MathF.Ceiling(Vector3.Distance(from, to) / 0.5f);
+        for (var i = 1; i <= steps; i++)
+        {
+            if (!Free(Vector3.Lerp(from, to, i / (float)steps)))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     // The nearest free spot beside the car's body (either side of it, level with where the walker is), or where the walker is.
@@ -302,7 +345,7 @@ public sealed partial class Pedestrian
                 {
                     return false;
                 }
-                var junction = signals.ZebraNear(corner, 6f, out var arm);
+                var junction = signals.ZebraAt(corner, out var arm);
                 return junction is not null && junction.WalkLeft(GameTime.Now, arm!.northSouth) < crossingSeconds;
             }
         }

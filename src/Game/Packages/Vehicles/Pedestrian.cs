@@ -69,6 +69,7 @@ public sealed partial class Pedestrian : Component, ILaneTraveller
         var spot = sidewalk.Points[at];
         Owner.SetPose(spot, MathUtil.LookRotation(sidewalk.DirectionAt(at), Vector3.UnitY));
         BackOnWalks(spot);
+        NextTarget();
     }
 
     /// <summary>Starts off the walks at <paramref name="spot"/> (a car's door) and walks onto them, then away from <paramref name="from"/>.</summary>
@@ -77,6 +78,7 @@ public sealed partial class Pedestrian : Component, ILaneTraveller
         Owner.SetPose(spot, MathUtil.LookRotation((spot - from) with { Y = 0f }, Vector3.UnitY));
         LeaveWalks(WalkerState.Returning);
         fleeFrom = from;
+        NextTarget();
     }
 
     protected override void OnFrame()
@@ -91,6 +93,10 @@ public sealed partial class Pedestrian : Component, ILaneTraveller
             heard = Gunshots.Latest;
         }
         var dt = GameTime.Delta;
+        if (signals is not null && Owner.Position.Y < RoadLevel)
+        {
+            signals.Crossing(Owner.Position);
+        }
         switch (State)
         {
             case WalkerState.Walking or WalkerState.Fleeing:
@@ -142,9 +148,9 @@ public sealed partial class Pedestrian : Component, ILaneTraveller
             }
             blockedAhead = CarAhead();
         }
-        var waiting = blockedAhead || RedAhead();
-        a.stopped = waiting;
-        waited = waiting ? waited + dt : 0f;
+        a.stopped = blockedAhead || RedAhead();
+        // A car in the way is waited for a while; a red light as long as it takes.
+        waited = blockedAhead ? waited + dt : 0f;
         var reached = Vector3.DistanceSquared(Owner.Position, target!.Position) < reach * reach;
         var stuck = a.Status == WalkStatus.NoPath && a.Destination == target.Position;
         if (a.OnGraph && (reached || stuck || waited > patience))

@@ -8,8 +8,19 @@ public sealed class SignalArm
 {
     public bool northSouth;
 
-    /// <summary>On the traffic's ray layer, there while this way may not go: the front ray of a car coming in stops it.</summary>
+    /// <summary>On the traffic's ray layer, there while this way may not go or someone is on its zebra: the front ray of a car coming in stops it.</summary>
     public SceneObject? stopLine;
+
+    /// <summary>Across the lane going out over the zebra, there while someone is on it: a car turning in waits for them.</summary>
+    public SceneObject? zebraGuard;
+
+    /// <summary>Game time until which someone is on the zebra (each walker on it says so every frame).</summary>
+    public double crossedUntil;
+
+    /// <summary>What the stop line and the guard show now.</summary>
+    internal bool stopShown;
+
+    internal bool guardShown;
 
     /// <summary>World places of the red, amber and green lamps of the traffic head, and the way they face.</summary>
     public Vector3[] lenses = [];

@@ -11,15 +11,19 @@ namespace Downtown.Packages.Vehicles;
 /// The driver of a computer car in town: puts it on a lane's waypoint chain and keeps it to the lane's speed, slower
 /// before the turns, and to a speed it can stop from before whatever its front ray finds in its lane (a red light's
 /// stop line, the car ahead, someone on the crossing). It does so through the car's top speed, which the car keeps
-/// by itself; the car steers and looks ahead on its own.
+/// by itself; the car steers and looks ahead on its own. A traffic car that has stopped can be taken by the player:
+/// its driver gets out and walks off, and the car is the player's until the spawner moves it on.
 /// </summary>
-public sealed class TrafficDriver : Component, ILaneTraveller
+public sealed class TrafficDriver : Component, ILaneTraveller, IDrivable
 {
     /// <summary>The car's speed unit per metre per second.</summary>
     public const float SpeedUnit = 2.7f;
 
     /// <summary>The car's own top speed in reverse, given back whenever it may move.</summary>
     public const float ReverseLimit = 60f;
+
+    /// <summary>The car's own top speed, given back when the player drives it.</summary>
+    public const float PlayerTopSpeed = 220f;
 
     public ISpeed car = null!;
 
@@ -52,6 +56,18 @@ public sealed class TrafficDriver : Component, ILaneTraveller
 
     public Upright? upright;
 
+    /// <summary>Sends a walker out of the car's kerb-side door (the spot) and away from the car (its middle).</summary>
+    public Action<Vector3, Vector3>? driverOut;
+
+    /// <summary>Stopped slower than this (metres per second), the car can be taken.</summary>
+    public float takeSpeed = 1.5f;
+
+    /// <summary>
+    /// Degrees below level the car's rays look, whatever the car's own pitch (it dips when it brakes): low enough that
+    /// what stands far ahead passes under them, level enough that the car ahead does not.
+    /// </summary>
+    public float lookDown;
+
     /// <summary>The layers the front ray looks at; while chasing, a police car leaves out the stop lines.</summary>
     public int rayLayers = GameLayers.TrafficRays;
 
@@ -61,6 +77,8 @@ public sealed class TrafficDriver : Component, ILaneTraveller
     private Collider? runningLight;
     private float standing;
     private Vector3 anchor;
+    private bool empty;
+    private SceneObject? figure;
 
     /// <summary>Times the car was put on a lane (by the spawner or to clear a jam).</summary>
     public int Placements { get; private set; }
@@ -73,6 +91,60 @@ public sealed class TrafficDriver : Component, ILaneTraveller
 
     /// <summary>Whether the car waits at a red light's stop line.</summary>
     public bool AtRedLight { get; private set; }
+
+    public bool IsDriven { get; private set; }
+
+    public bool CanEnter => !IsDriven && car.type == ISpeed.Type.Traffic && car.myRigidbody.Velocity.Length() < takeSpeed && Owner.Up.Y > 0.5f;
+
+    public Vector3 DriverDoor => CarFactory.DoorSpot;
+
+    /// <summary>The seat's tag carrier (child 1's child 0): the player's tag is on it while the player drives.</summary>
+    private SceneObject Seat => Owner.Child(1).Child(0);
+
+    protected override void OnCreated() => figure = Owner.GetInChildren<DriverFigure>()?.Owner;
+
+    protected override void OnActivated() => DrivingManager.Cars.Add(this);
+
+    protected override void OnDeactivated() => DrivingManager.Cars.Remove(this);
+
+    public void SetDriven(bool driven)
+    {
+        IsDriven = driven;
+        Owner.Tag = driven ? SceneTags.Vehicle : MissionCar.ParkedTag;
+        Seat.Tag = driven ? SceneTags.Player : MissionCar.Untagged;
+        if (driven)
+        {
+            if (!empty)
+            {
+                figure?.SetActive(false);
+                driverOut?.Invoke(Owner.TransformPoint(DriverDoor with { X = -DriverDoor.X }), Owner.Position);
+            }
+            empty = false;
+            car.Enabled = true;
+            car.controlMode = ISpeed.ControlMode.PC;
+            car.Setting.LimitForwardSpeed = PlayerTopSpeed;
+            car.Setting.LimitBackwardSpeed = ReverseLimit;
+        }
+        else
+        {
+            car.controlMode = ISpeed.ControlMode.AI;
+            Park();
+        }
+        car.myRigidbody.WakeUp();
+    }
+
+    // Left by the player: it stands with its brakes on and its engine off until the spawner moves it on.
+    private void Park()
+    {
+        empty = true;
+        foreach (var w in car.wheels)
+        {
+            w.collider.MotorTorque = 0f;
+            w.collider.BrakeTorque = car.Setting.brakePower;
+        }
+        car.Sounds.IdleEngine?.mute = true;
+        car.Enabled = false;
+    }
 
     public void PlaceOn(LanePath path, int index)
     {
@@ -111,6 +183,14 @@ public sealed class TrafficDriver : Component, ILaneTraveller
         }
         var chasing = car.Police.Chase;
         car.Setting.HitLayer = chasing ? rayLayers & ~(1 << GameLayers.Signals) : rayLayers;
+        if (car.Setting.RayCenter is { } eyes && !ReferenceEquals(eyes, Owner))
+        {
+            var ahead = Owner.Forward with { Y = 0f };
+            if (ahead.LengthSquared() > 1e-4f)
+            {
+                eyes.Rotation = MathUtil.LookRotation(Vector3.Normalize(ahead), Vector3.UnitY) * MathUtil.FromEulerDegrees(new Vector3(lookDown, 0f, 0f));
+            }
+        }
         var limit = chasing ? ChaseLimit() : route is null ? chaseSpeed : MathF.Min(route.Lane.SpeedLimit, CornerLimit(route));
         if (!car.info.FrontRay)
         {
@@ -234,6 +314,13 @@ public sealed class TrafficDriver : Component, ILaneTraveller
     private void Place(Vector3 at, Vector3 direction)
     {
         Placements++;
+        if (empty && !IsDriven)
+        {
+            // A car the player left goes back to the traffic with a driver of its own.
+            empty = false;
+            figure?.SetActive(true);
+            car.Enabled = true;
+        }
         Owner.SetPose(at + new Vector3(0f, CarFactory.RideHeight, 0f), MathUtil.LookRotation(direction, Vector3.UnitY));
         if (Owner.Get<RigidBody>() is { } body)
         {

@@ -6,8 +6,9 @@ namespace Downtown.Packages.Vehicles;
 
 /// <summary>
 /// Runs the traffic signals of every crossroads: each frame it works out each one's step of the cycle and, when it
-/// changes, moves the lit lamps to that step's places and colours and puts the stop lines of the ways that must stop
-/// in the traffic's way.
+/// changes, moves the lit lamps to that step's places and colours; after the frame's ticks it puts the stop lines of
+/// the ways that must stop in the traffic's way, and, while someone is on a zebra, its stop line and a guard across
+/// the lane going out over it, so that a car turning in waits for them.
 /// People ask it whether they may cross a zebra.
 /// </summary>
 public sealed class TrafficSignals : Component
@@ -38,8 +39,49 @@ public sealed class TrafficSignals : Component
         shown = true;
     }
 
-    /// <summary>The crossroads and the way in whose zebra has its middle within <paramref name="within"/> of <paramref name="point"/>, if any.</summary>
-    public SignalJunction? ZebraNear(Vector3 point, float within, out SignalArm? arm)
+    /// <summary>Seconds a zebra counts as in use after a walker was last on it.</summary>
+    public const float CrossingHold = 0.5f;
+
+    /// <summary>Someone stands on the road at <paramref name="point"/>: on a zebra, that way's traffic waits for them.</summary>
+    public void Crossing(Vector3 point)
+    {
+        if (ZebraAt(point, out var arm) is not null)
+        {
+            arm!.crossedUntil = GameTime.Now + CrossingHold;
+        }
+    }
+
+    // The stop lines and guards follow the lights and the people on the zebras (told during the frame ticks).
+    protected override void OnLateFrame()
+    {
+        var now = GameTime.Now;
+        foreach (var j in junctions)
+        {
+            foreach (var arm in j.arms)
+            {
+                var crossed = arm.crossedUntil > now;
+                var stop = crossed || SignalJunction.LampOf(j.phase, arm.northSouth) != 2;
+                if (stop != arm.stopShown)
+                {
+                    arm.stopShown = stop;
+                    arm.stopLine?.SetActive(stop);
+                }
+                if (crossed != arm.guardShown)
+                {
+                    arm.guardShown = crossed;
+                    arm.zebraGuard?.SetActive(crossed);
+                }
+            }
+        }
+    }
+
+    /// <summary>A zebra reaches this far either side of its middle line along the street, and this far across the road (kerb to kerb).</summary>
+    private const float ZebraHalfDepth = 2f;
+
+    private const float ZebraHalfLength = 4.3f;
+
+    /// <summary>The crossroads and the way in on whose zebra <paramref name="point"/> lies (the road under it, kerb to kerb), if any.</summary>
+    public SignalJunction? ZebraAt(Vector3 point, out SignalArm? arm)
     {
         arm = null;
         foreach (var j in junctions)
@@ -50,7 +92,13 @@ public sealed class TrafficSignals : Component
             }
             foreach (var a in j.arms)
             {
-                if (a.crossing is { } middle && Vector2.Distance(new Vector2(middle.X, middle.Z), new Vector2(point.X, point.Z)) < within)
+                if (a.crossing is not { } middle)
+                {
+                    continue;
+                }
+                var d = (point - middle) with { Y = 0f };
+                var across = new Vector3(a.facing.Z, 0f, -a.facing.X);
+                if (MathF.Abs(Vector3.Dot(d, a.facing)) < ZebraHalfDepth && MathF.Abs(Vector3.Dot(d, across)) < ZebraHalfLength)
                 {
                     arm = a;
                     return j;
@@ -80,7 +128,6 @@ public sealed class TrafficSignals : Component
         foreach (var arm in j.arms)
         {
             var lamp = SignalJunction.LampOf(j.phase, arm.northSouth);
-            arm.stopLine?.SetActive(lamp != 2);
             if (mesh is null)
             {
                 continue;

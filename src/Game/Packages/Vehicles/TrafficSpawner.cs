@@ -58,6 +58,26 @@ public sealed class TrafficSpawner : Component
         }
     }
 
+    /// <summary>
+    /// Sends a pedestrian of the pool out at <paramref name="spot"/> (a car's door) to walk away from
+    /// <paramref name="from"/>: the one farthest from the camera, which nobody sees leave.
+    /// </summary>
+    public void SendWalker(Vector3 spot, Vector3 from)
+    {
+        var centre = Camera.Main?.Owner.Position ?? Owner.Position;
+        Pedestrian? farthest = null;
+        var best = -1f;
+        foreach (var member in walkerPool)
+        {
+            var d = Vector3.DistanceSquared(member.Owner.Position, centre);
+            if (member is Pedestrian walker && d > best)
+            {
+                (farthest, best) = (walker, d);
+            }
+        }
+        farthest?.StepOut(spot, from);
+    }
+
     // Each check moves one member left far behind to a fresh spot; true while the pool should grow (by one per check).
     private static bool Keep(List<ILaneTraveller> pool, int size, IReadOnlyList<LanePath> paths, Vector3 centre, float near, float far)
     {

@@ -58,7 +58,7 @@ public static class CityBuilder
         var crossings = CityLanes.Crossings();
         var junctions = CityJunctions.Build(kit, crossings);
         kit.Meshes.Finish(root);
-        var map = CityLanes.Build(kit.Parking, kit.Solids, crossings, junctions);
+        var map = CityLanes.Build(kit.Parking, kit.Solids, crossings, junctions, kit.ParkedCars);
         map.Publish(EngineRun.Current);
         return map;
     }

@@ -17,9 +17,9 @@ public static class CityLanes
     public const float RingSpeed = 17f;
     public const float WalkSpeed = 1.4f;
 
-    /// <summary>The map of the city whose parking spots, solid boxes (which walkers keep clear of), zebra crossings and crossroads are given.</summary>
+    /// <summary>The map of the city whose parking spots, solid boxes (which walkers keep clear of), zebra crossings, crossroads and parked cars are given.</summary>
     public static CityMap Build(IReadOnlyList<ParkingSpot> parking, IReadOnlyList<(Vector3 Min, Vector3 Max)> solids, IReadOnlyList<LanePath> crossings,
-        IReadOnlyList<Junction> junctions)
+        IReadOnlyList<Junction> junctions, IReadOnlyList<ParkedCar> parkedCars)
     {
         var lanes = new List<LanePath>();
         var sidewalks = new List<LanePath>();
@@ -46,7 +46,7 @@ public static class CityLanes
             lanes.Add(new LanePath($"Ring inner {offset:0.0}", SquareLoop(Vector3.Zero, Landmarks.RingRoad - offset, true, 0f, 8f), true, RingSpeed));
             lanes.Add(new LanePath($"Ring outer {offset:0.0}", SquareLoop(Vector3.Zero, Landmarks.RingRoad + offset, false, 0f, 8f), true, RingSpeed));
         }
-        return new CityMap(lanes, sidewalks, crossings, CityWalks.Build(sidewalks, crossings, solids), parking, junctions);
+        return new CityMap(lanes, sidewalks, crossings, CityWalks.Build(sidewalks, crossings, solids), parking, junctions, parkedCars);
     }
 
     /// <summary>The ring lane through the race start, heading north there (the race runs on it).</summary>

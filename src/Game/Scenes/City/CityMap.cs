@@ -14,9 +14,10 @@ public sealed class CityMap
     private static (EngineRun Run, int Load, CityMap Map)? current;
 
     public CityMap(IReadOnlyList<LanePath> lanes, IReadOnlyList<LanePath> sidewalks, IReadOnlyList<LanePath> crossings, WalkGraph walks,
-        IReadOnlyList<ParkingSpot> parking, IReadOnlyList<Junction> junctions)
+        IReadOnlyList<ParkingSpot> parking, IReadOnlyList<Junction> junctions, IReadOnlyList<ParkedCar> parkedCars)
     {
         Junctions = junctions;
+        ParkedCars = parkedCars;
         Lanes = lanes;
         Sidewalks = sidewalks;
         Crossings = crossings;
@@ -41,6 +42,9 @@ public sealed class CityMap
     public WalkGraph Walks { get; }
 
     public IReadOnlyList<ParkingSpot> Parking { get; }
+
+    /// <summary>The cars parked in the lots and yards, part of the city's merged geometry until somebody takes one.</summary>
+    public IReadOnlyList<ParkedCar> ParkedCars { get; }
 
     /// <summary>The crossroads of the grid, where the traffic signals stand.</summary>
     public IReadOnlyList<Junction> Junctions { get; }

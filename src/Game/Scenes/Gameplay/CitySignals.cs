@@ -49,10 +49,15 @@ public static class CitySignals
             lenses = [CityJunctions.Lens(arm, 0), CityJunctions.Lens(arm, 1), CityJunctions.Lens(arm, 2)],
             facing = -arm.Inbound,
             lamp = 4 * squares++,
-            stopLine = StopLine(root, arm),
+            stopLine = Volume(root, "StopLine", arm.StopLine + (arm.Inbound * 1.6f), arm.Inbound),
         };
-        if (arm.Crossing is not null)
+        signal.stopShown = true;
+        if (arm.Crossing is { } zebra)
         {
+            // Across the lane going out, on the zebra: a car leaving the crossroads stops with its nose at the zebra's edge.
+            var outbound = zebra - (arm.Inbound * 0.5f) - (CityJunctions.Right(arm.Inbound) * StreetLayout.LaneOffset);
+            signal.zebraGuard = Volume(root, "ZebraGuard", outbound with { Y = 0f }, -arm.Inbound);
+            signal.zebraGuard.SetActive(false);
             signal.stopLens = CityJunctions.WalkLensAt(arm, walk: false);
             signal.walkLens = CityJunctions.WalkLensAt(arm, walk: true);
             signal.walkFacing = -CityJunctions.Right(arm.Inbound);
@@ -83,17 +88,17 @@ public static class CitySignals
         return new SceneObject("SignalLamps", root).Add<MeshRenderer>(r => (r.mesh, r.material, r.drawDistance) = (mesh, LampGlow, DrawDistance));
     }
 
-    // Across the lane just past the stop line, from the road up past the cars' front rays: a car that stops for it
-    // stands with its nose at the line.
-    private static SceneObject StopLine(SceneObject root, JunctionArm arm)
+    // Across a lane at <paramref name="at"/> (on the road), facing traffic coming along <paramref name="heading"/>, from
+    // the road up past the cars' front rays: a car that stops for it stands with its nose a stride short of it.
+    private static SceneObject Volume(SceneObject root, string name, Vector3 at, Vector3 heading)
     {
-        var line = new SceneObject("StopLine", root)
+        var volume = new SceneObject(name, root)
         {
             Layer = GameLayers.Signals,
-            Position = arm.StopLine + (arm.Inbound * 1.6f) + new Vector3(0f, 0.8f, 0f),
-            Rotation = MathUtil.LookRotation(arm.Inbound, Vector3.UnitY),
+            Position = at + new Vector3(0f, 0.8f, 0f),
+            Rotation = MathUtil.LookRotation(heading, Vector3.UnitY),
         };
-        line.Add<BoxCollider>(b => (b.IsTrigger, b.Size) = (true, new Vector3(3.4f, 1.56f, 0.6f)));
-        return line;
+        volume.Add<BoxCollider>(b => (b.IsTrigger, b.Size) = (true, new Vector3(3.4f, 1.56f, 0.6f)));
+        return volume;
     }
 }

@@ -10,7 +10,8 @@ namespace Downtown.Scenes.Gameplay;
 
 /// <summary>
 /// The city's cars: a waypoint chain along every lane, traffic cars that the spawner keeps around the camera
-/// on those chains, police cars on patrol round the station, the traffic signals, and the dashboard.
+/// on those chains, police cars on patrol round the station, the traffic signals, the parked cars the player may
+/// take, and the dashboard.
 /// </summary>
 public static class CityTraffic
 {
@@ -29,13 +30,14 @@ public static class CityTraffic
     public const int PoliceCars = 3;
 
     /// <summary>
-    /// Town cars look ahead from over the bumper, 1.1 m up, tilted this far down: a car's body (0.6 to 1.5 m up) is
-    /// in the rays' way up to 10 m ahead, a person or a stop line up to 21 m, so a car keeps its power until it is
-    /// close behind the one in front, stops a car's length short of it and sees a red light in time to stop.
+    /// Town cars look ahead from over the bumper, 1.3 m up, this far below level: a car's body (0.6 to 1.5 m up) is in
+    /// the rays' way up to 16 m ahead, a person or a stop line as far as the rays reach (28 m at town speed), so a car
+    /// keeps its power until it is close behind the one in front, yet has room to stop behind it from town speed, and
+    /// sees a red light in time to stop gently.
     /// </summary>
-    public const float RayPitchDegrees = 2.9f;
+    public const float RayPitchDegrees = 2.5f;
 
-    public static readonly Vector3 RayOrigin = new(0f, 0.25f, 2.3f);
+    public static readonly Vector3 RayOrigin = new(0f, 0.45f, 2.3f);
 
     /// <summary>How every lane of the city is driven; none without a city.</summary>
     public static IReadOnlyDictionary<LanePath, TrafficRoute> Routes(CityMap? map)
@@ -54,11 +56,12 @@ public static class CityTraffic
         return routes;
     }
 
-    public static void Build(TrafficSpawner spawner, HudParts hud, CityMap? map, IReadOnlyDictionary<LanePath, TrafficRoute> routes)
+    public static void Build(TrafficSpawner spawner, HudParts hud, CityMap? map, IReadOnlyDictionary<LanePath, TrafficRoute> routes, SceneObject player)
     {
         if (map is not null)
         {
-            spawner.carFactory = root => TrafficCar(root, routes);
+            Parked(map, player);
+            spawner.carFactory = root => TrafficCar(root, routes, spawner);
             Patrols(map, routes, spawner.root!);
             var signals = CitySignals.Build(map);
             spawner.pedestrianFactory = (root, city) => VehicleSetup.Walker(root, city, signals);
@@ -66,14 +69,29 @@ public static class CityTraffic
         UI.Build(hud.Canvas);
     }
 
-    private static ILaneTraveller TrafficCar(SceneObject root, IReadOnlyDictionary<LanePath, TrafficRoute> routes)
+    // Its driver gets out as one of the spawner's pedestrians when the player takes the car.
+    private static ILaneTraveller TrafficCar(SceneObject root, IReadOnlyDictionary<LanePath, TrafficRoute> routes, TrafficSpawner spawner)
     {
         var paint = CarPaints.All[Rng.Range(0, CarPaints.All.Length)];
         var car = CarFactory.Build(CarRole.Traffic, new Vector3(0f, TrafficSpawner.ParkedDepth, 0f), Quaternion.Identity, paint: paint, parent: root,
             setup: Tune);
         car.Owner.Tag = MissionCar.ParkedTag;
         car.Owner.Layer = GameLayers.Vehicles;
-        return Drive(car, routeOf: lane => routes.GetValueOrDefault(lane));
+        var driver = Drive(car, routeOf: lane => routes.GetValueOrDefault(lane));
+        driver.driverOut = spawner.SendWalker;
+        return driver;
+    }
+
+    // The city's parked cars become cars of their own when the player comes near, so any of them can be taken.
+    private static void Parked(CityMap map, SceneObject player)
+    {
+        var root = new SceneObject("ParkedCars");
+        root.Add<ParkedCars>(p =>
+        {
+            p.player = player;
+            p.cars = map.ParkedCars;
+            p.make = parked => MissionCars.Build(name: "ParkedCar", position: parked.Position, yawDegrees: parked.Yaw, look: new CarLook(parked.Paint), parent: root);
+        });
     }
 
     // Police cars start on the lanes round the station's block and patrol them; they chase whoever is tagged "Player".
@@ -98,11 +116,7 @@ public static class CityTraffic
     {
         car.Setting.HitLayer = GameLayers.TrafficRays;
         car.waypoints.NextWay = NextWay;
-        if (car.Setting.RayCenter is { } rays)
-        {
-            rays.LocalPosition = RayOrigin;
-            rays.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(RayPitchDegrees, 0f, 0f));
-        }
+        car.Setting.RayCenter?.LocalPosition = RayOrigin;
     }
 
     private static TrafficDriver Drive(ISpeed car, Func<LanePath, TrafficRoute?> routeOf)
@@ -113,8 +127,10 @@ public static class CityTraffic
             d.car = car;
             d.routeOf = routeOf;
             d.upright = upright;
+            d.lookDown = RayPitchDegrees;
         });
         upright.putBack = driver.PutBackOnChain;
+        upright.driven = () => driver.IsDriven;
         return driver;
     }
 

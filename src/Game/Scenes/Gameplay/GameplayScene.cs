@@ -27,7 +27,7 @@ public static class GameplayScene
         var (spawner, driving) = VehicleSetup.Build(controller, player, hud);
         LevelRoots.Build(controller, player, hud, driving, city, routes.ToDictionary(r => r.Key, r => r.Value.Chain));
 
-        CityTraffic.Build(spawner, hud, city, routes);
+        CityTraffic.Build(spawner, hud, city, routes, player.Root);
         Minimap(hud, player);
         controller.Owner.Add<RewardedOffer>(r => r.controller = controller);
     }
