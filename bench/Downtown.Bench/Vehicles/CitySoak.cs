@@ -38,15 +38,15 @@ internal static class CitySoak
         var seedsAt = Array.IndexOf(args, "--seeds");
         var seeds = seedsAt >= 0 ? args[seedsAt + 1].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray() : [1, 2, 3];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"city-soak: level {level}, {minutes:0.#} minutes a seed, the player moved every {tour:0} s"));
-        Console.WriteLine("| seed | above 60 km/h in town | on a pavement | longest standing | righted | put back on chain | pedestrians inside (end / ever) | wall time |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| seed | above 60 km/h in town | on a pavement | longest standing (any car) | longest standing (traffic) | righted | put back on chain | pedestrians inside (end / ever) | wall time |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         var clean = true;
         foreach (var seed in seeds)
         {
             var watch = Stopwatch.StartNew();
             var census = Soak(seed, level, minutes * 60.0, tour);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {seed} | {census.SpeedingShare:P1} | {census.PavementShare:P1} | {census.LongestStill:F0} s at {census.LongestStillAt.X:F0},{census.LongestStillAt.Z:F0} | {census.Righted} | {census.Replaced} | {census.PedestriansInside} / {census.PedestriansEverInside} | {watch.Elapsed.TotalSeconds:F0} s |"));
+                $"| {seed} | {census.Speeding:P1} | {census.Pavement:P1} | {census.Longest:F0} s at {census.LongestAt.X:F0},{census.LongestAt.Z:F0} | {census.LongestTraffic:F0} s | {census.Righted} | {census.Replaced} | {census.PedestriansInside} / {census.PedestriansEverInside} | {watch.Elapsed.TotalSeconds:F0} s |"));
             clean &= census.PedestriansInside == 0;
             if (Verbose && census.PedestriansEverInside > 0)
             {
@@ -56,7 +56,11 @@ internal static class CitySoak
         return clean ? 0 : 1;
     }
 
-    private static TrafficCensus Soak(int seed, int level, double seconds, double tour)
+    /// <summary>What the census counted, taken before the run ends (its cars go with it).</summary>
+    private sealed record Figures(double Speeding, double Pavement, double Longest, Vector3 LongestAt, double LongestTraffic, int Righted, int Replaced,
+        int PedestriansInside, int PedestriansEverInside, string LastInside);
+
+    private static Figures Soak(int seed, int level, double seconds, double tour)
     {
         var data = Directory.CreateTempSubdirectory("downtown-soak").FullName;
         try
@@ -89,7 +93,8 @@ internal static class CitySoak
             {
                 Describe(c.AITraffic!);
             }
-            return census;
+            return new Figures(census.SpeedingShare, census.PavementShare, census.LongestStill, census.LongestStillAt, census.LongestTrafficStill,
+                census.Righted, census.Replaced, census.PedestriansInside, census.PedestriansEverInside, census.LastInside);
         }
         finally
         {
@@ -121,7 +126,7 @@ internal static class CitySoak
             {
                 var d = o.Get<TrafficDriver>();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  car {o.Name} at {o.Position.X:F1},{o.Position.Y:F2},{o.Position.Z:F1} v {car.myRigidbody.Velocity.Length():F1} up {o.Up.Y:F2} front {car.info.FrontRay} gap {d?.Gap:F1} red {d?.AtRedLight} standing {d?.Standing:F0} seen {Upright.InView(o.Position, 150f)} limit {car.Setting.LimitForwardSpeed:F0} wp {car.waypoints.currentWaypoint} lane {d?.route?.Lane.Name} stuck {car.waypoints.stuck} g {car.info.currentGear} brake {car.info.brake} accel {car.info.accel} power {car.info.carPower} asleep {car.myRigidbody.IsSleeping} wheels {string.Join(" ", car.wheels.Select(w => $"{w.collider.MotorTorque:F0}/{w.collider.BrakeTorque:F0}/{(w.collider.IsGrounded ? "g" : "-")}/{w.collider.Rpm:F0}"))}"));
+                    $"  car {o.Name} at {o.Position.X:F1},{o.Position.Y:F2},{o.Position.Z:F1} v {car.myRigidbody.Velocity.Length():F1} up {o.Up.Y:F2} front {car.info.FrontRay} gap {d?.Gap:F1} red {d?.AtRedLight} replaced {o.Get<Upright>()?.Replaced} righted {o.Get<Upright>()?.Righted} standing {d?.Standing:F0} seen {Upright.InView(o.Position, 150f)} limit {car.Setting.LimitForwardSpeed:F0} wp {car.waypoints.currentWaypoint} lane {d?.route?.Lane.Name} stuck {car.waypoints.stuck} g {car.info.currentGear} brake {car.info.brake} accel {car.info.accel} power {car.info.carPower} asleep {car.myRigidbody.IsSleeping} wheels {string.Join(" ", car.wheels.Select(w => $"{w.collider.MotorTorque:F0}/{w.collider.BrakeTorque:F0}/{(w.collider.IsGrounded ? "g" : "-")}/{w.collider.Rpm:F0}"))}"));
             }
             else if (o.Get<Pedestrian>() is { } walker)
             {

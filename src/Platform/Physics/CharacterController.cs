@@ -290,7 +290,7 @@ public sealed class CharacterController : Collider
     }
 
     private bool Blocks(RigidBodyShape shape) =>
-        !ReferenceEquals(shape.RigidBody, ownBody) && world!.TryGetCollider(shape, out var other) && !other.IsTrigger
+        !ReferenceEquals(shape.RigidBody, ownBody) && world!.TryGetCollider(shape, out var other) && !other.IsTrigger && !other.Dormant
         && !ReferenceEquals(other.Owner, Owner) && !ReferenceEquals(other.AttachedBody?.Owner, Owner);
 
     private static bool AcceptSweep(IDynamicTreeProxy proxy) => sweeping is not null && proxy is RigidBodyShape shape && sweeping.Blocks(shape);

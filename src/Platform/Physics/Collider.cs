@@ -35,6 +35,13 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>
+    /// Stays in the world, but nothing finds it: rays, overlaps, trigger reports and walking characters pass it by,
+    /// and a collider of its own body (static geometry, a trigger) pushes nothing. Cheap to switch often, unlike
+    /// deactivating it, which takes its shapes out of the world and builds them again.
+    /// </summary>
+    public bool Dormant { get; set; }
+
     /// <summary>The rigid body this collider is part of; null for static geometry, triggers and character controllers.</summary>
     public RigidBody? AttachedBody { get; private set; }
 

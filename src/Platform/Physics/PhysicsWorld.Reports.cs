@@ -25,8 +25,11 @@ internal sealed partial class PhysicsWorld
             var trigger = triggers[t];
             var now = trigger.insideNext!;
             now.Clear();
-            foreach (var shape in trigger.shapes)
+            // A dormant trigger holds nothing: whatever was inside leaves.
+            var shapes = trigger.Dormant ? 0 : trigger.shapes.Count;
+            for (var s = 0; s < shapes; s++)
             {
+                var shape = trigger.shapes[s];
                 var box = shape.WorldBoundingBox;
                 candidates.Clear();
                 World.DynamicTree.Query(candidates, in box);
@@ -41,7 +44,7 @@ internal sealed partial class PhysicsWorld
                         continue;
                     }
                     // Static against static never counts: something has to move for a trigger to fire.
-                    if (ReferenceEquals(other, trigger) || other.IsTrigger || (!trigger.Moves && !other.Moves) || now.Contains(other)
+                    if (ReferenceEquals(other, trigger) || other.IsTrigger || other.Dormant || (!trigger.Moves && !other.Moves) || now.Contains(other)
                         || (other.AttachedBody is not null && ReferenceEquals(other.AttachedBody, trigger.RiddenBody)))
                     {
                         continue;

@@ -50,6 +50,32 @@ public sealed class TriggerTests
         Assert.Equal(["enter Box"], log.Log);
     }
 
+    [Fact]
+    public void A_dormant_trigger_is_passed_by_rays_and_overlaps_and_lets_go_of_what_was_in_it_and_awake_again_holds_it_again()
+    {
+        using var f = new PhysicsFixture();
+        var (zone, log) = Zone(f, new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
+        var box = f.DynamicBox("Box", new Vector3(0f, 0.6f, 0f));
+        f.Steps(5);
+        var volume = zone.Get<BoxCollider>()!;
+        var hits = new List<Collider>();
+        Assert.True(WorldQuery.RayCast(new Vector3(-5f, 1.5f, 0f), Vector3.UnitX, out var seen, 10f, hitTriggers: true));
+        Assert.Same(volume, seen.Collider);
+
+        volume.Dormant = true;
+        f.Steps(2);
+        Assert.Equal(["enter Box", "exit Box"], log.Log);
+        Assert.False(WorldQuery.RayCast(new Vector3(-5f, 1.5f, 0f), Vector3.UnitX, out _, 10f, hitTriggers: true));
+        WorldQuery.OverlapSphere(new Vector3(0f, 1.5f, 0f), 0.3f, hits, hitTriggers: true);
+        Assert.Empty(hits);
+
+        volume.Dormant = false;
+        f.Steps(2);
+        Assert.Equal(["enter Box", "exit Box", "enter Box"], log.Log);
+        Assert.True(WorldQuery.RayCast(new Vector3(-5f, 1.5f, 0f), Vector3.UnitX, out _, 10f, hitTriggers: true));
+        Assert.True(box.Owner.Position.Y < 0.6f, "the box fell through nothing");
+    }
+
     public enum Leaving
     {
         ColliderDisabled,

@@ -45,8 +45,9 @@ public sealed class ParkedCars : Component
         var at = player.Position;
         if (player.ActiveInHierarchy)
         {
-            foreach (var parked in cars)
+            for (var i = 0; i < cars.Count; i++)
             {
+                var parked = cars[i];
                 if (!awake.ContainsKey(parked) && !gone.Contains(parked) && Vector3.Distance(parked.Position, at) < wake)
                 {
                     foreach (var piece in parked.Pieces)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Downtown.Platform.Core;
+using Downtown.Platform.Physics;
 
 namespace Downtown.Packages.Vehicles;
 
@@ -8,11 +8,11 @@ public sealed class SignalArm
 {
     public bool northSouth;
 
-    /// <summary>On the traffic's ray layer, there while this way may not go or someone is on its zebra: the front ray of a car coming in stops it.</summary>
-    public SceneObject? stopLine;
+    /// <summary>On the traffic's ray layer, awake while this way may not go or someone is on its zebra: the front ray of a car coming in stops it.</summary>
+    public BoxCollider? stopLine;
 
-    /// <summary>Across the lane going out over the zebra, there while someone is on it: a car turning in waits for them.</summary>
-    public SceneObject? zebraGuard;
+    /// <summary>Across the lane going out over the zebra, awake while someone is on it: a car turning in waits for them.</summary>
+    public BoxCollider? zebraGuard;
 
     /// <summary>Game time until which someone is on the zebra (each walker on it says so every frame).</summary>
     public double crossedUntil;

@@ -39,10 +39,13 @@ public sealed class TrafficCensus : Component
 
     public double PavementShare => TownSeconds > 0 ? PavementSeconds / TownSeconds : 0;
 
-    /// <summary>The longest time any car stood within <see cref="StillRadius"/> of one spot, and where.</summary>
+    /// <summary>The longest time any car (police too) stood within <see cref="StillRadius"/> of one spot, and where.</summary>
     public double LongestStill { get; private set; }
 
     public Vector3 LongestStillAt { get; private set; }
+
+    /// <summary>The same for traffic cars alone (police cars chasing someone on foot wait beside them).</summary>
+    public double LongestTrafficStill { get; private set; }
 
     /// <summary>Pedestrians found inside a building or a car at the last look, and all that ever were.</summary>
     public int PedestriansInside { get; private set; }
@@ -69,8 +72,10 @@ public sealed class TrafficCensus : Component
         wait = interval;
         var now = GameTime.Now;
         var inside = 0;
-        foreach (var child in root.Children)
+        var children = root.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveInHierarchy)
             {
                 continue;
@@ -119,6 +124,10 @@ public sealed class TrafficCensus : Component
             LongestStill = now - s.Since;
             LongestStillAt = at;
         }
+        if (car.type == ISpeed.Type.Traffic)
+        {
+            LongestTrafficStill = Math.Max(LongestTrafficStill, now - s.Since);
+        }
     }
 
     /// <summary>Whether the walker's body overlaps a wall or a car (at waist height, clear of the kerb it stands on).</summary>
@@ -142,9 +151,10 @@ public sealed class TrafficCensus : Component
     private int Sum(Func<Upright, int> count)
     {
         var total = 0;
-        foreach (var child in root?.Children ?? [])
+        var children = root?.Children ?? [];
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.Get<Upright>() is { } upright)
+            if (children[i].Get<Upright>() is { } upright)
             {
                 total += count(upright);
             }

@@ -51,7 +51,7 @@ public sealed class TrafficDriver : Component, ILaneTraveller, IDrivable
     /// <summary>A stop line that would take harder braking than this to stop at is driven through (the light turned as the car reached it).</summary>
     public float hardestStop = 5f;
 
-    /// <summary>Seconds standing still, away from a red light, before the car is taken off the street and put back on its chain unseen.</summary>
+    /// <summary>Seconds standing on one spot before the car is taken off the street and put back on its chain unseen.</summary>
     public float jamSeconds = 45f;
 
     public Upright? upright;
@@ -74,6 +74,8 @@ public sealed class TrafficDriver : Component, ILaneTraveller, IDrivable
     /// <summary>Moving less than this counts as standing on one spot.</summary>
     private const float JamRadius = 2f;
 
+    private const float RetrySeconds = 2f;
+
     private Collider? runningLight;
     private float standing;
     private Vector3 anchor;
@@ -86,7 +88,7 @@ public sealed class TrafficDriver : Component, ILaneTraveller, IDrivable
     /// <summary>Metres to what the car stops for, infinite when nothing is in its way.</summary>
     public float Gap { get; private set; } = float.PositiveInfinity;
 
-    /// <summary>Seconds the car has stood still, away from a red light.</summary>
+    /// <summary>Seconds the car has stood on one spot.</summary>
     public float Standing => standing;
 
     /// <summary>Whether the car waits at a red light's stop line.</summary>
@@ -248,17 +250,19 @@ public sealed class TrafficDriver : Component, ILaneTraveller, IDrivable
             AtRedLight = false;
             return float.PositiveInfinity;
         }
+        var inWay = chasing || InLane(hit.Point);
         var stopLine = hit.Collider.Owner.Layer == GameLayers.Signals;
-        AtRedLight = stopLine;
+        AtRedLight = stopLine && inWay;
         if (!stopLine)
         {
             runningLight = null;
         }
         else if (ReferenceEquals(hit.Collider, runningLight))
         {
+            AtRedLight = false;
             return float.PositiveInfinity;
         }
-        else
+        else if (inWay)
         {
             var speed = car.myRigidbody.Velocity.Length();
             if (speed * speed / (2f * MathF.Max(0.1f, hit.Distance - standoff)) > hardestStop)
@@ -268,7 +272,7 @@ public sealed class TrafficDriver : Component, ILaneTraveller, IDrivable
                 return float.PositiveInfinity;
             }
         }
-        return chasing || InLane(hit.Point) ? hit.Distance : float.PositiveInfinity;
+        return inWay ? hit.Distance : float.PositiveInfinity;
     }
 
     // Near the line through the car and its next waypoints.
@@ -293,21 +297,23 @@ public sealed class TrafficDriver : Component, ILaneTraveller, IDrivable
         return false;
     }
 
-    // A car that stays on one spot for long away from a red light is stuck (against a wall its rays do not see, or
-    // behind a wreck): out of sight it goes back on its chain.
+    // A car that stays on one spot for long is stuck (against a wall its rays do not see, behind a wreck, or in a
+    // stand-off with someone who waits for it in turn): out of sight it goes back on its chain. A red light lasts far
+    // less than that.
     private void Unjam()
     {
         var here = Owner.Position;
-        if (AtRedLight || Vector3.DistanceSquared(here, anchor) > JamRadius * JamRadius)
+        if (Vector3.DistanceSquared(here, anchor) > JamRadius * JamRadius)
         {
             anchor = here;
             standing = 0f;
             return;
         }
         standing += GameTime.Delta;
-        if (standing > jamSeconds && upright is not null && upright.PutBack())
+        if (standing > jamSeconds && upright is not null)
         {
-            standing = 0f;
+            // Seen, or nowhere free to go: it tries again a little later.
+            standing = upright.PutBack() ? 0f : jamSeconds - RetrySeconds;
         }
     }
 

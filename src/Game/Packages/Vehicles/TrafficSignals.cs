@@ -64,12 +64,12 @@ public sealed class TrafficSignals : Component
                 if (stop != arm.stopShown)
                 {
                     arm.stopShown = stop;
-                    arm.stopLine?.SetActive(stop);
+                    arm.stopLine?.Dormant = !stop;
                 }
                 if (crossed != arm.guardShown)
                 {
                     arm.guardShown = crossed;
-                    arm.zebraGuard?.SetActive(crossed);
+                    arm.zebraGuard?.Dormant = !crossed;
                 }
             }
         }

@@ -90,13 +90,20 @@ public sealed class Upright : Component
         Righted++;
     }
 
-    /// <summary>Whether the main camera sees a car at <paramref name="at"/>, within <paramref name="distance"/>.</summary>
+    /// <summary>Whether the main camera sees a car at <paramref name="at"/>: within <paramref name="distance"/>, in its frame and not behind a building.</summary>
     public static bool InView(Vector3 at, float distance)
     {
-        if (Camera.Main is not { } camera || Vector3.Distance(camera.Owner.Position, at) > distance)
+        if (Camera.Main is not { } camera)
         {
             return false;
         }
-        return new CameraView(camera, 16f / 9f).SeesSphere(at, 3f);
+        var eye = camera.Owner.Position;
+        var toCar = at + new Vector3(0f, 1f, 0f) - eye;
+        var range = toCar.Length();
+        if (range > distance || !new CameraView(camera, 16f / 9f).SeesSphere(at, 3f))
+        {
+            return false;
+        }
+        return range < 3f || !WorldQuery.RayCast(eye, toCar / range, range - 3f, GameLayers.Static);
     }
 }

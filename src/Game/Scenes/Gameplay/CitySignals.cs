@@ -57,7 +57,7 @@ public static class CitySignals
             // Across the lane going out, on the zebra: a car leaving the crossroads stops with its nose at the zebra's edge.
             var outbound = zebra - (arm.Inbound * 0.5f) - (CityJunctions.Right(arm.Inbound) * StreetLayout.LaneOffset);
             signal.zebraGuard = Volume(root, "ZebraGuard", outbound with { Y = 0f }, -arm.Inbound);
-            signal.zebraGuard.SetActive(false);
+            signal.zebraGuard.Dormant = true;
             signal.stopLens = CityJunctions.WalkLensAt(arm, walk: false);
             signal.walkLens = CityJunctions.WalkLensAt(arm, walk: true);
             signal.walkFacing = -CityJunctions.Right(arm.Inbound);
@@ -90,7 +90,7 @@ public static class CitySignals
 
     // Across a lane at <paramref name="at"/> (on the road), facing traffic coming along <paramref name="heading"/>, from
     // the road up past the cars' front rays: a car that stops for it stands with its nose a stride short of it.
-    private static SceneObject Volume(SceneObject root, string name, Vector3 at, Vector3 heading)
+    private static BoxCollider Volume(SceneObject root, string name, Vector3 at, Vector3 heading)
     {
         var volume = new SceneObject(name, root)
         {
@@ -98,7 +98,6 @@ public static class CitySignals
             Position = at + new Vector3(0f, 0.8f, 0f),
             Rotation = MathUtil.LookRotation(heading, Vector3.UnitY),
         };
-        volume.Add<BoxCollider>(b => (b.IsTrigger, b.Size) = (true, new Vector3(3.4f, 1.56f, 0.6f)));
-        return volume;
+        return volume.Add<BoxCollider>(b => (b.IsTrigger, b.Size) = (true, new Vector3(3.4f, 1.56f, 0.6f)));
     }
 }
