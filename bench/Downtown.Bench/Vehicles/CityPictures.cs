@@ -1,5 +1,6 @@
 using System.Numerics;
 using Downtown.Gameplay;
+using Downtown.Packages;
 using Downtown.Packages.Shooter;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
@@ -45,8 +46,14 @@ internal static class CityPictures
             c.okayObjectiveDialoug();
             var signals = Find.Component<TrafficSignals>()!;
             var junction = signals.junctions.MinBy(j => Vector3.Distance(j.centre, Crossroads))!;
-            var arm = junction.arms.First(a => a.northSouth && a.lenses[0].Z < junction.centre.Z);
-            Queue(host, c, junction, arm, Path.Combine(folder, "signals-queue.png"));
+            Queue(host, c, junction, Path.Combine(folder, "signals-queue.png"));
+            Crossing(host, c, junction, Path.Combine(folder, "walk-on-green.png"));
+            Flee(host, c, Path.Combine(folder, "flee-a-shot.png"));
+            var overlay = signals.Owner.Get<TrafficOverlay>()!;
+            overlay.shown = true;
+            Place(c, junction.centre + new Vector3(-12f, StreetLayout.KerbHeight, -14f), 40f, distance: 14f, pitch: 35f);
+            Wait(host, 1.0);
+            Save(host, Path.Combine(folder, "overlay.png"));
             return 0;
         }
         finally
@@ -56,8 +63,8 @@ internal static class CityPictures
     }
 
     // Three traffic cars put on the lane coming north into the crossroads as its light turns red; the picture once
-    // they stand, from the pavement behind them.
-    private static void Queue(WindowHost host, GameplayScript_Handler c, SignalJunction junction, SignalArm arm, string path)
+    // they stand, from the lane behind them.
+    private static void Queue(WindowHost host, GameplayScript_Handler c, SignalJunction junction, string path)
     {
         Until(host, () => junction.phase == SignalPhase.NorthSouthAmber);
         var map = CityMap.Current!;
@@ -67,12 +74,56 @@ internal static class CityPictures
         {
             cars[i].PlaceOn(lane, lane.NearestIndex(junction.centre + new Vector3(2f, 0f, -24f - (i * 9f))));
         }
-        Place(c, junction.centre + new Vector3(6.5f, StreetLayout.KerbHeight, -30f), 352f, distance: 5f, pitch: 6f);
+        Place(c, junction.centre + new Vector3(0.2f, 0f, -36f), 4f, distance: 6f, pitch: 19f);
         Wait(host, 9.0);
-        foreach (var car in cars)
+        Save(host, path);
+    }
+
+    // Walkers sent across the zebra over the way in from the south, from both kerbs, just before their green.
+    private static void Crossing(WindowHost host, GameplayScript_Handler c, SignalJunction junction, string path)
+    {
+        var arm = junction.arms.First(a => a.northSouth && a.crossing is { } z && z.Z < junction.centre.Z);
+        var zebra = arm.crossing!.Value;
+        Until(host, () => junction.phase == SignalPhase.NorthSouthClearing);
+        var map = CityMap.Current!;
+        var walkers = Walkers(c).Take(6).ToList();
+        for (var i = 0; i < walkers.Count; i++)
         {
-            Console.WriteLine($"  {car.Owner.Position} v {car.car.myRigidbody.Velocity.Length():F1} gap {car.Gap:F1} red {car.AtRedLight} {junction.phase}");
+            var from = zebra + new Vector3((i % 2 == 0 ? -7f : 7f) + (i % 3 * 0.3f), 0f, (i / 2) - 1f);
+            var to = zebra + new Vector3(i % 2 == 0 ? 9f : -9f, 0f, (i / 2) - 1f);
+            var start = map.NearestSidewalkPoint(from);
+            walkers[i].PlaceOn(start.Lane, start.Index);
+            walkers[i].target!.Position = map.NearestSidewalkPoint(to).Position;
         }
+        Place(c, zebra + new Vector3(-9f, StreetLayout.KerbHeight, -5f), 78f, distance: 5.5f, pitch: 9f);
+        Until(host, () => SignalJunction.Walks(junction.phase, northSouth: true));
+        Wait(host, 4.5);
+        Save(host, path);
+    }
+
+    // Walkers about the player on the plaza's pavement; a shot fired into the air from where the player stands.
+    private static void Flee(WindowHost host, GameplayScript_Handler c, string path)
+    {
+        var map = CityMap.Current!;
+        var here = new Vector3(-2f, StreetLayout.KerbHeight, -31.2f);
+        Place(c, here, 80f, distance: 6.5f, pitch: 16f);
+        var walkers = Walkers(c).Take(7).ToList();
+        for (var i = 0; i < walkers.Count; i++)
+        {
+            var spot = map.NearestSidewalkPoint(here + new Vector3(2f + (i * 1.8f), 0f, 0f));
+            walkers[i].PlaceOn(spot.Lane, spot.Index);
+        }
+        Wait(host, 1.5);
+        Gunfire.Shoot(here + new Vector3(0f, 1.5f, 0f), Vector3.UnitY, 50f, 0f, GameLayers.PlayerShots, out _, out _);
+        Wait(host, 1.0);
+        Save(host, path);
+    }
+
+    private static IEnumerable<Pedestrian> Walkers(GameplayScript_Handler c) =>
+        c.AITraffic!.Children.Select(o => o.Get<Pedestrian>()).OfType<Pedestrian>().Where(w => w.State == WalkerState.Walking);
+
+    private static void Save(WindowHost host, string path)
+    {
         host.CaptureNextFrame(path);
         host.Frame();
         Console.WriteLine($"saved {path}");

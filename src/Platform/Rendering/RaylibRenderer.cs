@@ -141,6 +141,10 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         Rlgl.DisableBackfaceCulling();
         DrawTexts(sight, sky);
         DrawParticles(camera3D);
+        if (camera.main)
+        {
+            DrawLines();
+        }
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
@@ -247,6 +251,23 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         }
         world.Stats.DrawCalls++;
         world.Stats.Triangles += mesh.TriangleCount;
+    }
+
+    // The debug overlay's lines, over everything.
+    private void DrawLines()
+    {
+        if (world.Lines.Count == 0)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        foreach (var line in world.Lines)
+        {
+            Raylib.DrawLine3D(line.From, line.To, line.Color.ToColor());
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
     }
 
     private void DrawParticles(Camera3D camera3D)

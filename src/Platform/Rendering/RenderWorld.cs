@@ -23,11 +23,12 @@ public sealed class RenderWorld : IFrameModule
 
     public RenderStats Stats { get; } = new();
 
+    /// <summary>This frame's lines of the debug overlay (<see cref="DebugLines"/>).</summary>
+    public List<DebugLine> Lines { get; } = [];
+
     public static RenderWorld? Of(EngineRun run) => run.Module<RenderWorld>();
 
-    public void FrameStart()
-    {
-    }
+    public void FrameStart() => Lines.Clear();
 
     public void FrameEnd()
     {

@@ -18,7 +18,7 @@ public sealed class TrafficSignals : Component
     public static readonly Rgba Green = new(60, 235, 110);
 
     /// <summary>Half the side of a lit lamp's square.</summary>
-    public const float LampHalf = 0.12f;
+    public const float LampHalf = 0.15f;
 
     public SignalJunction[] junctions = [];
 

@@ -59,11 +59,11 @@ public static class CityJunctions
 
     /// <summary>Where a lamp of an arm's head lights: the traffic head's lamp <paramref name="index"/> (0 red, 1 amber, 2 green).</summary>
     public static Vector3 Lens(JunctionArm arm, int index) =>
-        arm.Pole + new Vector3(0f, TopLens - (index * LensPitch), 0f) - (arm.Inbound * ((HeadDepth / 2f) + 0.03f));
+        arm.Pole + new Vector3(0f, TopLens - (index * LensPitch), 0f) - (arm.Inbound * (HeadDepth + 0.02f));
 
     /// <summary>Where the people's head of an arm lights: its stop lamp, or its walk lamp below.</summary>
     public static Vector3 WalkLensAt(JunctionArm arm, bool walk) =>
-        arm.Pole + new Vector3(0f, WalkLens - (walk ? LensPitch : 0f), 0f) - (Right(arm.Inbound) * ((HeadDepth / 2f) + 0.03f));
+        arm.Pole + new Vector3(0f, WalkLens - (walk ? LensPitch : 0f), 0f) - (Right(arm.Inbound) * (HeadDepth + 0.02f));
 
     /// <summary>The right hand of a driver heading <paramref name="ahead"/>.</summary>
     public static Vector3 Right(Vector3 ahead) => Vector3.Cross(Vector3.UnitY, ahead);

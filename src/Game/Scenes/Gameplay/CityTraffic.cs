@@ -65,6 +65,7 @@ public static class CityTraffic
             Patrols(map, routes, spawner.root!);
             var signals = CitySignals.Build(map);
             spawner.pedestrianFactory = (root, city) => VehicleSetup.Walker(root, city, signals);
+            signals.Owner.Add<TrafficOverlay>(o => (o.routes, o.signals, o.traffic) = ([.. routes.Values], signals, spawner.root));
         }
         UI.Build(hud.Canvas);
     }
