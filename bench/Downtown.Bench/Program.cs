@@ -5,8 +5,10 @@ namespace Downtown.Bench;
 /// <summary>
 /// Runs the benchmarks chosen on the command line (--filter '*Frame*', --list flat), the macro benchmarks
 /// "window-frames" [--no-msaa], "gameplay-frames" [--window] [--no-traffic] [--msaa] and "car-draws" [--screenshot FILE],
-/// the settings fuzz ("settings-fuzz" [--files N]), the fight benchmark ("fights" [--level N] [--seeds K]), the living city's soak ("city-soak" [--minutes M]), or opens
-/// the car test track ("track").
+/// the settings fuzz ("settings-fuzz" [--files N]), the fight benchmark ("fights" [--level N] [--seeds K]), pictures
+/// of the missions' moments ("mission-shots DIR"), level 0 played through the tower by a scripted player
+/// ("tower-ride" [--window --shots DIR]), the living city's soak ("city-soak" [--minutes M]), or opens the car test
+/// track ("track").
 /// </summary>
 internal static class Program
 {
@@ -28,9 +30,21 @@ internal static class Program
         {
             return Settings.SettingsFuzz.Run(args);
         }
+        if (args is [Rendering.PlainFrames.Command, ..])
+        {
+            return Rendering.PlainFrames.Run(args);
+        }
+        if (args is [Gameplay.MissionShots.Command, ..])
+        {
+            return Gameplay.MissionShots.Run(args);
+        }
         if (args is [Shooter.FightRuns.Command, ..])
         {
             return Shooter.FightRuns.Run(args);
+        }
+        if (args is [Buildings.TowerRide.Command, ..])
+        {
+            return Buildings.TowerRide.Run(args);
         }
         if (args is [Vehicles.CitySoak.Command, ..])
         {

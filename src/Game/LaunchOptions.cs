@@ -1,4 +1,5 @@
 using System.Globalization;
+using Downtown.Autoplay;
 
 namespace Downtown;
 
@@ -6,7 +7,8 @@ namespace Downtown;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Downtown [--data-dir DIR] [--fresh] [--seed N] [--level N [--character N]] [--headless --seconds S [--digest FILE]] [--screenshot FILE --at SECONDS]";
+        "usage: Downtown [--data-dir DIR] [--fresh] [--seed N] [--level N [--character N]] [--headless --seconds S [--digest FILE]] [--screenshot FILE --at SECONDS]"
+        + " | [--headless] --level N [--seed N] [--character N] --autoplay [fail] [--record FILE] [--shots DIR] | [--headless] --replay FILE [--shots DIR]";
 
     public string? DataDir { get; init; }
 
@@ -36,6 +38,18 @@ public sealed record LaunchOptions
     /// <summary>Game seconds at which the screenshot is taken.</summary>
     public double? At { get; init; }
 
+    /// <summary>The bot plays the level, for this end.</summary>
+    public AutoplayAim? Autoplay { get; init; }
+
+    /// <summary>A file to write the bot's run into, to replay later.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A recorded run to play back.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>With the bot or a replay in the window: a folder for a picture at every step.</summary>
+    public string? Shots { get; init; }
+
     /// <summary>Parses the arguments; null with <paramref name="error"/> set when they are wrong.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -52,6 +66,13 @@ public sealed record LaunchOptions
                     throw new FormatException($"{arg} needs a value");
                 }
                 return args[++i];
+            }
+            // An optional word after the option: taken when it is there.
+            bool Next(string word)
+            {
+                var there = i + 1 < args.Count && args[i + 1] == word;
+                i += there ? 1 : 0;
+                return there;
             }
             try
             {
@@ -71,6 +92,10 @@ public sealed record LaunchOptions
                     "--level" => options with { Level = Index(Value(), 9) },
                     "--character" => options with { Character = Index(Value(), 4) },
                     "--at" => options with { At = ParseSeconds(Value(), arg) },
+                    "--autoplay" => options with { Autoplay = Next("fail") ? AutoplayAim.Fail : AutoplayAim.Complete },
+                    "--record" => options with { Record = NonEmpty(Value(), arg) },
+                    "--replay" => options with { Replay = NonEmpty(Value(), arg) },
+                    "--shots" => options with { Shots = NonEmpty(Value(), arg) },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new FormatException($"unknown option {arg}"),
                 };
@@ -106,7 +131,39 @@ public sealed record LaunchOptions
             error = "--at needs --screenshot";
             return null;
         }
-        return options;
+        error = Played(options, seen);
+        return error is null ? options : null;
+    }
+
+    // The bot's and the replay's rules: what they need and what they take from elsewhere.
+    private static string? Played(LaunchOptions options, HashSet<string> seen)
+    {
+        var played = options.Autoplay is not null || options.Replay is not null;
+        if (options.Autoplay is not null && options.Level is null)
+        {
+            return "--autoplay needs --level";
+        }
+        if (options.Record is not null && options.Autoplay is null)
+        {
+            return "--record needs --autoplay";
+        }
+        if (options.Replay is not null && (options.Autoplay is not null || seen.Overlaps(["--level", "--seed", "--character"])))
+        {
+            return "--replay takes the level, seed and character from its file; give it alone";
+        }
+        if (played && options.Seconds is not null)
+        {
+            return "--seconds does not go with --autoplay or --replay: they play to the level's end";
+        }
+        if (played && options.Screenshot is not null)
+        {
+            return "--screenshot does not go with --autoplay or --replay; use --shots DIR";
+        }
+        if (options.Shots is not null && (!played || options.Headless))
+        {
+            return "--shots needs --autoplay or --replay in the window";
+        }
+        return null;
     }
 
     private static int ParseSeed(string text) =>

@@ -1,3 +1,4 @@
+using Downtown.Autoplay;
 using Downtown.Gameplay;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
@@ -36,6 +37,10 @@ internal static class Program
                 Fresh = options.Fresh,
                 Seed = options.Seed,
             };
+            if (options.Autoplay is not null || options.Replay is not null)
+            {
+                return AutoplayRun.Start(run, options);
+            }
             return options.Headless ? RunHeadless(run, options) : RunWindow(run, options);
         }
         catch (Exception fault)

@@ -19,4 +19,16 @@ public static class SceneTags
 
     /// <summary>A waypoint of a chain.</summary>
     public const string Way = "Way";
+
+    /// <summary>One unit of an elevator shaft, on its floor.</summary>
+    public const string Elevator = "Elevator";
+
+    /// <summary>An elevator's call button (outside the doors) or its open button (inside the cabin).</summary>
+    public const string ElevatorButtonOpen = "ElevatorButtonOpen";
+
+    /// <summary>A digit of a cabin's keypad; the button's name is the digit it types.</summary>
+    public const string ElevatorNumericButton = "ElevatorNumericButton";
+
+    /// <summary>The go button of a cabin's keypad.</summary>
+    public const string ElevatorGoButton = "ElevatorGoButton";
 }

@@ -3,9 +3,9 @@ using System.Diagnostics;
 namespace Downtown.Game.Tests;
 
 /// <summary>Runs the built game as a child process, as a player's shell would, and returns what it said.</summary>
-internal static class GameProcess
+public static class GameProcess
 {
-    public sealed record Result(int ExitCode, string StandardError);
+    public sealed record Result(int ExitCode, string StandardError, string StandardOutput = "");
 
     public static async Task<Result> Run(params string[] args)
     {
@@ -17,8 +17,8 @@ internal static class GameProcess
         }
         using var child = Process.Start(start)!;
         var errors = child.StandardError.ReadToEndAsync();
-        _ = await child.StandardOutput.ReadToEndAsync();
+        var output = await child.StandardOutput.ReadToEndAsync();
         await child.WaitForExitAsync();
-        return new Result(child.ExitCode, await errors);
+        return new Result(child.ExitCode, await errors, output);
     }
 }

@@ -1,3 +1,5 @@
+using Downtown.Autoplay;
+
 namespace Downtown.Game.Tests;
 
 public sealed class LaunchOptionsTests
@@ -56,6 +58,31 @@ public sealed class LaunchOptionsTests
     [InlineData("--at needs a number of seconds, 0 or more", "--screenshot", "x.png", "--at", "-1")]
     [InlineData("--screenshot needs a value", "--screenshot")]
     public void Wrong_screenshot_options_are_refused(string message, params string[] args)
+    {
+        Assert.Null(LaunchOptions.Parse(args, out var error));
+        Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void The_bot_plays_a_level_for_its_end_and_a_replay_takes_only_its_file()
+    {
+        Assert.Equal(new LaunchOptions { Level = 2, Autoplay = AutoplayAim.Fail, Headless = true, Record = "r.gz" },
+            LaunchOptions.Parse(["--level", "2", "--autoplay", "fail", "--headless", "--record", "r.gz"], out _));
+        Assert.Equal(new LaunchOptions { Level = 5, Autoplay = AutoplayAim.Complete, Seed = 3, Shots = "shots" },
+            LaunchOptions.Parse(["--autoplay", "--level", "5", "--seed", "3", "--shots", "shots"], out _));
+        Assert.Equal(new LaunchOptions { Replay = "r.gz", Headless = true }, LaunchOptions.Parse(["--replay", "r.gz", "--headless"], out _));
+    }
+
+    [Theory]
+    [InlineData("--autoplay needs --level", "--autoplay")]
+    [InlineData("--record needs --autoplay", "--level", "5", "--record", "r.gz")]
+    [InlineData("--replay takes the level, seed and character from its file; give it alone", "--replay", "r.gz", "--seed", "2")]
+    [InlineData("--replay takes the level, seed and character from its file; give it alone", "--replay", "r.gz", "--level", "5", "--autoplay")]
+    [InlineData("--seconds does not go with --autoplay or --replay: they play to the level's end", "--level", "5", "--autoplay", "--headless", "--seconds", "9")]
+    [InlineData("--screenshot does not go with --autoplay or --replay; use --shots DIR", "--level", "5", "--autoplay", "--screenshot", "x.png")]
+    [InlineData("--shots needs --autoplay or --replay in the window", "--level", "5", "--autoplay", "--headless", "--shots", "d")]
+    [InlineData("unknown option lose", "--level", "5", "--autoplay", "lose")]
+    public void Wrong_bot_options_are_refused(string message, params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));
         Assert.Equal(message, error);

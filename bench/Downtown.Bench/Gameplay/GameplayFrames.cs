@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Downtown.Gameplay;
+using Downtown.Packages.Shooter;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
@@ -11,7 +12,8 @@ namespace Downtown.Bench.Gameplay;
 /// <summary>
 /// Macro benchmark of a level in play: the gameplay scene with the city, its traffic and 30 pedestrians.
 /// "gameplay-frames" runs headless (logic and physics); "gameplay-frames --window" draws it too (under a display); "--no-traffic" leaves the streets empty, "--msaa" smooths edges, "--level N" plays level N (default 0),
-/// "--screenshot FILE --at SECONDS" (with --window) saves the picture drawn at that game time, the objective dialog closed.
+/// "--screenshot FILE --at SECONDS" (with --window) saves the picture drawn at that game time, the objective dialog closed;
+/// "--hunt" (level 2) downs the guards at once and seats the player in the getaway car, so the chase after them runs.
 /// </summary>
 internal static class GameplayFrames
 {
@@ -24,6 +26,7 @@ internal static class GameplayFrames
     {
         var window = args.Contains("--window");
         var traffic = !args.Contains("--no-traffic");
+        var hunt = args.Contains("--hunt");
         var at = Array.IndexOf(args, "--level");
         var level = at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : 0;
         var shot = Array.IndexOf(args, "--screenshot");
@@ -50,7 +53,7 @@ internal static class GameplayFrames
             });
             (host, run, frame) = (windowHost, windowHost.Run, windowHost.Frame);
             stats = () => string.Create(CultureInfo.InvariantCulture,
-                $", {windowHost.World.Stats.DrawCalls} draw calls, {windowHost.World.Stats.Triangles} triangles, {windowHost.World.Stats.Culled} culled, {windowHost.World.Stats.LitDraws} lit by point lights");
+                $", {windowHost.World.Stats.DrawCalls} draw calls, {windowHost.World.Stats.Triangles} triangles, {windowHost.World.Stats.Culled} culled, {windowHost.World.Stats.LitDraws} lit by lamps per pixel, {windowHost.World.Stats.VertexLitDraws} per vertex");
         }
         else
         {
@@ -74,6 +77,16 @@ internal static class GameplayFrames
                         spawner.pedestrians = Pedestrians;
                         spawner.Enabled = traffic;
                     }
+                    if (hunt)
+                    {
+                        DownTheGuards(gsh);
+                    }
+                }
+                if (hunt && GameplayScript_Handler.gsh is { } c && DrivingManager.instance is { IsDriving: false } driving
+                    && c.LvlObjStrt[c.selectedLevel].objects[1] is { ActiveInHierarchy: true } afterTarget
+                    && afterTarget.GetInChildren<MissionCar>() is { } getaway)
+                {
+                    driving.GetIn(getaway);
                 }
             }
             var times = new double[MeasuredFrames];
@@ -94,5 +107,19 @@ internal static class GameplayFrames
                 $"scene built in {buildMs:F0} ms; median {times[MeasuredFrames / 2]:F2} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:F2} ms per frame, {allocatedPerFrame} bytes allocated per frame{stats()}"));
         }
         return 0;
+    }
+
+    // The guards fall at once; the warm-up then seats the player in the getaway car they guarded.
+    private static void DownTheGuards(GameplayScript_Handler gsh)
+    {
+        var guards = new List<Enemy>();
+        gsh.Levels[gsh.selectedLevel].GetAllInChildren(guards);
+        foreach (var guard in guards)
+        {
+            if (guard.Get<Health>() is { } health)
+            {
+                health.Damage(health.max * 10f, guard.Owner.Position);
+            }
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Downtown.Autoplay;
 using Downtown.Gameplay;
 using Downtown.Packages.Shooter;
 using Downtown.Platform.Core;
@@ -91,7 +92,8 @@ internal static class FightRuns
         {
             using var host = new HeadlessHost(new RunOptions { Seed = seed, DataDir = data, Fresh = true }, GameScenes.Create());
             var c = Start(host.Run, host.Input, host.Ui, () => host.Step(), level);
-            var bot = new FightBot(host.Input, c, skill, Routes[level], seed);
+            var hands = new BotHands(host.Input);
+            var bot = new FightBot(hands, c, skill, Routes[level], seed);
             var start = host.Run.Time.Now;
             while (true)
             {
@@ -101,7 +103,9 @@ internal static class FightRuns
                 {
                     return outcome;
                 }
+                hands.ReleaseAll();
                 bot.Frame(now, (float)HeadlessHost.FrameSeconds);
+                hands.EndFrame((float)HeadlessHost.FrameSeconds);
                 host.Step();
             }
         }
@@ -112,7 +116,7 @@ internal static class FightRuns
     }
 
     /// <summary>Loads the level, waits for its objective and presses OK with the pointer; returns the controller.</summary>
-    private static GameplayScript_Handler Start(EngineRun run, ScriptedInput input, UiSystem ui, Action frame, int level)
+    internal static GameplayScript_Handler Start(EngineRun run, ScriptedInput input, UiSystem ui, Action frame, int level)
     {
         run.Settings.SetInt(SettingsKeys.SelectedLevel, level);
         run.Settings.SetInt(SettingsKeys.TotalLevelsUnlocked, 9);
@@ -189,7 +193,8 @@ internal static class FightRuns
                 var input = new ScriptedInput();
                 using var host = new WindowHost(new RunOptions { Seed = 1, DataDir = data, Fresh = true }, GameScenes.Create(), new WindowOptions { Input = input });
                 var c = Start(host.Run, input, host.Ui, host.Frame, level);
-                var bot = new FightBot(input, c, skill, Routes[level], 1);
+                var hands = new BotHands(input);
+                var bot = new FightBot(hands, c, skill, Routes[level], 1);
                 var pictures = new FightPictures(host, c, Path.Combine(shots, $"level{level}-{(skill.Fires ? "skilled" : "standing")}"));
                 var start = host.Run.Time.Now;
                 Outcome? outcome = null;
@@ -205,7 +210,9 @@ internal static class FightRuns
                             endedAt = host.Run.Time.Real;
                         }
                     }
+                    hands.ReleaseAll();
                     bot.Frame(now, host.Run.Time.UnscaledDelta);
+                    hands.EndFrame(host.Run.Time.UnscaledDelta);
                     host.Frame();
                     pictures.Look();
                 }

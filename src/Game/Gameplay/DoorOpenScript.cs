@@ -3,12 +3,12 @@ using Downtown.Platform.Physics;
 
 namespace Downtown.Gameplay;
 
-/// <summary>The trigger volume of a door. It notices the player coming in and leaves the door as it is: no door opens yet.</summary>
+/// <summary>The trigger volume of a doorway. It notices the player coming through and leaves the way as it is: the doorways the levels use stand open.</summary>
 public sealed class DoorOpenScript : Component
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        // Whether doors should open for the player is not decided; the test is where that will go.
+        // Who came through is asked and nothing more: these doorways have no doors to open.
         _ = other.Owner.CompareTag(SceneTags.Player);
     }
 }

@@ -5,12 +5,16 @@ namespace Downtown.Gameplay;
 
 /// <summary>
 /// Keeps the current objective on the HUD as one line: the text of the last objective or mission message the
-/// player was shown, until the next one replaces it. It rides with the on-screen controls, so it shows during play.
+/// player was given, until the next one replaces it. It rides with the on-screen controls, so it shows during play.
 /// </summary>
 public sealed class ObjectiveLine : Component
 {
     public GameplayScript_Handler? controller;
     public UiText? line;
+
+    // The dialogs' texts change only when a message is given: the newest one is the objective now.
+    private string primary = "";
+    private string secondary = "";
 
     protected override void OnLateFrame()
     {
@@ -18,21 +22,15 @@ public sealed class ObjectiveLine : Component
         {
             return;
         }
-        if (controller.objSecondryDialoug is { ActiveSelf: true } && controller.objSecondryText is { } secondary)
+        if (controller.objSecondryText is { } s && !ReferenceEquals(s.text, secondary))
         {
-            Show(secondary.text);
+            secondary = s.text;
+            line.text = secondary;
         }
-        else if (controller.objDialoug is { ActiveSelf: true } && controller.objText is { } primary)
+        if (controller.objText is { } p && !ReferenceEquals(p.text, primary))
         {
-            Show(primary.text);
-        }
-    }
-
-    private void Show(string text)
-    {
-        if (!ReferenceEquals(line!.text, text))
-        {
-            line.text = text;
+            primary = p.text;
+            line.text = primary;
         }
     }
 }

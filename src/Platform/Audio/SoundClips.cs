@@ -17,6 +17,8 @@ public static class SoundClips
     private static readonly Lazy<AudioClip> Screech = new(MakeSkid);
     private static readonly Lazy<AudioClip> Boom = new(MakeExplosion);
     private static readonly Lazy<AudioClip> Shot = new(MakeGunshot);
+    private static readonly Lazy<AudioClip> Buzz = new(MakeErrorBuzz);
+    private static readonly Lazy<AudioClip> Blades = new(MakeRotor);
 
     public static AudioClip ButtonClick => Click.Value;
 
@@ -46,11 +48,16 @@ public static class SoundClips
 
     public static AudioClip Gunshot => Shot.Value;
 
+    /// <summary>A short low buzz: the press was not taken.</summary>
+    public static AudioClip ErrorBuzz => Buzz.Value;
+
+    public static AudioClip Rotor => Blades.Value;
+
     /// <summary>Makes every clip now, so the first use of each does not stall a frame.</summary>
     public static IReadOnlyList<AudioClip> All() =>
     [
         ButtonClick, MenuMusic, GameplayMusic, LevelComplete, LevelFailed, EngineHum, Siren,
-        ElevatorBell, Doors, Motor, Crash, Skid, Explosion, Gunshot,
+        ElevatorBell, Doors, Motor, Crash, Skid, Explosion, Gunshot, ErrorBuzz, Rotor,
     ];
 
     private static double Hz(int midi) => 440.0 * Math.Pow(2.0, (midi - 69) / 12.0);
@@ -206,11 +213,35 @@ public static class SoundClips
         return s.Finish("Explosion", 0.95f);
     }
 
+    // A helicopter's blade slap, 18 dull thumps a second over a low drone and a faint turbine whine; whole
+    // cycles in one second, so the loop joins without a click.
+    private static AudioClip MakeRotor()
+    {
+        const int slaps = 18;
+        var s = new Synth(1f);
+        s.Fill(t => (Synth.Sine(36 * t) * 0.25f) + (Synth.Triangle(72 * t) * 0.1f) + (Synth.Sine(1200 * t) * 0.02f));
+        for (var k = 0; k < slaps; k++)
+        {
+            s.NoiseBurst(k / (float)slaps, 1f / slaps, 1f, 55f, 0.93f);
+            s.Note(Synth.Sine, 60, k / (float)slaps, 1f / slaps, 0.5f, 0.002f, 40f);
+        }
+        return s.Finish("Rotor", 0.7f);
+    }
+
     private static AudioClip MakeGunshot()
     {
         var s = new Synth(0.35f);
         s.NoiseBurst(0f, 0.35f, 1f, 22f, 0.1f);
         s.Note(Synth.Sine, 110, 0f, 0.15f, 0.6f, 0.001f, 25f);
         return s.Finish("Gunshot", 0.9f);
+    }
+
+    // Two square waves a few hertz apart beat against each other: a rough, unmistakable "no".
+    private static AudioClip MakeErrorBuzz()
+    {
+        var s = new Synth(0.4f);
+        s.Note(Synth.Square, 110, 0f, 0.4f, 0.3f, 0.005f, 2.5f);
+        s.Note(Synth.Square, 117, 0f, 0.4f, 0.3f, 0.005f, 2.5f);
+        return s.Finish("ErrorBuzz", 0.6f);
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class EngineRun : IDisposable
         Clock = clock;
         clockStart = clock.RealSeconds;
         Log = new DebugLog(options.DataDir);
-        Settings = SettingsStore.Open(options.DataDir, options.Fresh, Log);
+        Settings = SettingsStore.Open(options.SettingsInMemory ? null : options.DataDir, options.Fresh, Log);
         Random = new SeededRandom(options.Seed);
         Routines = new RoutineScheduler(this);
         TimedCalls = new TimedCalls(this);

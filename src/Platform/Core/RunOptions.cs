@@ -9,6 +9,9 @@ public sealed record RunOptions
     /// <summary>Ignore stored settings and start from defaults.</summary>
     public bool Fresh { get; init; }
 
+    /// <summary>Start from default settings and keep them in memory only: a run that must repeat (a bot's, a replay) leaves the stored progress alone.</summary>
+    public bool SettingsInMemory { get; init; }
+
     /// <summary>Seed of the run's random source.</summary>
     public int Seed { get; init; } = 1;
 

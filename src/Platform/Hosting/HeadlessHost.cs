@@ -19,12 +19,16 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The frame length of headless runs: 60 frames per second.</summary>
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public HeadlessHost(RunOptions options, SceneRegistry? scenes = null)
+    /// <summary>The local date and time a manual clock starts at, so that runs on it repeat.</summary>
+    public static readonly DateTime ClockStart = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
+
+    /// <param name="input">Where the run's input comes from instead of <see cref="Input"/> (a bot, a recording).</param>
+    public HeadlessHost(RunOptions options, SceneRegistry? scenes = null, IInputSource? input = null)
     {
-        Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
+        Clock = new ManualClock(ClockStart);
         Run = new EngineRun(options, Clock, scenes);
         Network = (ScriptedNetwork)Run.Network;
-        Run.AddModule(new InputSystem(Run, Input));
+        Run.AddModule(new InputSystem(Run, input ?? Input));
         Ui = new UiSystem(Run);
         Run.AddModule(Ui);
         Run.AddModule(new RenderWorld());

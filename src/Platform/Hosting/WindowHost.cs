@@ -51,7 +51,7 @@ public sealed class WindowHost : IDisposable
         Raylib.InitAudioDevice();
         audioDevice = Raylib.IsAudioDeviceReady();
 
-        Clock = new RealClock();
+        Clock = window.Clock ?? new RealClock();
         Run = new EngineRun(options, Clock, scenes);
         Run.Links = new DesktopLinks(Run.Log);
         Run.Network = new SystemNetwork(Run.Log, Clock);
@@ -77,7 +77,10 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    public RealClock Clock { get; }
+    public IClock Clock { get; }
+
+    /// <summary>True once the player asked to close the window.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
 
     // The library saves its own picture on F12 into the working directory it saw when the window opened: it
     // opens from a scratch folder, so that picture lands there and only ours reaches the data folder.

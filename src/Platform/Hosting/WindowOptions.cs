@@ -1,3 +1,5 @@
+using Downtown.Platform.Core;
+
 namespace Downtown.Platform.Hosting;
 
 /// <summary>How the window host runs: a screenshot to take and quit after, the frame rate cap.</summary>
@@ -13,6 +15,9 @@ public sealed record WindowOptions
 
     /// <summary>Where input comes from instead of the window's devices: a bot playing in the window (the keys F11 and F12 then come from it too).</summary>
     public Input.IInputSource? Input { get; init; }
+
+    /// <summary>The run's clock instead of the real one: a bot or a replay steps a manual clock by one frame at a time, so it plays as it does headless.</summary>
+    public IClock? Clock { get; init; }
 
     /// <summary>Smooth edges (4x multisampling). Off unless asked for: on a software renderer it halves the city's frame rate.</summary>
     public bool Multisampling { get; init; }

@@ -20,6 +20,9 @@ public sealed class DynamicBatch(Material material)
 
     public int VertexCount => vertexCount;
 
+    /// <summary>The bounding radius of the largest member in the last <see cref="Build"/>, in the world: how coarse the batch's parts are.</summary>
+    public float LargestMember { get; private set; }
+
     /// <summary>Frames in a row this batch had nothing to draw.</summary>
     internal int IdleFrames { get; set; }
 
@@ -65,9 +68,12 @@ public sealed class DynamicBatch(Material material)
             idx = new ushort[Math.Max(indexCount, idx.Length * 2)];
         }
         int at = 0, ia = 0;
+        var largest = 0f;
         foreach (var r in members)
         {
             var mesh = r.mesh!;
+            var scale = r.Owner.LossyScale;
+            largest = MathF.Max(largest, mesh.Bounds.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))));
             var world = r.Owner.WorldMatrix;
             var rotation = r.Owner.Rotation;
             var tint = r.tint;
@@ -84,6 +90,7 @@ public sealed class DynamicBatch(Material material)
                 idx[ia++] = (ushort)(first + index);
             }
         }
+        LargestMember = largest;
         Array.Clear(idx, ia, idx.Length - ia);
         if (!ReferenceEquals(v, Mesh.Vertices))
         {

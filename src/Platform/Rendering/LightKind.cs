@@ -1,8 +1,9 @@
 namespace Downtown.Platform.Rendering;
 
-/// <summary>The sun, or a lamp that reaches a range.</summary>
+/// <summary>The sun, a lamp that reaches a range, or a lamp that also keeps to a cone along its object's forward.</summary>
 public enum LightKind
 {
     Directional,
     Point,
+    Spot,
 }

@@ -3,18 +3,19 @@ using System.Numerics;
 namespace Downtown.Platform.Rendering;
 
 /// <summary>
-/// Chooses the lights of a camera's picture: the sun, the point lights nearest the eye (at most
-/// <see cref="Light.MaxPointLights"/>), and for each draw the few of those whose range reaches its mesh.
+/// Chooses the lights of a camera's picture: the sun, the lamps (point and spot lights) nearest the eye (at most
+/// <see cref="Light.MaxPointLights"/>), and for each draw the few of those whose reach (and cone) takes in its mesh.
 /// </summary>
 internal sealed class LightPicker
 {
+    /// <summary>What a point light sends as its cone: the cosine of an angle no direction reaches, so nothing is outside it.</summary>
+    public const float NoCone = -2f;
+
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
     private static readonly Vector3 DefaultSunColor = new(0.9f, 0.88f, 0.8f);
 
     private readonly List<Light> near = [];
-    private readonly Vector3[] framePositions = new Vector3[Light.MaxPointLights];
-    private readonly Vector3[] frameColors = new Vector3[Light.MaxPointLights];
-    private readonly float[] frameRanges = new float[Light.MaxPointLights];
+    private readonly Lamp[] frame = new Lamp[Light.MaxPointLights];
     private readonly Comparison<Light> closerToEye;
     private int frameCount;
     private Vector3 sortEye;
@@ -25,19 +26,32 @@ internal sealed class LightPicker
 
     public Vector3 SunColor { get; private set; } = DefaultSunColor;
 
-    /// <summary>The lights of the last <see cref="Pick"/>, first its count entries.</summary>
+    /// <summary>The lamps of the last <see cref="Pick"/>, first its count entries.</summary>
     public Vector3[] Positions { get; } = new Vector3[Light.MaxPointLights];
 
     public Vector3[] Colors { get; } = new Vector3[Light.MaxPointLights];
 
     public float[] Ranges { get; } = new float[Light.MaxPointLights];
 
+    /// <summary>Where each spot light shines (a point light's entry is unused).</summary>
+    public Vector3[] Directions { get; } = new Vector3[Light.MaxPointLights];
+
+    /// <summary>The cosine of each spot light's half-angle; <see cref="NoCone"/> for a point light.</summary>
+    public float[] Cones { get; } = new float[Light.MaxPointLights];
+
     /// <summary>Which of the camera's lights the last pick chose, one bit each: equal sets need no new upload.</summary>
     public int PickedSet { get; private set; }
 
     /// <summary>
-    /// Takes this camera's lights: the last directional light is the sun, the point lights nearest the eye whose
-    /// reach is in view the rest (one behind the camera lights nothing it shows).
+    /// The width of the smallest pool of light the last pick chose at the mesh: a point light's range, a spot
+    /// light's cone radius there. Parts much smaller than it are lit evenly enough to light per vertex.
+    /// </summary>
+    public float SmallestPool { get; private set; }
+
+    /// <summary>
+    /// Takes this camera's lights: the last directional light is the sun, the lamps whose reach is in view the rest
+    /// (one behind the camera lights nothing it shows), those whose reach comes nearest the eye first: a searchlight
+    /// far up shining down by the camera goes before a street lamp down the road.
     /// </summary>
     public void Gather(IReadOnlyList<Light> lights, CameraView view)
     {
@@ -64,34 +78,95 @@ internal sealed class LightPicker
         frameCount = Math.Min(near.Count, Light.MaxPointLights);
         for (var i = 0; i < frameCount; i++)
         {
-            framePositions[i] = near[i].Owner.Position;
-            frameColors[i] = near[i].color.ToVector3(near[i].intensity);
-            frameRanges[i] = Math.Max(0.01f, near[i].range);
+            frame[i] = new Lamp(near[i]);
         }
     }
 
-    /// <summary>Fills the arrays with the camera's lights that reach a sphere; returns how many.</summary>
+    /// <summary>Fills the arrays with the camera's lamps that reach a sphere; returns how many.</summary>
     public int Pick(Vector3 center, float radius)
     {
         var count = 0;
         var set = 0;
+        var pool = float.MaxValue;
         for (var i = 0; i < frameCount; i++)
         {
-            var reach = frameRanges[i] + radius;
-            if (Vector3.DistanceSquared(framePositions[i], center) >= reach * reach)
+            ref readonly var lamp = ref frame[i];
+            if (!lamp.Reaches(center, radius, out var width))
             {
                 continue;
             }
-            Positions[count] = framePositions[i];
-            Colors[count] = frameColors[i];
-            Ranges[count] = frameRanges[i];
+            Positions[count] = lamp.Position;
+            Colors[count] = lamp.Color;
+            Ranges[count] = lamp.Range;
+            Directions[count] = lamp.Direction;
+            Cones[count] = lamp.Cone;
+            pool = MathF.Min(pool, width);
             count++;
             set |= 1 << i;
         }
         PickedSet = set;
+        SmallestPool = pool;
         return count;
     }
 
-    private int CloserToEye(Light a, Light b) =>
-        Vector3.DistanceSquared(a.Owner.Position, sortEye).CompareTo(Vector3.DistanceSquared(b.Owner.Position, sortEye));
+    private int CloserToEye(Light a, Light b) => ReachFromEye(a).CompareTo(ReachFromEye(b));
+
+    private float ReachFromEye(Light light) => Vector3.Distance(light.Owner.Position, sortEye) - light.range;
+
+    /// <summary>One lamp of this frame, as the programs take it.</summary>
+    private readonly struct Lamp
+    {
+        public readonly Vector3 Position;
+        public readonly Vector3 Color;
+        public readonly float Range;
+        public readonly Vector3 Direction;
+        public readonly float Cone;
+        private readonly float halfAngle;
+        private readonly float tanHalf;
+
+        public Lamp(Light light)
+        {
+            Position = light.Owner.Position;
+            Color = light.color.ToVector3(light.intensity);
+            Range = Math.Max(0.01f, light.range);
+            Direction = light.Owner.Forward;
+            if (light.kind == LightKind.Spot)
+            {
+                halfAngle = Math.Clamp(light.spotAngle, 0.1f, 179f) * MathF.PI / 360f;
+                Cone = MathF.Cos(halfAngle);
+                tanHalf = MathF.Tan(halfAngle);
+            }
+            else
+            {
+                halfAngle = MathF.PI;
+                Cone = NoCone;
+            }
+        }
+
+        /// <summary>Whether the lamp's reach (and cone) takes in the sphere, and how wide its pool of light is there.</summary>
+        public bool Reaches(Vector3 center, float radius, out float pool)
+        {
+            pool = Range;
+            var offset = center - Position;
+            var reach = Range + radius;
+            var d2 = offset.LengthSquared();
+            if (d2 >= reach * reach)
+            {
+                return false;
+            }
+            if (Cone == NoCone)
+            {
+                return true;
+            }
+            var d = MathF.Sqrt(d2);
+            pool = MathF.Max(1f, d * tanHalf);
+            if (d <= radius)
+            {
+                return true;
+            }
+            // The sphere is in the cone when the angle to its centre, less the angle it spans, is inside the half-angle.
+            var toCentre = MathF.Acos(Math.Clamp(Vector3.Dot(offset, Direction) / d, -1f, 1f));
+            return toCentre - MathF.Asin(radius / d) < halfAngle;
+        }
+    }
 }

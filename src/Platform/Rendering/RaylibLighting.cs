@@ -10,7 +10,7 @@ namespace Downtown.Platform.Rendering;
 internal sealed unsafe class RaylibLighting : IDisposable
 {
     private readonly int texOffset, texScale, sunDirection, sunColor, ambient, fogColor, fogRange, viewPosition, unlit,
-        lightCount, lightPosition, lightColor, lightRange, mvp, model, normal, colour;
+        lightCount, lightPosition, lightColor, lightRange, lightDirection, lightCone, mvp, model, normal, colour;
 
     public RaylibLighting(string name, string vertex, string fragment)
     {
@@ -33,6 +33,8 @@ internal sealed unsafe class RaylibLighting : IDisposable
         lightPosition = Loc("lightPosition");
         lightColor = Loc("lightColor");
         lightRange = Loc("lightRange");
+        lightDirection = Loc("lightDirection");
+        lightCone = Loc("lightCone");
         mvp = Loc("mvp");
         model = Loc("matModel");
         normal = Loc("matNormal");
@@ -40,6 +42,9 @@ internal sealed unsafe class RaylibLighting : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>Which of the picker's lamps the program holds now (none after <see cref="SetFrame"/>): equal sets need no new upload.</summary>
+    public int LampSet { get; private set; }
 
     public void Use() => Rlgl.EnableShader(Shader.Id);
 
@@ -53,6 +58,8 @@ internal sealed unsafe class RaylibLighting : IDisposable
         Set(fogColor, sky.fogColor.ToVector3(), ShaderUniformDataType.Vec3);
         Set(fogRange, new Vector2(sky.fogStart, sky.fogEnd), ShaderUniformDataType.Vec2);
         Set(viewPosition, eye, ShaderUniformDataType.Vec3);
+        Set(lightCount, 0, ShaderUniformDataType.Int);
+        LampSet = 0;
     }
 
     /// <summary>The material of the next mesh, its colour multiplied by the renderer's tint (not its alpha).</summary>
@@ -77,19 +84,24 @@ internal sealed unsafe class RaylibLighting : IDisposable
         Rlgl.SetUniformMatrix(normal, transform.IsIdentity || !Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Identity : inverse);
     }
 
-    /// <summary>The first <paramref name="count"/> entries of the arrays light the next draws.</summary>
-    public void SetLights(int count, Vector3[] positions, Vector3[] colors, float[] ranges)
+    /// <summary>The picker's last pick (<paramref name="count"/> lamps, <paramref name="set"/> of them) lights the next draws.</summary>
+    public void SetLamps(LightPicker lamps, int count, int set)
     {
+        LampSet = set;
         Set(lightCount, count, ShaderUniformDataType.Int);
         if (count > 0)
         {
-            fixed (Vector3* p = positions)
-            fixed (Vector3* c = colors)
-            fixed (float* r = ranges)
+            fixed (Vector3* p = lamps.Positions)
+            fixed (Vector3* c = lamps.Colors)
+            fixed (float* r = lamps.Ranges)
+            fixed (Vector3* d = lamps.Directions)
+            fixed (float* k = lamps.Cones)
             {
                 Rlgl.SetUniform(lightPosition, p, (int)ShaderUniformDataType.Vec3, count);
                 Rlgl.SetUniform(lightColor, c, (int)ShaderUniformDataType.Vec3, count);
                 Rlgl.SetUniform(lightRange, r, (int)ShaderUniformDataType.Float, count);
+                Rlgl.SetUniform(lightDirection, d, (int)ShaderUniformDataType.Vec3, count);
+                Rlgl.SetUniform(lightCone, k, (int)ShaderUniformDataType.Float, count);
             }
         }
     }

@@ -17,6 +17,9 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     // Draws between hand-overs to the driver (see GraphicsFlush): 15 to 60 measured alike in the city, 100 slower.
     private const int DrawsPerFlush = 30;
 
+    // Lamps light a draw per vertex when its parts are at most this fraction of the narrowest pool of light on it.
+    private const float VertexLitPart = 0.25f;
+
     // Where the library binds the programs' "vertexColor" input.
     private const int VertexColorInput = 3;
 
@@ -37,7 +40,6 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     private RaylibLighting? inUse;
     private uint boundTexture;
     private Matrix4x4 viewProjection;
-    private int litSet = -1;
     private int drawsSinceFlush;
     private string? capturePath;
     private string? timedCapturePath;
@@ -83,6 +85,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         world.Stats.Triangles = 0;
         world.Stats.Culled = 0;
         world.Stats.LitDraws = 0;
+        world.Stats.VertexLitDraws = 0;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(world.Sky.horizon.ToColor());
         foreach (var camera in world.Cameras)
@@ -159,7 +162,6 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         lit.SetFrame(lights.SunDirection, lights.SunColor, sky, sight.Eye);
         plain.SetFrame(lights.SunDirection, lights.SunColor, sky, sight.Eye);
         inUse = plain;
-        litSet = -1;
     }
 
     private void DrawMeshes(CameraView sight)
@@ -193,17 +195,17 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         order.Sort();
         foreach (ref readonly var v in order.Solid)
         {
-            Draw(v.Renderer.mesh!, v.Renderer.material, v.Renderer.tint, v.Transform, v.Center, v.Radius);
+            Draw(v.Renderer.mesh!, v.Renderer.material, v.Renderer.tint, v.Transform, v.Center, v.Radius, v.Radius);
         }
         foreach (var batch in dynamicBatcher.Finish())
         {
             var (center, radius) = batch.Mesh.Bounds;
-            Draw(batch.Mesh, batch.Material, Rgba.White, Matrix4x4.Identity, center, radius);
+            Draw(batch.Mesh, batch.Material, Rgba.White, Matrix4x4.Identity, center, radius, batch.LargestMember);
         }
         dynamicBatcher.Clear();
         foreach (ref readonly var v in order.SeeThrough)
         {
-            Draw(v.Renderer.mesh!, v.Renderer.material, v.Renderer.tint, v.Transform, v.Center, v.Radius);
+            Draw(v.Renderer.mesh!, v.Renderer.material, v.Renderer.tint, v.Transform, v.Center, v.Radius, v.Radius);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
@@ -212,25 +214,30 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         boundTexture = 0;
     }
 
-    // Meshes no point light reaches (and unlit ones) take the cheap per-vertex program.
-    private void Draw(Mesh mesh, Material m, Rgba tint, Matrix4x4 transform, Vector3 center, float radius)
+    // Meshes no lamp reaches (and unlit ones) take the cheap per-vertex program, and so do those whose parts
+    // (<paramref name="part"/>: the mesh, or a batch's largest member) are small beside every lamp's pool of light.
+    private void Draw(Mesh mesh, Material m, Rgba tint, Matrix4x4 transform, Vector3 center, float radius, float part)
     {
-        var program = plain;
         var count = m.unlit ? 0 : lights.Pick(center, radius);
-        if (count > 0)
+        var set = count > 0 ? lights.PickedSet : 0;
+        var program = plain;
+        if (count > 0 && part > lights.SmallestPool * VertexLitPart)
         {
             program = lit;
             world.Stats.LitDraws++;
+        }
+        else if (count > 0)
+        {
+            world.Stats.VertexLitDraws++;
         }
         if (program != inUse)
         {
             program.Use();
             inUse = program;
         }
-        if (count > 0 && lights.PickedSet != litSet)
+        if (program.LampSet != set)
         {
-            litSet = lights.PickedSet;
-            lit.SetLights(count, lights.Positions, lights.Colors, lights.Ranges);
+            program.SetLamps(lights, count, set);
         }
         program.SetSurface(m, tint);
         program.SetPose(transform, viewProjection);

@@ -1,12 +1,13 @@
 namespace Downtown.Platform.Rendering;
 
 /// <summary>
-/// The two lighting programs. "Lit" shades every pixel with the sun, ambient, up to eight point lights and
-/// distance fog; "Plain" works the sun, ambient and fog out per vertex, which on our flat faces gives the same
+/// The two lighting programs. "Lit" shades every pixel with the sun, ambient, up to eight lamps (point and spot
+/// lights) and distance fog; "Plain" works the same out per vertex, which on our flat faces gives the same
 /// sunlight and near enough the same fog, and costs a software rasteriser far less (fewer values to spread over
-/// each triangle, no sums per pixel). Only meshes a point light reaches need the lit one. Both multiply the
-/// vertex colour into the surface: a merged batch carries each member's tint there, and a mesh without colours
-/// reads the renderer's default of white.
+/// each triangle, no sums per pixel). Lamps light a plain draw only where its parts are small beside the lamp's
+/// pool of light; most plain draws have none, and their loop ends at once. Both multiply the vertex colour into
+/// the surface: a merged batch carries each member's tint there, and a mesh without colours reads the renderer's
+/// default of white.
 /// </summary>
 internal static class RaylibShaderSource
 {
@@ -42,6 +43,31 @@ internal static class RaylibShaderSource
         }
         """;
 
+    // The lamps, the same per pixel (lit) or per vertex (plain): each fades with distance to its range and, for a
+    // spot light, over the outer part of its cone (a point light's cone cosine is below -1, so it is never outside).
+    private const string Lamps = """
+        uniform int lightCount;
+        uniform vec3 lightPosition[8];
+        uniform vec3 lightColor[8];
+        uniform float lightRange[8];
+        uniform vec3 lightDirection[8];
+        uniform float lightCone[8];
+        vec3 lamps(vec3 p, vec3 n)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 d = lightPosition[i] - p;
+                float dist = length(d);
+                vec3 l = d / max(dist, 0.0001);
+                float fall = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
+                float cone = smoothstep(lightCone[i], mix(lightCone[i], 1.0, 0.35), dot(-l, lightDirection[i]));
+                sum += lightColor[i] * (fall * fall * cone * max(dot(n, l), 0.0));
+            }
+            return sum;
+        }
+        """;
+
     public const string LitVertex = VertexInputs + "\n" + """
         out vec3 fragPosition;
         out vec2 fragTexCoord;
@@ -57,7 +83,7 @@ internal static class RaylibShaderSource
         }
         """;
 
-    public const string LitFragment = "#version 330\n" + SunAndFog + "\n" + """
+    public const string LitFragment = "#version 330\n" + SunAndFog + "\n" + Lamps + "\n" + """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -65,31 +91,17 @@ internal static class RaylibShaderSource
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
-        uniform int lightCount;
-        uniform vec3 lightPosition[8];
-        uniform vec3 lightColor[8];
-        uniform float lightRange[8];
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * vec4(fragTint, 1.0);
             vec3 n = normalize(fragNormal);
-            vec3 light = sunlight(n);
-            if (unlit == 0)
-            {
-                for (int i = 0; i < lightCount; i++)
-                {
-                    vec3 d = lightPosition[i] - fragPosition;
-                    float dist = length(d);
-                    float fall = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
-                    light += lightColor[i] * fall * fall * max(dot(n, d / max(dist, 0.0001)), 0.0);
-                }
-            }
+            vec3 light = unlit == 0 ? sunlight(n) + lamps(fragPosition, n) : vec3(1.0);
             finalColor = vec4(mix(albedo.rgb * light, fogColor, fogAt(fragPosition)), albedo.a);
         }
         """;
 
-    public const string PlainVertex = VertexInputs + "\n" + SunAndFog + "\n" + """
+    public const string PlainVertex = VertexInputs + "\n" + SunAndFog + "\n" + Lamps + "\n" + """
         out vec2 fragTexCoord;
         out vec4 fragLightFog;
         void main()
@@ -97,7 +109,8 @@ internal static class RaylibShaderSource
             vec3 p = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             // The tint rides on the light: one value less to spread over each triangle.
-            fragLightFog = vec4(sunlight(n) * vertexColor.rgb, fogAt(p));
+            vec3 light = unlit == 0 ? sunlight(n) + lamps(p, n) : vec3(1.0);
+            fragLightFog = vec4(light * vertexColor.rgb, fogAt(p));
             fragTexCoord = vertexTexCoord * texScale + texOffset;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }

@@ -11,6 +11,9 @@ public sealed class RenderStats
     /// <summary>Renderers skipped because no camera saw them.</summary>
     public int Culled { get; set; }
 
-    /// <summary>Draws that needed the per-pixel lighting of point lights.</summary>
+    /// <summary>Draws that needed the per-pixel lighting of lamps (point and spot lights).</summary>
     public int LitDraws { get; set; }
+
+    /// <summary>Draws that lamps reach whose parts are small enough to light per vertex.</summary>
+    public int VertexLitDraws { get; set; }
 }

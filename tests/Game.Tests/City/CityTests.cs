@@ -145,4 +145,24 @@ public sealed class CityTests
         Assert.Equal(39f, east.Position.X, 0.01f);
         Assert.Same(east.Lane, map.Lanes.First(l => l.Name == "Around 1,0"));
     }
+
+    [Fact]
+    public void The_doorways_the_levels_walk_through_stand_open_with_a_door_volume()
+    {
+        using var f = GameRun.Level(0, city: true);
+        var doors = Find.Components<Downtown.Gameplay.DoorOpenScript>(includeInactive: true);
+        foreach (var at in new[] { Landmarks.TowerEntrance, Landmarks.PawnCounter, Landmarks.FootageRoom, Landmarks.Restaurant, Landmarks.Showroom })
+        {
+            Assert.Contains(doors, d => Vector3.Distance(d.Owner.Position, at) < 40f);
+        }
+        foreach (var door in doors)
+        {
+            var box = door.Get<BoxCollider>()!;
+            Assert.True(box.IsTrigger);
+            // Straight through the wall, at chest height: nothing solid in the way.
+            var across = box.Size.X < box.Size.Z ? Vector3.UnitX : Vector3.UnitZ;
+            var middle = door.Owner.Position + new Vector3(0f, -0.3f, 0f);
+            Assert.False(WorldQuery.RayCast(middle - (across * 1.5f), across, 3f, Packages.GameLayers.Static), $"{door.Owner.Name} at {door.Owner.Position} is shut");
+        }
+    }
 }

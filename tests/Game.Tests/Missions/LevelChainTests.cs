@@ -1,3 +1,5 @@
+using System.Numerics;
+using Downtown.Game.Tests.Buildings;
 using Downtown.Game.Tests.Support;
 using Downtown.Packages.Vehicles;
 
@@ -7,17 +9,56 @@ namespace Downtown.Game.Tests.Missions;
 public class LevelChainTests
 {
     [Fact]
-    public void Level_0_the_empty_flat_then_the_phone_booth_that_nobody_answers()
+    public void Level_0_into_the_tower_up_the_elevator_to_the_empty_flat_then_the_phone_booth_that_nobody_answers()
     {
         using var f = GameRun.Level(0, city: true);
         f.StartPlay();
         Assert.True(f.Shows(f.Model.primaryObjective), "the objective stays on the HUD");
         Assert.False(f.Point("PointBooth").Owner.ActiveSelf);
-        f.WalkInto("PointRoom");
+        f.WalkThrough(sprint: true, [.. TowerRun.ToTheLobbyDoor, TowerRun.LobbyDoor]);
+        f.WalkThrough(sprint: false, TowerRun.Lobby, TowerRun.Landing(1));
+        Assert.All(Enumerable.Range(1, 5), n => Assert.False(f.TowerUnit(n).isOpen, $"the doors on floor {n} are open before any call"));
+
+        // The call button by E; the prompt shows while the crosshair is on it.
+        var lobby = f.TowerUnit(1);
+        Assert.False(f.Shows("E: press"));
+        f.PressWithE(lobby.Button("Call"));
+        Assert.True(f.Shows("E: press"), "no prompt with the call button under the crosshair");
+        f.WaitForDoors(lobby);
+        Assert.All(Enumerable.Range(2, 4), n => Assert.False(f.TowerUnit(n).isOpen, $"the doors on floor {n} open though the cabin is on floor 1"));
+        f.WalkTo(TowerRun.Cabin(1));
+
+        // 4 with a click on the prompt; go with the left button while the mouse holds the view, as in the window.
+        var prompt = f.At("HUD/Controls/ElevatorPress").Get<Platform.Ui.UiButton>()!;
+        f.Host.Ui.Layout();
+        f.Input.MovePointer(new Vector2(640f, 424f));
+        f.Frames();
+        f.AimAt(lobby.Button("4").Position);
+        f.Click(prompt);
+        Assert.Equal("4", lobby.InputFloor);
+        f.Input.MovePointer(new Vector2(200f, 200f));
+        f.Frames();
+        f.AimAt(lobby.Button("Go").Position);
+        f.Input.Hold(Platform.Input.PointerButton.Left);
+        f.Frames();
+        f.Input.Release(Platform.Input.PointerButton.Left);
+        Assert.True(Downtown.Buildings.Elevator.Moving, "the left button pressed go");
+        var upstairs = f.TowerUnit(4);
+        f.WaitForDoors(upstairs);
+        Assert.True(upstairs.inTrigger);
+        Assert.Equal(Scenes.City.Landmarks.TowerFloor(4), f.Player.Position.Y, 1);
+        Assert.Equal("4", lobby.TextInside!.text);
+
+        f.WalkThrough(sprint: false, TowerRun.Landing(4), TowerRun.FlatDoor, Scenes.City.Landmarks.ApartmentRoom);
         const string call = "She is not in the apartment, try calling your gf using local coin phone, find nearest phone booth";
         Assert.Equal(call, f.Dismiss());
         Assert.True(f.Shows(call), "the new objective replaces the first on the HUD");
-        f.WalkInto("PointBooth");
+
+        f.WalkTo(TowerRun.Landing(4));
+        f.RideTower(from: 4, to: 1);
+        var booth = Scenes.City.Landmarks.PhoneBooth;
+        f.WalkThrough(sprint: false, TowerRun.Lobby, TowerRun.LobbyDoor);
+        f.WalkThrough(sprint: true, TowerRun.ToTheLobbyDoor[^1], TowerRun.ToTheLobbyDoor[^1] with { Z = booth.Z - 4f }, booth + new Vector3(0f, 0f, -1.2f));
         Assert.True(f.C.phoneboothTimeline!.ActiveSelf);
         Assert.False(f.Player.ActiveSelf);
         Assert.Equal("You are calling your gf, but she is not picking", f.Dismiss());

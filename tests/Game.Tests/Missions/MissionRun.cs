@@ -112,16 +112,65 @@ internal static class MissionRun
         throw new InvalidOperationException($"no open spot facing {at}");
     }
 
-    /// <summary>Turns the player's view (as the mouse would) until the crosshair looks at <paramref name="point"/>.</summary>
+    /// <summary>
+    /// Turns the player's view (as the mouse would) until the crosshair looks at <paramref name="point"/>: the line
+    /// through the view's pivot, where the crosshair's line leaves the player, meets it.
+    /// </summary>
     public static void AimAt(this GameRun f, Vector3 point)
     {
         var view = f.C.PlayerCamera!.Get<ThirdPersonCamera>()!;
         for (var i = 0; i < 4; i++)
         {
-            var d = Vector3.Normalize(point - view.Owner.Position);
+            var d = Vector3.Normalize(point - view.Pivot);
             view.yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
             view.pitch = -MathF.Asin(d.Y) * 180f / MathF.PI;
             f.Frames();
+        }
+    }
+
+    /// <summary>
+    /// Walks to <paramref name="goal"/> as a player does: turns the view towards it (as the mouse would) and holds W,
+    /// with Shift when <paramref name="sprint"/>, until within <paramref name="within"/> metres (height ignored), or
+    /// until a cut scene takes the player off the street.
+    /// </summary>
+    public static void WalkTo(this GameRun f, Vector3 goal, float within = 0.4f, bool sprint = false)
+    {
+        var view = f.C.PlayerCamera!.Get<ThirdPersonCamera>()!;
+        f.Hold(Platform.Input.Key.W);
+        if (sprint)
+        {
+            f.Hold(Platform.Input.Key.LeftShift);
+        }
+        var best = float.MaxValue;
+        var bestAt = 0;
+        for (var frame = 0; frame - bestAt < 120; frame++)
+        {
+            var to = goal - f.Player.Position;
+            var away = new Vector2(to.X, to.Z).Length();
+            if (away < within || !f.Player.ActiveInHierarchy)
+            {
+                break;
+            }
+            if (away < best - 0.05f)
+            {
+                (best, bestAt) = (away, frame);
+            }
+            view.yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+            f.Frames();
+        }
+        f.Release(Platform.Input.Key.W);
+        f.Release(Platform.Input.Key.LeftShift);
+        f.Frames();
+        var left = goal - f.Player.Position;
+        Assert.True(!f.Player.ActiveInHierarchy || new Vector2(left.X, left.Z).Length() < within + 0.15f, $"walking to {goal} the player got stuck at {f.Player.Position}");
+    }
+
+    /// <summary>Walks through each point in turn.</summary>
+    public static void WalkThrough(this GameRun f, bool sprint, params Vector3[] route)
+    {
+        foreach (var point in route)
+        {
+            f.WalkTo(point, sprint: sprint);
         }
     }
 

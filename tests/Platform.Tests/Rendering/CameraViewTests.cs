@@ -79,4 +79,48 @@ public sealed class CameraViewTests : IDisposable
         Assert.Equal(Light.MaxPointLights, picker.Pick(Vector3.Zero, 1000f));
         Assert.All(picker.Positions, p => Assert.True(p.X < Light.MaxPointLights * 10f));
     }
+
+    [Theory]
+    [InlineData(0f, 1f, true)]      // under the spot
+    [InlineData(30f, 1f, false)]    // 31 degrees off its axis, outside the 12 degree cone
+    [InlineData(30f, 25f, true)]    // a big mesh there still reaches into the cone
+    [InlineData(0f, 1f, true, 60f)] // a spot far up still lights the ground under it
+    public void A_spot_light_lights_only_what_is_inside_its_cone_and_reach(float x, float radius, bool lit, float height = 50f)
+    {
+        var spot = new SceneObject("Spot") { Position = new Vector3(0f, height, 0f) };
+        spot.LookAt(Vector3.Zero, Vector3.UnitZ);
+        spot.Add<Light>(l => (l.kind, l.range, l.spotAngle) = (LightKind.Spot, 100f, 12f));
+        var picker = new LightPicker();
+        picker.Gather(RenderWorld.Of(host.Run)!.Lights, LookingDown());
+
+        Assert.Equal(lit ? 1 : 0, picker.Pick(new Vector3(x, 0f, 0f), radius));
+        if (lit)
+        {
+            Assert.Equal(MathF.Cos(6f * MathF.PI / 180f), picker.Cones[0], 1e-5f);
+            Assert.Equal(-1f, picker.Directions[0].Y, 1e-5f);
+            // The pool there: the cone's radius at the mesh.
+            Assert.Equal(MathF.Max(1f, new Vector3(x, height, 0f).Length() * MathF.Tan(6f * MathF.PI / 180f)), picker.SmallestPool, 1e-3f);
+        }
+    }
+
+    [Fact]
+    public void With_too_many_lamps_a_spot_whose_reach_takes_in_the_eye_goes_before_nearer_small_lamps()
+    {
+        for (var i = 0; i < Light.MaxPointLights; i++)
+        {
+            new SceneObject("Lamp") { Position = new Vector3(10f + i, 0f, 0f) }.Add<Light>(l => (l.kind, l.range) = (LightKind.Point, 5f));
+        }
+        var spot = new SceneObject("Spot") { Position = new Vector3(60f, 50f, 0f) };
+        spot.LookAt(new Vector3(60f, 0f, 0f), Vector3.UnitZ);
+        spot.Add<Light>(l => (l.kind, l.range, l.spotAngle) = (LightKind.Spot, 200f, 12f));
+        var picker = new LightPicker();
+
+        picker.Gather(RenderWorld.Of(host.Run)!.Lights, LookingAlongX());
+
+        Assert.Equal(1, picker.Pick(new Vector3(60f, 0f, 0f), 1f));
+        Assert.Equal(spot.Position, picker.Positions[0]);
+    }
+
+    private static CameraView LookingDown() =>
+        new(new SceneObject("Camera") { Position = new Vector3(0f, 80f, -1f), Rotation = MathUtil.FromEulerDegrees(new Vector3(89f, 0f, 0f)) }.Add<Camera>(), 16f / 9f);
 }

@@ -21,6 +21,9 @@ public sealed class Explosive : Component
     /// <summary>Damage at the centre, fading to nothing at the radius.</summary>
     public float damage = 160f;
 
+    /// <summary>How big the fire, the flash and the smoke look; a building's worth of bombs is several times a car's.</summary>
+    public float size = 1f;
+
     /// <summary>Seconds the smoke goes on before the remains are cleared away.</summary>
     public float lingerSeconds = 6f;
 
@@ -50,10 +53,10 @@ public sealed class Explosive : Component
         {
             p.emitting = false;
             p.startColor = new Rgba(255, 150, 40);
-            p.startSize = 1.6f;
+            p.startSize = 1.6f * size;
             p.endSizeFactor = 3f;
             p.lifetime = 1.2f;
-            p.startSpeed = 9f;
+            p.startSpeed = 9f * size;
             p.spread = 180f;
             p.maxParticles = 120;
         }).Emit(80);
@@ -61,7 +64,7 @@ public sealed class Explosive : Component
         smoke.Add<ParticleEmitter>(p =>
         {
             p.startColor = new Rgba(50, 48, 46, 200);
-            p.startSize = 2.5f;
+            p.startSize = 2.5f * size;
             p.endSizeFactor = 4f;
             p.lifetime = 4f;
             p.rate = 18f;
@@ -74,7 +77,7 @@ public sealed class Explosive : Component
             l.kind = LightKind.Point;
             l.color = new Rgba(255, 170, 80);
             l.intensity = 6f;
-            l.range = radius * 3f;
+            l.range = radius * 3f * size;
         });
         flashLeft = flashSeconds;
         blast.Destroy(lingerSeconds);
@@ -112,18 +115,19 @@ public sealed class Explosive : Component
     private void Remains()
     {
         var wreck = new SceneObject("Remains", Owner) { LocalPosition = new Vector3(0f, 0.12f, 0f) };
-        wreck.Add<MeshRenderer>(r =>
+        wreck.Add<MeshRenderer>(r => (r.mesh, r.material) = (WreckMesh, Charred));
+        var scorch = new SceneObject("Scorch", Owner)
         {
-            r.mesh = MeshShapes.Box(new Vector3(1.3f, 0.24f, 0.9f));
-            r.material = new Material("Charred", new Rgba(28, 26, 24));
-        });
-        var scorch = new SceneObject("Scorch", Owner) { LocalPosition = new Vector3(0f, 0.02f, 0f) };
-        scorch.Add<MeshRenderer>(r =>
-        {
-            r.mesh = MeshShapes.Cylinder(radius * 0.3f, 0.02f, 28);
-            r.material = new Material("Scorch", new Rgba(20, 16, 14, 150));
-        });
+            LocalPosition = new Vector3(0f, 0.02f, 0f),
+            LocalScale = new Vector3(radius * 0.3f, 1f, radius * 0.3f),
+        };
+        scorch.Add<MeshRenderer>(r => (r.mesh, r.material) = (ScorchMesh, Scorch));
     }
+
+    private static readonly Mesh WreckMesh = MeshShapes.Box(new Vector3(1.3f, 0.24f, 0.9f));
+    private static readonly Mesh ScorchMesh = MeshShapes.Cylinder(1f, 0.02f, 28);
+    private static readonly Material Charred = new("Charred", new Rgba(28, 26, 24));
+    private static readonly Material Scorch = new("Scorch", new Rgba(20, 16, 14, 150));
 
     protected override void OnFrame()
     {

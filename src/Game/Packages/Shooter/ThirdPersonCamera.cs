@@ -62,6 +62,9 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>The on-screen controls: the mouse looks only while they show, not while it goes to a dialog's button.</summary>
     public SceneObject? controls;
 
+    /// <summary>Kept at the pivot, looking where the camera looks: the crosshair's line as it leaves the player (what the player presses is along it).</summary>
+    public SceneObject? eye;
+
     private float currentDistance;
     private float currentSide = 1f;
     private Vector3 lastTarget;
@@ -84,9 +87,11 @@ public sealed class ThirdPersonCamera : Component
         {
             return;
         }
-        if (Vector3.DistanceSquared(target.Position, lastTarget) > 25f)
+        var moved = target.Position - lastTarget;
+        if ((moved.X * moved.X) + (moved.Z * moved.Z) > 25f)
         {
-            // The target was teleported: no sweep across the city, and behind it again.
+            // The target was teleported: no sweep across the city, and behind it again. Straight up or down (an
+            // elevator's ride) the view just goes along.
             Snap();
             return;
         }
@@ -150,6 +155,7 @@ public sealed class ThirdPersonCamera : Component
         // In at once when a wall comes between, out again smoothly.
         currentDistance = allowed < currentDistance ? allowed : currentDistance + ((allowed - currentDistance) * ease);
         Owner.SetPose(Pivot + (back * currentDistance), rotation);
+        eye?.SetPose(Pivot, rotation);
         HideTargetWhenInside(t);
     }
 

@@ -16,6 +16,9 @@ public interface IDrivable
     /// <summary>Where the driver gets out, in the car's own frame (the other side is tried when that is blocked).</summary>
     Vector3 DriverDoor { get; }
 
+    /// <summary>Speed along the car's forward, metres per second.</summary>
+    float ForwardSpeed { get; }
+
     /// <summary>The player takes the wheel, or leaves it.</summary>
     void SetDriven(bool driven);
 }

@@ -100,6 +100,8 @@ public sealed class TrafficDriver : Component, ILaneTraveller, IDrivable
 
     public Vector3 DriverDoor => CarFactory.DoorSpot;
 
+    public float ForwardSpeed => Vector3.Dot(car.myRigidbody.Velocity, Owner.Forward);
+
     /// <summary>The seat's tag carrier (child 1's child 0): the player's tag is on it while the player drives.</summary>
     private SceneObject Seat => Owner.Child(1).Child(0);
 

@@ -59,6 +59,7 @@ public static class CityBuilder
         var junctions = CityJunctions.Build(kit, crossings);
         kit.Meshes.Finish(root);
         var map = CityLanes.Build(kit.Parking, kit.Solids, crossings, junctions, kit.ParkedCars);
+        map.Elevators = [.. kit.Shafts.SelectMany(static s => s.Units)];
         map.Publish(EngineRun.Current);
         return map;
     }

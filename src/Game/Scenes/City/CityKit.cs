@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Gameplay;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
@@ -34,6 +35,9 @@ public sealed class CityKit
     /// <summary>Every static collider's box, for laying walks clear of them.</summary>
     public List<(Vector3 Min, Vector3 Max)> Solids { get; } = [];
 
+    /// <summary>The elevator shafts built so far.</summary>
+    public List<Buildings.ElevatorShaft> Shafts { get; } = [];
+
     /// <summary>A ground-plan point <paramref name="x"/>, <paramref name="z"/> metres from block centre <paramref name="c"/>.</summary>
     public static Vector2 Plan(Vector3 c, float x, float z) => new(c.X + x, c.Z + z);
 
@@ -65,6 +69,18 @@ public sealed class CityKit
             b.Center = centre;
             b.Size = size;
         });
+    }
+
+    /// <summary>An open doorway between <paramref name="min"/> and <paramref name="max"/>: a door volume that notices the player walking through.</summary>
+    public void Doorway(string name, Vector3 min, Vector3 max)
+    {
+        var door = new SceneObject(name, Root) { Position = (min + max) / 2f };
+        door.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = Vector3.Max(max - min, new Vector3(0.6f));
+        });
+        door.Add<DoorOpenScript>();
     }
 
     /// <summary>A name board with lettering, centred on <paramref name="at"/>, read by someone standing on the <paramref name="facing"/> side.</summary>

@@ -49,6 +49,9 @@ public sealed class CityMap
     /// <summary>The crossroads of the grid, where the traffic signals stand.</summary>
     public IReadOnlyList<Junction> Junctions { get; }
 
+    /// <summary>The units of every elevator shaft in the city.</summary>
+    public IReadOnlyList<Buildings.Elevator> Elevators { get; set; } = [];
+
     /// <summary>The lane of that name, or null.</summary>
     public LanePath? Lane(string name)
     {

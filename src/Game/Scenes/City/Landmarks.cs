@@ -41,8 +41,17 @@ public static class Landmarks
     /// <summary>Before the tower's lobby door on the east street.</summary>
     public static readonly Vector3 TowerEntrance = ApartmentTower + new Vector3(16f, 0f, 6f) + Kerb;
 
-    /// <summary>Her flat on floor 4 of the tower.</summary>
-    public static readonly Vector3 ApartmentRoom = ApartmentTower + new Vector3(-6f, (4f * CityMaterials.FloorHeight) + 0.3f, 2f);
+    /// <summary>The tower's floors are numbered from 1, the lobby, to 5.</summary>
+    public const int TowerFloors = 5;
+
+    /// <summary>Height of the walking surface of the tower's floor <paramref name="floor"/> (1 is the lobby, on the kerb).</summary>
+    public static float TowerFloor(int floor) => floor <= 1 ? StreetLayout.KerbHeight : ((floor - 1) * CityMaterials.FloorHeight) + 0.3f;
+
+    /// <summary>Where the tower's elevator doors open into each floor, at the middle of the doorway in the east wall.</summary>
+    public static readonly Vector3 TowerElevatorDoor = ApartmentTower + new Vector3(14f, 0f, -2f);
+
+    /// <summary>Her living room on floor 4 of the tower, straight ahead from the elevator.</summary>
+    public static readonly Vector3 ApartmentRoom = ApartmentTower + new Vector3(-4f, TowerFloor(4), -2f);
 
     /// <summary>Before the pawn shop's counter.</summary>
     public static readonly Vector3 PawnCounter = PawnShop + new Vector3(-4f, 0f, 0f) + Kerb;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Downtown.Platform.Core;
+using Downtown.Buildings;
 using Downtown.Platform.Rendering;
 using static Downtown.Scenes.City.CityKit;
 
@@ -46,7 +46,7 @@ public static class TownLandmarks
         kit.Sign("CENTRAL PLAZA", Point(c, 0f, 2.6f, -27f), -Vector3.UnitZ, 0.55f, new Rgba(255, 220, 150));
     }
 
-    /// <summary>The apartment tower: a lobby with a door on the east street, four floors of flats above, a glass elevator shaft on the front; the phone booth on the corner.</summary>
+    /// <summary>The apartment tower: a lobby with a door on the east street, four floors of flats above, the elevator's shaft on the front; the phone booth on the corner.</summary>
     public static void Tower(CityKit kit)
     {
         var c = Landmarks.ApartmentTower;
@@ -58,26 +58,30 @@ public static class TownLandmarks
         kit.Solid(facade, new Vector3(x0, Kerb, z0), new Vector3(x1, top, z0 + t), CityMaterials.WindowTiles);
         kit.Solid(facade, new Vector3(x0, Kerb, z1 - t), new Vector3(x1, top, z1), CityMaterials.WindowTiles);
         kit.Solid(facade, new Vector3(x0, Kerb, z0), new Vector3(x0 + t, top, z1), CityMaterials.WindowTiles);
-        // The east wall: the lobby door and a shaft door on every floor.
-        const float shaft0 = -3.5f, shaft1 = -0.5f, door0 = 4f, door1 = 8f;
+        // The east wall: the lobby door (too narrow for a car to follow the player in), and on every floor the elevator's doorway.
+        const float door0 = 5.15f, door1 = 6.85f;
+        var lift = Landmarks.TowerElevatorDoor;
+        float shaft0 = lift.Z - (ElevatorKit.DoorWidth / 2f), shaft1 = lift.Z + (ElevatorKit.DoorWidth / 2f);
         for (var f = 0; f < 5; f++)
         {
             var y0 = f == 0 ? Kerb : f * Floor;
             var y1 = (f + 1) * Floor;
-            var doorTop = y0 + 2.6f;
+            var walk = Landmarks.TowerFloor(f + 1);
+            var doorTop = walk + ElevatorKit.DoorHeight;
             var wall = f == 0 ? CityMaterials.Base : facade;
             var tiles = f == 0 ? 0f : CityMaterials.WindowTiles;
-            kit.Solid(wall, new Vector3(x1 - t, y0, z0), new Vector3(x1, y1, c.Z + shaft0), tiles);
-            kit.Solid(wall, new Vector3(x1 - t, doorTop, c.Z + shaft0), new Vector3(x1, y1, c.Z + shaft1), tiles);
+            kit.Solid(wall, new Vector3(x1 - t, y0, z0), new Vector3(x1, y1, shaft0), tiles);
+            kit.Solid(wall, new Vector3(x1 - t, doorTop, shaft0), new Vector3(x1, y1, shaft1), tiles);
+            kit.Solid(CityMaterials.Roof, new Vector3(x1 - t, f == 0 ? 0f : y0, shaft0), new Vector3(x1, walk, shaft1));
             if (f == 0)
             {
-                kit.Solid(wall, new Vector3(x1 - t, y0, c.Z + shaft1), new Vector3(x1, y1, c.Z + door0));
+                kit.Solid(wall, new Vector3(x1 - t, y0, shaft1), new Vector3(x1, y1, c.Z + door0));
                 kit.Solid(wall, new Vector3(x1 - t, doorTop + 0.4f, c.Z + door0), new Vector3(x1, y1, c.Z + door1));
                 kit.Solid(wall, new Vector3(x1 - t, y0, c.Z + door1), new Vector3(x1, y1, z1));
             }
             else
             {
-                kit.Solid(wall, new Vector3(x1 - t, y0, c.Z + shaft1), new Vector3(x1, y1, z1), tiles);
+                kit.Solid(wall, new Vector3(x1 - t, y0, shaft1), new Vector3(x1, y1, z1), tiles);
             }
             if (f > 0)
             {
@@ -93,31 +97,13 @@ public static class TownLandmarks
         m.Box(CityMaterials.ShopGlow, new Vector3(x0 + 3f, Floor - 0.06f, z0 + 3f), new Vector3(x1 - 3f, Floor - 0.01f, z1 - 3f), bottom: true);
         kit.Solid(CityMaterials.Wood, Point(c, 8f, Kerb, -8f), Point(c, 10f, 1.2f, -4f));
 
-        // The shaft: a steel frame in front of the east wall, glassed in (invisible walls), lit inside; the cabin moves on its own object.
-        float sx0 = x1, sx1 = x1 + 3.2f, sz0 = c.Z + shaft0 - 0.4f, sz1 = c.Z + shaft1 + 0.4f, sTop = top + 2.5f;
-        foreach (var (px, pz) in new[] { (sx1 - 0.2f, sz0), (sx1 - 0.2f, sz1 - 0.2f), (sx0, sz0), (sx0, sz1 - 0.2f) })
-        {
-            kit.Solid(CityMaterials.Metal, new Vector3(px, Kerb, pz), new Vector3(px + 0.2f, sTop, pz + 0.2f));
-        }
-        for (var f = 1; f <= 5; f++)
-        {
-            m.Box(CityMaterials.Metal, new Vector3(sx0, (f * Floor) - 0.15f, sz0), new Vector3(sx1, f * Floor, sz1));
-        }
-        m.Box(CityMaterials.Metal, new Vector3(sx0, sTop, sz0), new Vector3(sx1, sTop + 0.3f, sz1));
-        m.Box(CityMaterials.WindowCool, new Vector3(x1 + 0.02f, Kerb, c.Z + shaft0 + 0.3f), new Vector3(x1 + 0.08f, sTop, c.Z + shaft0 + 0.45f));
-        m.Box(CityMaterials.WindowCool, new Vector3(x1 + 0.02f, Kerb, c.Z + shaft1 - 0.45f), new Vector3(x1 + 0.08f, sTop, c.Z + shaft1 - 0.3f));
-        kit.Collide(new Vector3(sx1 - 0.05f, Kerb, sz0), new Vector3(sx1, sTop, sz1));
-        kit.Collide(new Vector3(sx0, Kerb, sz0), new Vector3(sx1, sTop, sz0 + 0.05f));
-        kit.Collide(new Vector3(sx0, Kerb, sz1 - 0.05f), new Vector3(sx1, sTop, sz1));
-        var cabin = new SceneObject("TowerElevatorCabin", kit.Root) { Position = new Vector3((sx0 + sx1) / 2f, Kerb + 1.25f, (sz0 + sz1) / 2f) };
-        cabin.Add<MeshRenderer>(r =>
-        {
-            r.mesh = MeshShapes.Box(new Vector3(2.6f, 2.5f, 2.8f));
-            r.material = CityMaterials.WindowCool;
-        });
+        TowerInside.Shaft(kit);
+        TowerInside.Landings(kit);
+        TowerInside.Flat(kit);
 
         m.Box(CityMaterials.Metal, new Vector3(x1, 3.1f, c.Z + door0 - 1f), new Vector3(x1 + 3f, 3.35f, c.Z + door1 + 1f));
         kit.Sign("APARTMENTS", new Vector3(x1 + 0.05f, 4.6f, c.Z + 6f), Vector3.UnitX, 0.7f, new Rgba(255, 230, 180));
+        kit.Doorway("TowerDoor", new Vector3(x1 - t, Kerb, c.Z + door0), new Vector3(x1, Kerb + 2.6f, c.Z + door1));
         kit.Glow("TowerEntrance", new Vector3(x1 + 2f, 3f, c.Z + 4f), new Rgba(255, 214, 160), 12f, 1f);
 
         CityBuildings.Build(kit, c, Plan(c, -29.5f, -29.5f), Plan(c, -20f, 29.5f), 6, CityMaterials.Facades[1], 0.3f);

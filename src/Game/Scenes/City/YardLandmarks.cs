@@ -158,7 +158,11 @@ public static class YardLandmarks
         }
         for (var z = z0; z <= z1 + 0.01f; z += 4f)
         {
-            kit.Solid(CityMaterials.Metal, new Vector3(x0, Kerb, z - 0.1f), new Vector3(x0 + 0.2f, top, z + 0.1f));
+            // The west front's doors stand open: no post in the doorway.
+            if (MathF.Abs(z - c.Z) > 2.5f)
+            {
+                kit.Solid(CityMaterials.Metal, new Vector3(x0, Kerb, z - 0.1f), new Vector3(x0 + 0.2f, top, z + 0.1f));
+            }
             kit.Solid(CityMaterials.Metal, new Vector3(x1 - 0.2f, Kerb, z - 0.1f), new Vector3(x1, top, z + 0.1f));
         }
         // Glass all round but for the doors on the west front: walls the player feels but looks through.
@@ -167,6 +171,7 @@ public static class YardLandmarks
         kit.Collide(new Vector3(x1 - 0.05f, Kerb, z0), new Vector3(x1, top, z1));
         kit.Collide(new Vector3(x0, Kerb, z0), new Vector3(x0 + 0.05f, top, c.Z - 2.5f));
         kit.Collide(new Vector3(x0, Kerb, c.Z + 2.5f), new Vector3(x0 + 0.05f, top, z1));
+        kit.Doorway("ShowroomDoors", new Vector3(x0 - 0.2f, Kerb, c.Z - 2.5f), new Vector3(x0 + 0.2f, Kerb + 3f, c.Z + 2.5f));
         m.Box(CityMaterials.Metal, new Vector3(x0 - 0.3f, top, z0 - 0.3f), new Vector3(x1 + 0.3f, top + 0.6f, z1 + 0.3f), bottom: true);
         kit.Collide(new Vector3(x0, top, z0), new Vector3(x1, top + 0.6f, z1));
         m.Box(CityMaterials.WindowCool, new Vector3(x0 + 2f, top - 0.06f, z0 + 2f), new Vector3(x1 - 2f, top - 0.01f, z1 - 2f), bottom: true);

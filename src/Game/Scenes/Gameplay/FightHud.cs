@@ -12,7 +12,7 @@ public static class FightHud
     /// <summary>"KILLS 1 / 3" at the top left, among the controls that hide by scale; the counter hides it where nobody is to be killed.</summary>
     public static KillCounter KillCount(SceneObject scaledControls, GameplayScript_Handler c)
     {
-        var panel = UiBuild.Panel(scaledControls, "KillCount", Vector2.Zero, new Vector2(130, 130), new Vector2(200, 70)).Owner;
+        var panel = UiBuild.Panel(scaledControls, "KillCount", Vector2.Zero, new Vector2(130, 175), new Vector2(200, 70)).Owner;
         UiBuild.Text(panel, "Label", "KILLS", new Vector2(0f, 0.5f), new Vector2(55, 0), new Vector2(100, 40), UiStyle.SmallSize, bold: true)
             .color = UiStyle.TextDim;
         var count = UiBuild.Text(panel, "Count", "0 / 0", new Vector2(1f, 0.5f), new Vector2(-55, 0), new Vector2(100, 50), UiStyle.HeadingSize, bold: true);

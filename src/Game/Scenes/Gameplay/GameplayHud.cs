@@ -47,7 +47,8 @@ public static class GameplayHud
         FightHud.MapKey(mapFrame, EnemySetup.MapColor, Downtown.Vehicles.ISpeed.OtherIcon);
 
         BuildCountdown(canvas, c);
-        BuildBombCounter(canvas, c);
+        // Among the controls that hide by scale: the counter goes with them for cut scenes and messages.
+        BuildBombCounter(scaled, c);
         c.BombPanel = UiBuild.Rect(canvas, "BombPanel", new Vector2(1f, 0.5f), new Vector2(-250, 20), new Vector2(420, 560));
         KeypadPanel.Build(c.BombPanel);
         c.BombPanel.SetActive(false);
@@ -83,8 +84,8 @@ public static class GameplayHud
         BuildLoading(canvas, c);
         var (frame, caption) = CutScenes.BuildFrame(canvas);
         HudAdverts.Wire(canvas, c, scaled, mapFrame);
-        var (police, count, tasks) = MissionHud.Build(canvas, controls, c);
-        return new HudParts(canvas, controls, inventory, mapFrame, frame, caption, police, count, tasks);
+        var (police, count, tasks, race) = MissionHud.Build(canvas, controls, c);
+        return new HudParts(canvas, controls, inventory, mapFrame, frame, caption, police, count, tasks, race);
     }
 
     private static void BuildCountdown(SceneObject canvas, GameplayScript_Handler c)
@@ -97,7 +98,7 @@ public static class GameplayHud
 
     private static void BuildBombCounter(SceneObject canvas, GameplayScript_Handler c)
     {
-        var bar = UiBuild.Panel(canvas, "WeaponBar", TopLeft, new Vector2(130, 130), new Vector2(200, 70)).Owner;
+        var bar = UiBuild.Panel(canvas, "WeaponBar", TopLeft, new Vector2(130, 175), new Vector2(200, 70)).Owner;
         UiBuild.Text(bar, "Label", "BOMBS", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(110, 40), UiStyle.SmallSize, bold: true)
             .color = UiStyle.TextDim;
         c.weaponHolderText = UiBuild.Text(bar, "Count", "3", new Vector2(1f, 0.5f), new Vector2(-45, 0), new Vector2(70, 50), UiStyle.HeadingSize, bold: true);

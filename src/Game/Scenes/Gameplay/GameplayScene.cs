@@ -18,18 +18,18 @@ public static class GameplayScene
     public static void Build(GameplaySceneOptions options)
     {
         LongLivedServices.Add();
-        var city = GameplayWorld.Build(options.City);
+        var (city, sun) = GameplayWorld.Build(options.City);
         var routes = CityTraffic.Routes(city);
 
         var controller = new SceneObject("GameplayController").Add<GameplayScript_Handler>(c => c.timeToBeAlotedAfterRewardedVideo = 30f);
         var hud = GameplayHud.Build(controller);
         var player = PlayerSetup.Build(controller, hud);
+        ElevatorSetup.Build(city?.Elevators ?? [], player, hud);
         var (spawner, driving) = VehicleSetup.Build(controller, player, hud);
-        LevelRoots.Build(controller, player, hud, driving, city, routes.ToDictionary(r => r.Key, r => r.Value.Chain));
+        LevelRoots.Build(controller, player, hud, driving, city, routes.ToDictionary(r => r.Key, r => r.Value.Chain), sun);
 
         CityTraffic.Build(spawner, hud, city, routes, player.Root);
         Minimap(hud, player);
-        controller.Owner.Add<RewardedOffer>(r => r.controller = controller);
     }
 
     // A camera high above the player that draws the city's plan and its markers into the HUD's map frame

@@ -11,6 +11,7 @@ namespace Downtown.Scenes.Gameplay;
 /// <param name="Police">The police indicator for the levels that chase.</param>
 /// <param name="Count">The start count of the race.</param>
 /// <param name="Tasks">The task HUD of the task level.</param>
+/// <param name="Race">The standings board of the race.</param>
 public sealed record HudParts(
     SceneObject Canvas,
     SceneObject Controls,
@@ -20,4 +21,5 @@ public sealed record HudParts(
     UiText CutSceneCaption,
     MissionHud.PoliceLights Police,
     MissionHud.StartCount Count,
-    MissionHud.TaskPanel Tasks);
+    MissionHud.TaskPanel Tasks,
+    MissionHud.RaceBoard Race);

@@ -24,12 +24,30 @@ public static class MissionHud
     /// <summary>The race start's count images, go sign and the car controls it reveals.</summary>
     public sealed record StartCount(SceneObject Root, SceneObject C1, SceneObject C2, SceneObject C3, SceneObject Go, SceneObject CarControls);
 
+    /// <summary>The race standings board: the player's place and the number of racers.</summary>
+    public sealed record RaceBoard(SceneObject Root, UiText Pos, UiText TotalPos);
+
     /// <summary>Builds the mission parts into the HUD; the objective line and the prompt ride with <paramref name="controls"/>.</summary>
-    public static (PoliceLights Police, StartCount Count, TaskPanel Tasks) Build(SceneObject canvas, SceneObject controls, GameplayScript_Handler c)
+    public static (PoliceLights Police, StartCount Count, TaskPanel Tasks, RaceBoard Race) Build(SceneObject canvas, SceneObject controls, GameplayScript_Handler c)
     {
         ObjectiveStrip(canvas, controls, c);
         Implants(canvas, c);
-        return (Police(controls), Count(canvas), Tasks(canvas, controls));
+        return (Police(controls), Count(canvas), Tasks(canvas, controls), Race(controls));
+    }
+
+    // Top right under the pause button: "POS 2 / 4"; it rides with the controls, so dialogs hide it.
+    private static RaceBoard Race(SceneObject controls)
+    {
+        var panel = UiBuild.Image(controls, "RaceBoard", TopLeft, new Vector2(1120, 150), new Vector2(220, 70), Strip);
+        panel.cornerRadius = 8f;
+        UiBuild.Text(panel.Owner, "Label", "POS", new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(70, 30), UiStyle.SmallSize, bold: true)
+            .color = UiStyle.TextDim;
+        var pos = UiBuild.Text(panel.Owner, "Pos", "1", new Vector2(0f, 0.5f), new Vector2(110, 0), new Vector2(60, 60), UiStyle.HeadingSize, bold: true);
+        pos.color = UiStyle.Accent;
+        UiBuild.Text(panel.Owner, "Of", "/", new Vector2(0f, 0.5f), new Vector2(145, 0), new Vector2(20, 40), UiStyle.BodySize, bold: true).color = UiStyle.TextDim;
+        var total = UiBuild.Text(panel.Owner, "TotalPos", "4", new Vector2(0f, 0.5f), new Vector2(180, 0), new Vector2(50, 50), UiStyle.BodySize, bold: true);
+        panel.Owner.SetActive(false);
+        return new RaceBoard(panel.Owner, pos, total);
     }
 
     private static TaskPanel Tasks(SceneObject canvas, SceneObject controls)

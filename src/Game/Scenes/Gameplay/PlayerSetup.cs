@@ -44,10 +44,13 @@ public static class PlayerSetup
         c.playerObjects = dressings;
 
         var parts = FighterKit.Equip(rig, GameLayers.Player, PlayerHealth);
+        // The crosshair's line leaves the player here: what the player presses (elevator buttons) lies along it.
+        var eye = new SceneObject("PlayerEye", player);
         var view = camera.Add<ThirdPersonCamera>(f =>
         {
             f.target = player;
             f.controls = hud.Controls;
+            f.eye = eye;
         });
         // Before the motor: a car's shove goes into the same frame's move.
         var bump = player.Add<CarBump>(b => b.health = parts.Health);
@@ -78,7 +81,7 @@ public static class PlayerSetup
             }
         };
         Floor();
-        return new PlayerParts(player, camera, rig, shooter, parts.Health);
+        return new PlayerParts(player, camera, rig, shooter, parts.Health, eye);
     }
 
     /// <summary>A countdown that ran out has already ended the level (the bomb that killed the player is its own ending).</summary>

@@ -221,7 +221,8 @@ public static class CarFactory
         return bar;
     }
 
-    private static Light LightLamp(SceneObject bar, string name, Rgba color, float x)
+    /// <summary>A roof lamp: a glowing box and a point light in its colour, <paramref name="x"/> to the side of <paramref name="bar"/>.</summary>
+    internal static Light LightLamp(SceneObject bar, string name, Rgba color, float x)
     {
         var lamp = new SceneObject(name, bar) { LocalPosition = new Vector3(x, 0f, 0f) };
         lamp.Add<MeshRenderer>(r => (r.mesh, r.material, r.tint) = (BarLampMesh, CarPalette.Lamp, color));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Gameplay;
 using Downtown.Packages.Shooter;
 using Downtown.Scenes.City;
 using Downtown.Vehicles.Model;
@@ -27,6 +28,8 @@ public sealed class Defuse : Level
         LevelCars.Parked(scene, CarPaints.Look(7));
         var bomb = BombModel.Build("BombObject", scene.Root, Landmarks.Market + new Vector3(0, 0, -20));
         bomb.Add<Explosive>();
+        // Only the bomb's countdown offers extra time for a video: the run from the showroom does not.
+        scene.Root.Add<RewardedOffer>(r => r.controller = scene.Controller);
         scene.Controller.BombObject = bomb;
     }
 }

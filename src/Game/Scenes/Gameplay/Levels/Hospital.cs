@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 using Downtown.Scenes.City;
 using Downtown.Vehicles.Model;
@@ -23,7 +24,9 @@ public sealed class Hospital : Level
 
     public override void Build(LevelScene scene)
     {
-        LevelCars.Mark(LevelCars.Parked(scene, CarPaints.Look(5)));
+        // On the plaza's edge by the start, nose to the street: the nearest parking place lies beside the hospital itself.
+        LevelCars.Mark(MissionCars.Build(name: "MissionCar", position: Landmarks.Plaza + new Vector3(26f, StreetLayout.KerbHeight, 16f), yawDegrees: 90f,
+            look: CarPaints.Look(5), parent: scene.Root));
         scene.Controller.HospitalPickTimeline = CutScenes.Flight(name: "HospitalPickTimeline", focus: Landmarks.Hospital, seconds: PickUpSeconds,
             caption: "She is weak, but she smiles.", hud: scene.Hud, fromYaw: 300f);
         var home = MissionPoints.Point(scene, "PointHomeGirl", Landmarks.HerGate, reach: MissionPoints.ByCar);

@@ -10,7 +10,8 @@ namespace Downtown.Scenes.Gameplay.Levels;
 /// <summary>The cars a level parks for the player.</summary>
 public static class LevelCars
 {
-    private static readonly Mesh SignMesh = MeshShapes.Sphere(0.45f, 4, 4);
+    // A glowing diamond hanging over the car.
+    private static readonly Mesh SignMesh = MeshShapes.Sphere(0.32f, 2, 4);
     private static readonly Material SignGlow = new("CarMark", MissionPoints.Colour) { unlit = true };
 
     /// <summary>A car in the free parking place nearest to where the level starts, off the lanes (beside the start without the city).</summary>

@@ -19,7 +19,7 @@ public static class LevelRoots
     private static readonly Material Marker = new("StartMarker", new Rgba(255, 190, 40, 200)) { unlit = true };
 
     public static void Build(GameplayScript_Handler c, PlayerParts player, HudParts hud, DrivingManager driving, CityMap? city,
-        IReadOnlyDictionary<LanePath, WayRoad> chains)
+        IReadOnlyDictionary<LanePath, WayRoad> chains, Light sun)
     {
         var levels = LevelCatalogue.Levels;
         c.Levels = new SceneObject[levels.Length];
@@ -51,6 +51,7 @@ public static class LevelRoots
                 Driving = driving,
                 City = city,
                 Chains = chains,
+                Sun = sun,
             });
         }
     }

@@ -1,6 +1,7 @@
 using Downtown.Gameplay;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
+using Downtown.Platform.Rendering;
 using Downtown.Scenes.City;
 using Downtown.Vehicles;
 
@@ -36,4 +37,7 @@ public sealed record LevelScene
 
     /// <summary>The waypoint chain that runs along each lane of the city.</summary>
     public required IReadOnlyDictionary<LanePath, WayRoad> Chains { get; init; }
+
+    /// <summary>The scene's sun, for a level that changes the light while it plays.</summary>
+    public required Light Sun { get; init; }
 }

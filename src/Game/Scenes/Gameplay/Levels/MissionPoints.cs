@@ -67,9 +67,11 @@ public static class MissionPoints
         AddMark(point.Owner, trail);
     }
 
-    /// <summary>Lays flowing arrows from <paramref name="from"/> to <paramref name="to"/> under <paramref name="parent"/>, shown while it is.</summary>
-    public static void Lead(LevelScene scene, SceneObject parent, Vector3 from, Vector3 to) =>
-        ArrowTrail.Build(new SceneObject("Arrows", parent), Way(scene, from, to), Colour);
+    /// <summary>Lays flowing arrows from <paramref name="from"/> to <paramref name="to"/> along the sidewalks under <paramref name="parent"/>, shown while it is.</summary>
+    public static void Lead(LevelScene scene, SceneObject parent, Vector3 from, Vector3 to) => Lead(parent, Way(scene, from, to));
+
+    /// <summary>Lays flowing arrows along a way drawn by hand (where the shortest way leaves the sidewalks) under <paramref name="parent"/>.</summary>
+    public static void Lead(SceneObject parent, IReadOnlyList<Vector3> way) => ArrowTrail.Build(new SceneObject("Arrows", parent), way, Colour);
 
     // The walk between two places: on the sidewalks and crossings from the one nearest the start to the one nearest
     // the end, with the places themselves at both ends.

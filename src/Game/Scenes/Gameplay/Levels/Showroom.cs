@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Downtown.Gameplay;
+using Downtown.Packages.Shooter;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
@@ -35,8 +36,19 @@ public sealed class Showroom : Level
         LevelCars.Parked(scene, CarPaints.Look(9));
         var zone = SafeZone(scene.Root);
         Bombs(scene, zone);
-        scene.Controller.ShowBombBlastTimeline = CutScenes.Flight(name: "ShowBombBlastTimeline", focus: Landmarks.Showroom, seconds: 10f,
-            caption: "BOOM. Bob's showroom is history.", hud: scene.Hud, fromYaw: 200f);
+        // Seen from the street the player ran down, across the lot onto the glass front: the block's south building
+        // would hide the low showroom from the safe zone itself.
+        var target = Landmarks.Showroom + new Vector3(0f, 3f, 0f);
+        CutSceneShot[] shots =
+        [
+            new(0f, Landmarks.Showroom + new Vector3(-62f, 20f, -22f), target),
+            new(10f, Landmarks.Showroom + new Vector3(-44f, 9f, -8f), target),
+        ];
+        var blast = CutScenes.Build(name: "ShowBombBlastTimeline", shots: shots, caption: "BOOM. Bob's showroom is history.", hud: scene.Hud);
+        var c = scene.Controller;
+        blast.Add<BlastOnPlay>(b => b.bombs = [c.bomb1?.Get<Explosive>(), c.bomb2?.Get<Explosive>(), c.bomb3?.Get<Explosive>()]);
+        c.ShowBombBlastTimeline = blast;
+        LevelAir.HelicopterAtNight(scene, over: Landmarks.Showroom);
     }
 
     // The gear stash, then the three implant points in turn; the third bomb starts the run for the safe zone.
@@ -52,13 +64,19 @@ public sealed class Showroom : Level
         {
             var at = Landmarks.ShowroomCars[i];
             bombs[i] = BombModel.Build("Bomb" + (i + 1).ToString(CultureInfo.InvariantCulture), scene.Root, at + new Vector3(0f, 0f, -1.2f));
+            bombs[i].Add<Explosive>(e => e.size = 3f);
             bombs[i].SetActive(false);
             var point = MissionPoints.Point(scene, kinds[i], at);
             point.nextTask = previous?.Owner ?? toZone;
             MissionPoints.Lead(scene, point, i == 0 ? Landmarks.GearStash : Landmarks.ShowroomCars[i - 1]);
             previous = point;
         }
-        MissionPoints.Lead(scene, toZone, Landmarks.ShowroomCars[^1], zone.Position);
+        // Twenty seconds: the arrows take the shortest way, out of the doors, down the street past the block's south
+        // building and across the road, not round by the crossings.
+        var doors = Landmarks.Showroom + new Vector3(-18.5f, StreetLayout.KerbHeight, 0f);
+        var street = Landmarks.Showroom + new Vector3(-33f, StreetLayout.KerbHeight, 0f);
+        var across = Landmarks.SafeZone + new Vector3(-33f, StreetLayout.KerbHeight, 34f);
+        MissionPoints.Lead(toZone, [Landmarks.ShowroomCars[^1], doors, street, across, zone.Position]);
         (c.bomb1, c.bomb2, c.bomb3) = (bombs[0], bombs[1], bombs[2]);
         var gear = MissionPoints.Point(scene, "PointGear", Landmarks.GearStash, live: true);
         gear.nextTask = previous!.Owner;

@@ -21,6 +21,9 @@ public static class SupplyDrops
         return drop;
     });
 
+    /// <summary>Half the side of the open square in the plaza's middle where crates land: clear of the fountain and the benches.</summary>
+    public const int DropRange = 8;
+
     public static void Build(LevelScene scene) =>
-        new SceneObject("PlazaSpawner", scene.Root) { Position = Landmarks.Plaza }.Add<Spawner>(s => s.Templates = [PlazaCrate]);
+        new SceneObject("PlazaSpawner", scene.Root) { Position = Landmarks.Plaza }.Add<Spawner>(s => (s.Templates, s.Range) = ([PlazaCrate], DropRange));
 }

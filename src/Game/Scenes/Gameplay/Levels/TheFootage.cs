@@ -33,5 +33,6 @@ public sealed class TheFootage : Level
         MissionPoints.Lead(scene, footage, Landmarks.PawnCounter);
         // The club's dance floor: no step of this story leads there.
         MissionPoints.Point(scene, "PointClub", Landmarks.ClubFloor, cutSceneDuration: 8f);
+        LevelAir.HelicopterAtNight(scene, over: Landmarks.Club);
     }
 }

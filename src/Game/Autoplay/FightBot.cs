@@ -6,21 +6,7 @@ using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Physics;
 
-namespace Downtown.Bench.Shooter;
-
-/// <summary>How well the scripted player plays.</summary>
-/// <param name="Reaction">Seconds from an enemy coming into view to the first aim at it.</param>
-/// <param name="AimError">Spread of the aim error, in degrees (one standard deviation, each axis), drawn anew every <paramref name="AimDrift"/> seconds.</param>
-/// <param name="TurnSpeed">Fastest turn of the view, degrees per second.</param>
-/// <param name="Fires">False: it never fires (and stops where the enemies notice it).</param>
-public sealed record FightSkill(float Reaction, float AimError, float AimDrift, float TurnSpeed, bool Fires)
-{
-    /// <summary>A player of average skill: a reaction of 0.55 s, 1.5 degrees of aim error, turns of up to 260 degrees a second.</summary>
-    public static readonly FightSkill Average = new(Reaction: 0.55f, AimError: 1.5f, AimDrift: 0.5f, TurnSpeed: 260f, Fires: true);
-
-    /// <summary>Walks into the fight and stands there, never firing.</summary>
-    public static readonly FightSkill Standing = Average with { Fires = false };
-}
+namespace Downtown.Autoplay;
 
 /// <summary>
 /// A scripted player that plays a fight through the player's inputs only: WASD, the mouse's movement for the view,
@@ -34,7 +20,7 @@ public sealed class FightBot
     private const float RetreatBelow = 0.4f;
     private const float OnTarget = 1.1f;
 
-    private readonly ScriptedInput input;
+    private readonly BotHands input;
     private readonly GameplayScript_Handler c;
     private readonly FightSkill skill;
     private readonly Queue<Vector3> route;
@@ -42,7 +28,7 @@ public sealed class FightBot
     private readonly Dictionary<Enemy, float> inSightSince = [];
     private readonly List<Vector3> safeSpots = [];
     private readonly SeededRandom random;
-    private Vector2 pointer;
+    private readonly Action<Vector3>? walk;
     private Enemy? target;
     private float errorYaw;
     private float errorPitch;
@@ -52,6 +38,10 @@ public sealed class FightBot
     private float burstStarted = float.NegativeInfinity;
     private float burstRestUntil;
     private bool retreating;
+    private float retreatedAt;
+
+    /// <summary>Seconds a fall back may take before it is given up (the spot cannot be reached).</summary>
+    private const float GiveUpRetreat = 6f;
     private float holdUntil;
     private float lastSafeAt;
     private Vector3 stuckFrom;
@@ -60,9 +50,16 @@ public sealed class FightBot
     private bool standing;
     private bool started;
 
-    public FightBot(ScriptedInput input, GameplayScript_Handler controller, FightSkill skill, IEnumerable<Vector3> route, int seed)
+    /// <param name="walk">
+    /// Walks towards a place this frame, round what stands in the way: the approach to the fight (the route's end) and
+    /// to an enemy out of sight. Without it the approach walks the route's points and then straight at the nearest
+    /// enemy, jumping and stepping aside where it runs into something.
+    /// </param>
+    public FightBot(BotHands input, GameplayScript_Handler controller, FightSkill skill, IEnumerable<Vector3> route, int seed,
+        Action<Vector3>? walk = null)
     {
         this.input = input;
+        this.walk = walk;
         c = controller;
         this.skill = skill;
         this.route = new Queue<Vector3>(route);
@@ -74,13 +71,21 @@ public sealed class FightBot
 
     private SceneObject Me => c.PlayerObject!;
 
+    /// <summary>Enemies still standing.</summary>
+    public int EnemiesLeft => enemies.Count(e => e.State != EnemyState.Dead);
+
+    /// <summary>Some enemy fights and has the player in sight.</summary>
+    public bool UnderFire => enemies.Exists(e => e.State == EnemyState.Fighting && e.SeesTarget);
+
+    /// <summary>The standing player has stopped where the fight found it.</summary>
+    public bool Standing => standing;
+
     /// <summary>Seconds the player was out of every enemy's sight (walks to the fight included).</summary>
     public float SafeSeconds { get; private set; }
 
-    /// <summary>Sets this frame's inputs from what the player would see now.</summary>
+    /// <summary>Sets this frame's inputs from what the player would see now, on hands that hold nothing yet this frame.</summary>
     public void Frame(float now, float dt)
     {
-        input.ReleaseAll();
         if (!started)
         {
             // The rifle, as the inventory's hint offers it.
@@ -125,6 +130,7 @@ public sealed class FightBot
         if (skill.Fires && health.Fraction < RetreatBelow && shooters >= 2 && safeSpots.Count > 0)
         {
             retreating = true;
+            retreatedAt = now;
             target = null;
             Retreat(now, me, view);
             return;
@@ -198,24 +204,29 @@ public sealed class FightBot
     // Along the route, then towards the nearest enemy still standing, the view turned the way it walks.
     private void Approach(float now, Vector3 me, ThirdPersonCamera view)
     {
+        var nearest = enemies.Where(e => e.State != EnemyState.Dead).MinBy(e => Vector3.Distance(me, e.Owner.Position));
+        if (walk is not null)
+        {
+            // The walk finds its own way: to where the route ends, then to the nearest enemy.
+            if (route.Count > 0 && Flat(route.Last() - me).Length() < 2f)
+            {
+                route.Clear();
+            }
+            if (route.Count > 0 || nearest is not null)
+            {
+                walk(route.Count > 0 ? route.Last() : nearest!.Owner.Position);
+            }
+            return;
+        }
         while (route.Count > 0 && Flat(route.Peek() - me).Length() < 1.5f)
         {
             route.Dequeue();
         }
-        Vector3 goal;
-        if (route.Count > 0)
+        if (route.Count == 0 && nearest is null)
         {
-            goal = route.Peek();
+            return;
         }
-        else
-        {
-            var nearest = enemies.Where(e => e.State != EnemyState.Dead).MinBy(e => Vector3.Distance(me, e.Owner.Position));
-            if (nearest is null)
-            {
-                return;
-            }
-            goal = nearest.Owner.Position;
-        }
+        var goal = route.Count > 0 ? route.Peek() : nearest!.Owner.Position;
         Turn(view, Heading(goal - me), 8f);
         input.Hold(Key.W);
         Unstick(now, me);
@@ -272,7 +283,7 @@ public sealed class FightBot
     private void Retreat(float now, Vector3 me, ThirdPersonCamera view)
     {
         var spot = safeSpots[^1];
-        if (Flat(spot - me).Length() < 1.5f)
+        if (Flat(spot - me).Length() < 1.5f || now - retreatedAt > GiveUpRetreat)
         {
             retreating = false;
             holdUntil = now + 2.5f;
@@ -305,18 +316,8 @@ public sealed class FightBot
         stuckCheckAt = now;
     }
 
-    private (float Yaw, float Pitch) Turn(ThirdPersonCamera view, float yaw, float pitch, float dt = 1f / 60f)
-    {
-        var offYaw = PlayerMotor.DeltaAngle(view.yaw, yaw);
-        var offPitch = pitch - view.pitch;
-        var max = skill.TurnSpeed * dt;
-        // Most of the way each frame, no faster than the turn speed: a hand moving the mouse.
-        var stepYaw = Math.Clamp(offYaw * 0.35f, -max, max);
-        var stepPitch = Math.Clamp(offPitch * 0.35f, -max, max);
-        pointer += new Vector2(stepYaw, stepPitch) / view.sensitivity;
-        input.MovePointer(pointer);
-        return (offYaw - stepYaw, offPitch - stepPitch);
-    }
+    private (float Yaw, float Pitch) Turn(ThirdPersonCamera view, float yaw, float pitch, float dt = 1f / 60f) =>
+        input.Turn(view, yaw, pitch, skill.TurnSpeed, dt);
 
     private static float Heading(Vector3 v) => MathF.Atan2(v.X, v.Z) * MathUtil.Rad2Deg;
 

@@ -1,0 +1,152 @@
+using Downtown.Platform.Animation;
+using Downtown.Platform.Audio;
+
+namespace Downtown.Buildings;
+
+/// <summary>The doors and what goes with them: the door clip and its events, the displays of the other floors, the lights and the sounds.</summary>
+public sealed partial class Elevator
+{
+    public void DoorsOpening()
+    {
+        TargetFloor = 0;
+        TextsUpdate();
+        OpenDoors(DoorsAnim);
+        ButtonsReset();
+    }
+
+    /// <summary>After a ride: the target unit's doors open.</summary>
+    public void TargetElvOpening()
+    {
+        TextsUpdate();
+        OpenDoors(TargetElvAnim);
+        ButtonsReset();
+    }
+
+    public void DoorsClosing()
+    {
+        if (!isOpen)
+        {
+            return;
+        }
+        PlayDoors(DoorsAnim, 1f, -DoorsAnimSpeed);
+        isOpen = false;
+        if (ElevatorOpenButton is not null)
+        {
+            ElevatorOpenButton.Enabled = false;
+        }
+    }
+
+    /// <summary>Door clip event where the doors are fully open: they close again later, and every elevator takes rides again.</summary>
+    public void DoorsClosingTimer()
+    {
+        if (!DoorsRun(forwards: true))
+        {
+            return;
+        }
+        CallLater(nameof(DoorsClosing), CloseDelay);
+        isOpen = true;
+        Moving = false;
+    }
+
+    public void ButtonsReset()
+    {
+        foreach (var lit in ElevatorNumericButtons)
+        {
+            lit.Enabled = false;
+        }
+        if (ElevatorGoBtn is not null)
+        {
+            ElevatorGoBtn.Enabled = false;
+        }
+    }
+
+    /// <summary>Shows where this unit believes the cabin is on the displays of every other floor.</summary>
+    public void TextsUpdate()
+    {
+        foreach (var unit in Elevators)
+        {
+            if (Unit(unit) is { } other)
+            {
+                Show(other.TextInside, ElevatorFloor);
+                Show(other.TextOutside, ElevatorFloor);
+            }
+        }
+    }
+
+    public void BellSoundPlay() => Ring(SoundFX);
+
+    /// <summary>The bell of the unit on the target floor, heard where the player arrives.</summary>
+    public void TargetBellSoundPlay()
+    {
+        foreach (var unit in Elevators)
+        {
+            if (Unit(unit) is not { } target || target.CurrentFloor != TargetFloor)
+            {
+                continue;
+            }
+            TargetSoundFX = target.SoundFX;
+            if (SoundFX is not null)
+            {
+                SoundFX.pitch = 1f;
+            }
+            Ring(TargetSoundFX);
+            TextsUpdate();
+        }
+    }
+
+    /// <summary>Door clip event at its start.</summary>
+    public void DoorsOpeningSoundPlay()
+    {
+        if (!DoorsRun(forwards: true) || SoundFX is null)
+        {
+            return;
+        }
+        SoundFX.clip = DoorsOpen;
+        SoundFX.volume = DoorsOpenVolume;
+        SoundFX.pitch = 1f;
+        SoundFX.Play();
+    }
+
+    /// <summary>Door clip event at its end, met first when the clip runs backwards.</summary>
+    public void DoorsClosingSoundPlay()
+    {
+        if (!DoorsRun(forwards: false) || SoundFX is null)
+        {
+            return;
+        }
+        SoundFX.clip = DoorsClose;
+        SoundFX.loop = false;
+        SoundFX.volume = DoorsCloseVolume;
+        SoundFX.pitch = 1f;
+        SoundFX.Play();
+    }
+
+    private void OpenDoors(AnimationPlayer? doors) => PlayDoors(doors, 0f, DoorsAnimSpeed);
+
+    private void PlayDoors(AnimationPlayer? doors, float from, float speed)
+    {
+        if (doors?[AnimName] is not { } state)
+        {
+            return;
+        }
+        state.normalizedTime = from;
+        state.speed = speed;
+        doors.Play(AnimName);
+    }
+
+    private bool DoorsRun(bool forwards) =>
+        DoorsAnim?[AnimName] is { } state && (forwards ? state.speed > 0f : state.speed < 0f);
+
+    private void Ring(AudioSource? source)
+    {
+        if (source is null)
+        {
+            return;
+        }
+        source.clip = Bell;
+        source.loop = false;
+        source.volume = BellVolume;
+        source.pitch = 1f;
+        source.Play();
+    }
+}
