@@ -42,6 +42,12 @@ public abstract class Collider : Component
     /// </summary>
     public bool Dormant { get; set; }
 
+    /// <summary>
+    /// The layers whose colliders a trigger reports (all of them unless set): a trigger that only cares about cars
+    /// skips the ground it stands on, and one that reports none is there for rays alone and costs the step nothing.
+    /// </summary>
+    public int TriggerLayers { get; set; } = ~0;
+
     /// <summary>The rigid body this collider is part of; null for static geometry, triggers and character controllers.</summary>
     public RigidBody? AttachedBody { get; private set; }
 

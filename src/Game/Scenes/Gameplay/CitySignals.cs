@@ -89,7 +89,8 @@ public static class CitySignals
     }
 
     // Across a lane at <paramref name="at"/> (on the road), facing traffic coming along <paramref name="heading"/>, from
-    // the road up past the cars' front rays: a car that stops for it stands with its nose a stride short of it.
+    // the road up past the cars' front rays: a car that stops for it stands with its nose a stride short of it. Only
+    // rays look for it: as a trigger it reports nothing.
     private static BoxCollider Volume(SceneObject root, string name, Vector3 at, Vector3 heading)
     {
         var volume = new SceneObject(name, root)
@@ -98,6 +99,6 @@ public static class CitySignals
             Position = at + new Vector3(0f, 0.8f, 0f),
             Rotation = MathUtil.LookRotation(heading, Vector3.UnitY),
         };
-        return volume.Add<BoxCollider>(b => (b.IsTrigger, b.Size) = (true, new Vector3(3.4f, 1.56f, 0.6f)));
+        return volume.Add<BoxCollider>(b => (b.IsTrigger, b.TriggerLayers, b.Size) = (true, 0, new Vector3(3.4f, 1.56f, 0.6f)));
     }
 }

@@ -39,7 +39,7 @@ public static class VehicleSetup
         var tint = CarPaints.All[Rng.Range(0, CarPaints.All.Length)];
         var rig = CharacterModel.Build("Pedestrian", look, CharacterModel.Shared(tint), root);
         rig.Root.Layer = GameLayers.Pedestrians;
-        rig.Root.Add<CapsuleCollider>(b => (b.IsTrigger, b.Radius, b.Height, b.Center) = (true, 0.3f, 1.8f, new Vector3(0f, 0.9f, 0f)));
+        rig.Root.Add<CapsuleCollider>(b => (b.IsTrigger, b.TriggerLayers, b.Radius, b.Height, b.Center) = (true, 1 << GameLayers.Vehicles, 0.3f, 1.8f, new Vector3(0f, 0.9f, 0f)));
         var target = new SceneObject("PedestrianTarget", root);
         var agent = rig.Root.Add<NavigationAgent>(a =>
         {
