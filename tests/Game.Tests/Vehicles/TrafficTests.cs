@@ -11,10 +11,9 @@ namespace Downtown.Game.Tests.Vehicles;
 public class TrafficTests
 {
     [Fact]
-    public void Traffic_cars_and_pedestrians_appear_around_the_camera_under_the_traffic_root()
+    public void Traffic_cars_and_pedestrians_appear_around_the_camera_under_the_traffic_root_and_keep_driving()
     {
-        // How many cars are jammed at corners 12 s in depends on the run's draws: at seed 1 most of them are.
-        using var f = GameRun.Level(0, city: true, seed: 3);
+        using var f = GameRun.Level(0, city: true);
         f.StartPlay();
         var spawner = f.C.PlayerCamera!.Get<TrafficSpawner>()!;
         f.Host.RunFor(12f);
@@ -24,8 +23,15 @@ public class TrafficTests
         var traffic = f.C.AITraffic!.Children.Where(o => o.Get<ISpeed>() is { type: ISpeed.Type.Traffic }).ToList();
         Assert.Equal(spawner.cars, traffic.Count);
         Assert.All(traffic, car => Assert.InRange(Vector3.Distance(car.Position, centre), 0f, spawner.carFar * 1.3f));
-        var moving = traffic.Count(car => car.Get<Platform.Physics.RigidBody>()!.Velocity.Length() > 1f);
-        Assert.True(moving > spawner.cars / 3, $"only {moving} of {traffic.Count} traffic cars are driving");
+        // A red light holds a car for up to 19 s of its 34 s cycle: over 24 s nearly every car has driven (on twelve
+        // seeds all but at most one), however many stand at a red light at any one moment.
+        var driven = new HashSet<Platform.Core.SceneObject>();
+        for (var sample = 0; sample < 48; sample++)
+        {
+            f.Seconds(0.5);
+            driven.UnionWith(traffic.Where(car => car.Get<Platform.Physics.RigidBody>()!.Velocity.Length() > 3f));
+        }
+        Assert.True(driven.Count >= traffic.Count * 5 / 6, $"only {driven.Count} of {traffic.Count} traffic cars drove in 24 s");
     }
 
     [Fact]

@@ -57,10 +57,13 @@ public sealed class TrafficCensus : Component
 
     public double SpeedingShare => TownSeconds > 0 ? SpeedingSeconds / TownSeconds : 0;
 
-    /// <summary>Cars righted where they lay, and cars put back on their chain, so far.</summary>
-    public int Righted => Sum(static u => u.Righted);
+    /// <summary>Cars righted where they lay, and cars put back on their chain (tipped or stuck), so far.</summary>
+    public int Righted => Sum<Upright>(static u => u.Righted);
 
-    public int Replaced => Sum(static u => u.Replaced);
+    public int Replaced => Sum<Upright>(static u => u.Replaced);
+
+    /// <summary>Of <see cref="Replaced"/>, the traffic cars put back because they stood stuck.</summary>
+    public int Unjammed => Sum<TrafficDriver>(static d => d.Unjammed);
 
     protected override void OnFrame()
     {
@@ -148,15 +151,16 @@ public sealed class TrafficCensus : Component
         return MathF.Abs(p.X) <= edge && MathF.Abs(p.Z) <= edge;
     }
 
-    private int Sum(Func<Upright, int> count)
+    private int Sum<T>(Func<T, int> count)
+        where T : Component
     {
         var total = 0;
         var children = root?.Children ?? [];
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i].Get<Upright>() is { } upright)
+            if (children[i].Get<T>() is { } part)
             {
-                total += count(upright);
+                total += count(part);
             }
         }
         return total;

@@ -85,6 +85,9 @@ public sealed class TrafficDriver : Component, ILaneTraveller, IDrivable
     /// <summary>Times the car was put on a lane (by the spawner or to clear a jam).</summary>
     public int Placements { get; private set; }
 
+    /// <summary>Times the car stood stuck so long that it was put back on its chain.</summary>
+    public int Unjammed { get; private set; }
+
     /// <summary>Metres to what the car stops for, infinite when nothing is in its way.</summary>
     public float Gap { get; private set; } = float.PositiveInfinity;
 
@@ -315,7 +318,9 @@ public sealed class TrafficDriver : Component, ILaneTraveller, IDrivable
         if (standing > jamSeconds && upright is not null)
         {
             // Seen, or nowhere free to go: it tries again a little later.
-            standing = upright.PutBack() ? 0f : jamSeconds - RetrySeconds;
+            var back = upright.PutBack();
+            standing = back ? 0f : jamSeconds - RetrySeconds;
+            Unjammed += back ? 1 : 0;
         }
     }
 
