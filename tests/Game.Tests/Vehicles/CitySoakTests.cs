@@ -1,7 +1,6 @@
 using System.Numerics;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
-using Downtown.Platform.Physics;
 using Downtown.Scenes.City;
 using Downtown.Game.Tests.Support;
 
@@ -19,10 +18,7 @@ public class CitySoakTests
         f.Seconds(60);
         // Across town, so the traffic is laid out afresh around the new spot.
         var spot = CityMap.Current!.NearestSidewalkPoint(new Vector3(-StreetLayout.GridEdge / 2f, 0f, StreetLayout.GridEdge / 2f));
-        var controller = f.Player.Get<CharacterController>()!;
-        controller.Enabled = false;
-        f.Player.SetPose(spot.Position, MathUtil.LookRotation(spot.Direction, Vector3.UnitY));
-        controller.Enabled = true;
+        f.StandAt(spot.Position);
         f.Seconds(60);
 
         Assert.True(census.TownSeconds > 60 * 10, $"only {census.TownSeconds:F0} s of traffic counted");
