@@ -38,7 +38,7 @@ internal static class CitySoak
         var seedsAt = Array.IndexOf(args, "--seeds");
         var seeds = seedsAt >= 0 ? args[seedsAt + 1].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray() : [1, 2, 3];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"city-soak: level {level}, {minutes:0.#} minutes a seed, the player moved every {tour:0} s"));
-        Console.WriteLine("| seed | above 60 km/h in town | on a pavement | longest standing (any car) | longest standing (traffic) | righted | put back on chain (tipped / stuck) | pedestrians inside (end / ever) | wall time |");
+        Console.WriteLine("| seed | above 60 km/h in town | on a pavement | longest standing (any car) | longest standing (traffic) | righted | put back on chain (tipped / stuck traffic / stuck police) | pedestrians inside (end / ever) | wall time |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         var clean = true;
         foreach (var seed in seeds)
@@ -46,7 +46,7 @@ internal static class CitySoak
             var watch = Stopwatch.StartNew();
             var census = Soak(seed, level, minutes * 60.0, tour);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {seed} | {census.Speeding:P1} | {census.Pavement:P1} | {census.Longest:F0} s at {census.LongestAt.X:F0},{census.LongestAt.Z:F0} | {census.LongestTraffic:F0} s | {census.Righted} | {census.Replaced - census.Unjammed} / {census.Unjammed} | {census.PedestriansInside} / {census.PedestriansEverInside} | {watch.Elapsed.TotalSeconds:F0} s |"));
+                $"| {seed} | {census.Speeding:P1} | {census.Pavement:P1} | {census.Longest:F0} s at {census.LongestAt.X:F0},{census.LongestAt.Z:F0} | {census.LongestTraffic:F0} s | {census.Righted} | {census.Replaced - census.UnjammedTraffic - census.UnjammedPolice} / {census.UnjammedTraffic} / {census.UnjammedPolice} | {census.PedestriansInside} / {census.PedestriansEverInside} | {watch.Elapsed.TotalSeconds:F0} s |"));
             clean &= census.PedestriansInside == 0;
             if (Verbose && census.PedestriansEverInside > 0)
             {
@@ -57,7 +57,7 @@ internal static class CitySoak
     }
 
     /// <summary>What the census counted, taken before the run ends (its cars go with it).</summary>
-    private sealed record Figures(double Speeding, double Pavement, double Longest, Vector3 LongestAt, double LongestTraffic, int Righted, int Replaced, int Unjammed,
+    private sealed record Figures(double Speeding, double Pavement, double Longest, Vector3 LongestAt, double LongestTraffic, int Righted, int Replaced, int UnjammedTraffic, int UnjammedPolice,
         int PedestriansInside, int PedestriansEverInside, string LastInside);
 
     private static Figures Soak(int seed, int level, double seconds, double tour)
@@ -94,7 +94,7 @@ internal static class CitySoak
                 Describe(c.AITraffic!);
             }
             return new Figures(census.SpeedingShare, census.PavementShare, census.LongestStill, census.LongestStillAt, census.LongestTrafficStill,
-                census.Righted, census.Replaced, census.Unjammed, census.PedestriansInside, census.PedestriansEverInside, census.LastInside);
+                census.Righted, census.Replaced, census.UnjammedTraffic, census.UnjammedPolice, census.PedestriansInside, census.PedestriansEverInside, census.LastInside);
         }
         finally
         {

@@ -62,8 +62,10 @@ public sealed class TrafficCensus : Component
 
     public int Replaced => Sum<Upright>(static u => u.Replaced);
 
-    /// <summary>Of <see cref="Replaced"/>, the traffic cars put back because they stood stuck.</summary>
-    public int Unjammed => Sum<TrafficDriver>(static d => d.Unjammed);
+    /// <summary>Of <see cref="Replaced"/>, the cars put back because they stood stuck: traffic cars, and police cars (which wait beside someone on foot they chase).</summary>
+    public int UnjammedTraffic => Sum<TrafficDriver>(static d => d.car.type == ISpeed.Type.Traffic ? d.Unjammed : 0);
+
+    public int UnjammedPolice => Sum<TrafficDriver>(static d => d.car.type == ISpeed.Type.Traffic ? 0 : d.Unjammed);
 
     protected override void OnFrame()
     {
