@@ -74,7 +74,7 @@ internal static class CityPictures
         {
             cars[i].PlaceOn(lane, lane.NearestIndex(junction.centre + new Vector3(2f, 0f, -24f - (i * 9f))));
         }
-        Place(c, junction.centre + new Vector3(0.2f, 0f, -36f), 4f, distance: 6f, pitch: 19f);
+        Place(c, junction.centre + new Vector3(1.6f, 0f, -41f), 0f, distance: 5f, pitch: 14f);
         Wait(host, 9.0);
         Save(host, path);
     }

@@ -26,10 +26,7 @@ public sealed class SignalTests
         var junction = signals.junctions.MinBy(j => Vector3.Distance(j.centre, Crossroads))!;
         var arm = junction.arms.First(a => a.northSouth && a.lenses[0].Z < junction.centre.Z);
         var stopLine = CityMap.Current!.Junctions.First(j => j.Centre == junction.centre).Arms.First(a => a.Inbound == Vector3.UnitZ).StopLine;
-        var controller = f.Player.Get<Platform.Physics.CharacterController>()!;
-        controller.Enabled = false;
-        f.Player.SetPose(stopLine + new Vector3(4f, StreetLayout.KerbHeight, -14f), Quaternion.Identity);
-        controller.Enabled = true;
+        f.StandAt(stopLine + new Vector3(4f, StreetLayout.KerbHeight, -14f));
         f.Until(() => junction.phase == SignalPhase.NorthSouthClearing);
         f.Until(() => f.C.AITraffic!.Children.Count(o => o.Get<ISpeed>() is { type: ISpeed.Type.Traffic }) >= count, within: 10);
         var cars = f.C.AITraffic!.Children.Select(o => o.Get<ISpeed>()).OfType<ISpeed>().Where(c => c.type == ISpeed.Type.Traffic).Take(count).ToList();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Downtown.Gameplay;
 using Downtown.Packages.Vehicles;
+using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Scenes.City;
 using Downtown.Vehicles;
@@ -64,6 +65,28 @@ public class TrafficTests
         Assert.True(swinging > walkers.Count * 30, $"legs swung in only {swinging} looks");
         // Most of them walk most of the time (the rest wait to be placed or have just arrived).
         Assert.True(walked > walkers.Count * 30f * 0.8f, $"{walked:F0} m walked in all");
+    }
+
+    [Fact]
+    public void The_debug_overlay_draws_nothing_until_turned_on_and_then_the_lights_chains_and_walks_near_the_camera()
+    {
+        using var f = GameRun.Level(0, city: true);
+        f.StartPlay();
+        f.Seconds(1);
+        var lines = RenderWorld.Of(f.Run)!.Lines;
+        Assert.Empty(lines);
+
+        Find.Component<TrafficOverlay>()!.shown = true;
+        f.Frames(1);
+        var eye = Camera.Main!.Owner.Position;
+        var overlay = Find.Component<TrafficOverlay>()!;
+        Assert.All(lines, l => Assert.True(MathF.Min(Vector3.Distance(l.From, eye), Vector3.Distance(l.To, eye)) < overlay.reach));
+        Assert.Contains(lines, l => l.Color == TrafficSignals.Red || l.Color == TrafficSignals.Green || l.Color == TrafficSignals.Amber);
+        Assert.True(lines.Count > 100, $"only {lines.Count} lines");
+
+        overlay.shown = false;
+        f.Frames(1);
+        Assert.Empty(lines);
     }
 
     [Fact]

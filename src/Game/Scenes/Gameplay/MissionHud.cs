@@ -60,7 +60,7 @@ public static class MissionHud
         task.alignment = TextAlign.Left;
         task.color = UiStyle.Accent;
         panel.Owner.SetActive(false);
-        var hint = UiBuild.Text(controls, "DrivingHint", "W / S  drive    A / D  steer    SPACE  brake    F  get out", TopLeft,
+        var hint = UiBuild.Text(controls, "DrivingHint", "W / S  drive    A / D  steer    SPACE  brake    F  get out    R  upright", TopLeft,
             new Vector2(610, 630), new Vector2(900, 34), UiStyle.SmallSize).Owner;
         hint.SetActive(false);
         var cheer = UiBuild.Text(canvas, "Cheer", "GOOD. NOW DRIVE.", Centre, new Vector2(0, -150), new Vector2(700, 70), UiStyle.HeadingSize, bold: true);
