@@ -42,6 +42,10 @@ internal static class Program
         {
             return Shooter.FightRuns.Run(args);
         }
+        if (args is [Menus.MenuShots.Command, ..])
+        {
+            return Menus.MenuShots.Run(args);
+        }
         if (args is [Buildings.TowerRide.Command, ..])
         {
             return Buildings.TowerRide.Run(args);

@@ -12,6 +12,7 @@ namespace Downtown.Bench.Gameplay;
 /// <summary>
 /// Macro benchmark of a level in play: the gameplay scene with the city, its traffic and 30 pedestrians.
 /// "gameplay-frames" runs headless (logic and physics); "gameplay-frames --window" draws it too (under a display); "--no-traffic" leaves the streets empty, "--msaa" smooths edges, "--level N" plays level N (default 0),
+/// "--quality low|medium|high" draws at that graphics quality (default high),
 /// "--screenshot FILE --at SECONDS" (with --window) saves the picture drawn at that game time, the objective dialog closed;
 /// "--hunt" (level 2) downs the guards at once and seats the player in the getaway car, so the chase after them runs.
 /// </summary>
@@ -21,6 +22,7 @@ internal static class GameplayFrames
     private const int Pedestrians = 30;
     private const int WarmUpFrames = 1800;
     private const int MeasuredFrames = 900;
+    private static readonly string[] Qualities = ["low", "medium", "high"];
 
     public static int Run(string[] args)
     {
@@ -31,6 +33,13 @@ internal static class GameplayFrames
         var level = at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : 0;
         var shot = Array.IndexOf(args, "--screenshot");
         var shotAt = Array.IndexOf(args, "--at");
+        var qualityAt = Array.IndexOf(args, "--quality");
+        var quality = qualityAt >= 0 && qualityAt + 1 < args.Length ? Array.IndexOf(Qualities, args[qualityAt + 1]) : Options.GameOptions.High;
+        if (quality < 0)
+        {
+            Console.Error.WriteLine("--quality takes low, medium or high");
+            return 2;
+        }
         if (window && !WindowHost.DisplayAvailable)
         {
             Console.Error.WriteLine("gameplay-frames --window needs a display: run it under `xvfb-run -a`.");
@@ -63,6 +72,7 @@ internal static class GameplayFrames
         using (host)
         {
             run.Settings.SetInt(Progress.SettingsKeys.SelectedLevel, level);
+            run.Settings.SetInt(Progress.SettingsKeys.GraphicsQuality, quality);
             var build = Stopwatch.StartNew();
             run.Scenes.Load(SceneIndex.Gameplay);
             var buildMs = build.Elapsed.TotalMilliseconds;
@@ -92,6 +102,8 @@ internal static class GameplayFrames
             var times = new double[MeasuredFrames];
             var watch = new Stopwatch();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            // Processor time of the whole process (the rasteriser's threads too): what a frame costs whatever else the machine runs.
+            var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
             for (var i = 0; i < MeasuredFrames; i++)
             {
                 watch.Restart();
@@ -99,12 +111,13 @@ internal static class GameplayFrames
                 times[i] = watch.Elapsed.TotalMilliseconds;
             }
             var allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / MeasuredFrames;
+            var cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / MeasuredFrames;
             Array.Sort(times);
             var spawned = GameplayScript_Handler.gsh?.PlayerCamera?.Get<TrafficSpawner>();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"gameplay-frames ({(window ? "window 1280x720" : "headless")}): level {level} in play, {spawned?.CarCount ?? 0} traffic cars, {spawned?.PedestrianCount ?? 0} pedestrians, {run.Objects.Count} objects"));
+                $"gameplay-frames ({(window ? "window 1280x720" : "headless")}, quality {Qualities[quality]}): level {level} in play, {spawned?.CarCount ?? 0} traffic cars, {spawned?.PedestrianCount ?? 0} pedestrians, {run.Objects.Count} objects"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"scene built in {buildMs:F0} ms; median {times[MeasuredFrames / 2]:F2} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:F2} ms per frame, {allocatedPerFrame} bytes allocated per frame{stats()}"));
+                $"scene built in {buildMs:F0} ms; median {times[MeasuredFrames / 2]:F2} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:F2} ms per frame, {cpuPerFrame:F2} ms of processor time per frame, {allocatedPerFrame} bytes allocated per frame{stats()}"));
         }
         return 0;
     }

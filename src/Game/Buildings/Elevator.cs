@@ -1,8 +1,8 @@
 using System.Globalization;
+using Downtown.Options;
 using Downtown.Platform.Animation;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
-using Downtown.Platform.Input;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
 
@@ -201,7 +201,7 @@ public sealed partial class Elevator : Component
         {
             return;
         }
-        if (Keys.Down(Key.E))
+        if (Controls.Down(GameActions.Interact))
         {
             Press();
         }

@@ -1,6 +1,6 @@
+using Downtown.Options;
 using Downtown.Packages.Shooter;
 using Downtown.Platform.Core;
-using Downtown.Platform.Input;
 using Downtown.Platform.Physics;
 using Downtown.Progress;
 
@@ -31,7 +31,7 @@ public sealed class Bombing : Component
 
     protected override void OnFrame()
     {
-        if (keyTrigger && Keys.Held(Key.A))
+        if (keyTrigger && Controls.Held(GameActions.DetonateBombs))
         {
             BombInitialize();
         }

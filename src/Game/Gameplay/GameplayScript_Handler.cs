@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Downtown.Options;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
-using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
@@ -129,7 +129,7 @@ public sealed partial class GameplayScript_Handler : Component
 
     protected override void OnLateFrame()
     {
-        if (Keys.Down(Key.Escape))
+        if (Controls.Down(GameActions.Pause))
         {
             pauseGameDialoug();
         }
@@ -142,6 +142,7 @@ public sealed partial class GameplayScript_Handler : Component
             return;
         }
         LoadingImage.fillAmount = Math.Min(1f, LoadingImage.fillAmount + 0.003f);
+        LoadingProgress.ShowFill(LoadingImage, loading_Text);
         if (LoadingImage.fillAmount >= 1f)
         {
             Isloading = false;

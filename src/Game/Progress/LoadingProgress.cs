@@ -8,6 +8,23 @@ namespace Downtown.Progress;
 /// <summary>The loading panel's percentage text and bar, kept up to date each frame until a scene load is done.</summary>
 public static class LoadingProgress
 {
+    /// <summary>Writes a bar that fills by itself into its percentage text, so the two never disagree; only a new percentage is written.</summary>
+    public static void ShowFill(UiImage bar, UiText? percentText)
+    {
+        if (percentText is null)
+        {
+            return;
+        }
+        var percent = (int)(Math.Clamp(bar.fillAmount, 0f, 1f) * 100f);
+        if (!ReferenceEquals(percentText.text, Percents[percent]))
+        {
+            percentText.text = Percents[percent];
+        }
+    }
+
+    // "0%" to "100%", made once.
+    private static readonly string[] Percents = [.. Enumerable.Range(0, 101).Select(p => p.ToString(CultureInfo.InvariantCulture) + "%")];
+
     public static IEnumerator Track(AsyncSceneLoad load, UiText? percentText, UiImage? bar)
     {
         while (!load.IsDone)

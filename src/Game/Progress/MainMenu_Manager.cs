@@ -1,4 +1,5 @@
 using System.Collections;
+using Downtown.Options;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Scenes;
@@ -54,6 +55,7 @@ public sealed class MainMenu_Manager : Component
             return;
         }
         LoadingBar.fillAmount = Math.Min(1f, LoadingBar.fillAmount + 0.006f);
+        LoadingProgress.ShowFill(LoadingBar, loading_Text);
         if (LoadingBar.fillAmount >= 1f)
         {
             isLoading = false;
@@ -86,7 +88,8 @@ public sealed class MainMenu_Manager : Component
             {
                 soundButton.sprite = soundOn;
             }
-            Mixer.MasterVolume = 1f;
+            // Back to the master volume the player set, full unless set lower.
+            Mixer.MasterVolume = GameOptions.MasterVolume.Value;
             soundState = true;
         }
     }
@@ -95,11 +98,11 @@ public sealed class MainMenu_Manager : Component
 
     public void GotoShop() => Shop?.SetActive(true);
 
-    public void OpenPrivacyLink() => WebLinks.Open(BuildSettings.PrivacyPolicyUrl);
+    public void OpenPrivacyLink() => OutsideLink.Open(BuildSettings.PrivacyPolicyUrl);
 
-    public void OpenMoreapps() => WebLinks.Open(BuildSettings.DeveloperPageUrl);
+    public void OpenMoreapps() => OutsideLink.Open(BuildSettings.DeveloperPageUrl);
 
-    public void rateUsApp() => WebLinks.Open(BuildSettings.StorePageUrl);
+    public void rateUsApp() => OutsideLink.Open(BuildSettings.StorePageUrl);
 
     private IEnumerator LoadWithProgress(int scene)
     {

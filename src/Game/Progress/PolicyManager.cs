@@ -38,7 +38,7 @@ public sealed class PolicyManager : Component
     }
 
     /// <summary>The link button.</summary>
-    public void VisitWebsite() => WebLinks.Open(url);
+    public void VisitWebsite() => OutsideLink.Open(url);
 
     /// <summary>The accept button.</summary>
     public void AcceptOurPrivacyPolicy()

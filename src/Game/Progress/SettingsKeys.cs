@@ -73,4 +73,54 @@ public static class SettingsKeys
     /// <summary>When timed prize <paramref name="prize"/> was last claimed, as a round-trip date-time text.</summary>
     public static string TimedPrizeClaimedAt(int prize) =>
         TimedPrizePrefix + prize.ToString(CultureInfo.InvariantCulture);
+
+    // The player's settings: sound, controls, display and gameplay.
+
+    /// <summary>Float 0..1, volume of the music (under the master volume "Vol").</summary>
+    public const string MusicVol = "MusicVol";
+
+    /// <summary>Float, how much the mouse turns the view (1 as it comes).</summary>
+    public const string MouseSensitivity = "MouseSensitivity";
+
+    /// <summary>Int, 1 when moving the mouse or stick up looks down.</summary>
+    public const string InvertY = "InvertY";
+
+    /// <summary>Float, how much the gamepad's right stick turns the view (1 as it comes).</summary>
+    public const string PadLookSensitivity = "PadLookSensitivity";
+
+    /// <summary>Int, 1 for full screen, 0 for a window.</summary>
+    public const string FullScreen = "FullScreen";
+
+    /// <summary>Int, 1 to wait for the screen's refresh.</summary>
+    public const string VSync = "VSync";
+
+    /// <summary>Int, frames per second at most: 30, 60 or 120, or 0 for no cap.</summary>
+    public const string FrameCap = "FrameCap";
+
+    /// <summary>Int, graphics quality: 0 low, 1 medium, 2 high.</summary>
+    public const string GraphicsQuality = "GraphicsQuality";
+
+    /// <summary>Float, the player camera's vertical field of view in degrees.</summary>
+    public const string FieldOfView = "FieldOfView";
+
+    /// <summary>Int, 1 while cut-scene captions show.</summary>
+    public const string Subtitles = "Subtitles";
+
+    /// <summary>Int, size of the cut-scene captions: 0 small, 1 medium, 2 large.</summary>
+    public const string SubtitleSize = "SubtitleSize";
+
+    /// <summary>Float, how much larger the gameplay HUD is drawn (1 as laid out).</summary>
+    public const string HudScale = "HudScale";
+
+    /// <summary>Int, 1 while explosions and hits shake the camera.</summary>
+    public const string CameraShake = "CameraShake";
+
+    private const string BindingPrefix = "Binding";
+
+    /// <summary>
+    /// String, what key slot <paramref name="slot"/> (1 or 2) of an action is bound to ("Key:W", "Mouse:Left", "" for
+    /// none); a missing key reads as the action's default.
+    /// </summary>
+    public static string Binding(string action, int slot) =>
+        BindingPrefix + action + slot.ToString(CultureInfo.InvariantCulture);
 }

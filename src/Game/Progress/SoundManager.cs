@@ -1,6 +1,6 @@
+using Downtown.Options;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
-using Downtown.Platform.Settings;
 
 namespace Downtown.Progress;
 
@@ -64,9 +64,9 @@ public sealed class SoundManager : Component
 
     public void playLevelFailedSound() => PlayOn(levelFail_CompleteSource, levelFailed);
 
-    public void sfxVolume() => sfxSource.volume = GameSettings.GetFloat(SettingsKeys.SFXVol, SettingsKeys.VolumeDefault);
+    public void sfxVolume() => sfxSource.volume = GameOptions.EffectsVolume.Value;
 
-    public void changeVolume() => Mixer.MasterVolume = GameSettings.GetFloat(SettingsKeys.Vol, SettingsKeys.VolumeDefault);
+    public void changeVolume() => Mixer.MasterVolume = GameOptions.MasterVolume.Value;
 
     /// <summary>A new clip on a source cuts what it was playing.</summary>
     private static void PlayOn(AudioSource source, AudioClip? clip)

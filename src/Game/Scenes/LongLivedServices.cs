@@ -1,3 +1,4 @@
+using Downtown.Options;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Progress;
@@ -20,8 +21,8 @@ public static class LongLivedServices
     public static AdvertServices.Handles Add()
     {
         var sound = new SceneObject("SoundManager");
-        var music = sound.Add<AudioSource>();
-        var effects = sound.Add<AudioSource>();
+        var music = sound.Add<AudioSource>(a => a.group = AudioGroup.Music);
+        var effects = sound.Add<AudioSource>(a => a.group = AudioGroup.Interface);
         var jingles = sound.Add<AudioSource>();
         sound.Add<SoundManager>(m =>
         {
@@ -39,6 +40,7 @@ public static class LongLivedServices
             s.rewardPerLevels = [.. RewardPerLevels];
             s.costOfProduct = [.. CharacterPrices];
         });
+        new SceneObject("OptionsKeeper").Add<OptionsKeeper>();
         if (adverts is null || !Component.IsAlive(adverts.Facade))
         {
             adverts = AdvertServices.Build();

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Downtown.Options;
 using Downtown.Platform.Core;
-using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
@@ -23,7 +23,7 @@ public static class ScreenParts
             .color = UiStyle.Accent;
         var message = UiBuild.Text(panel, "Message", "", Centre, new Vector2(0, -6), new Vector2(680, 190), UiStyle.BodySize);
         var ok = UiBuild.Button(panel, "OK", "OK", new Vector2(0.5f, 1f), new Vector2(0, -58), new Vector2(220, UiStyle.ButtonHeight));
-        ok.boundKey = Key.Enter;
+        ok.boundAction = GameActions.Confirm;
         return (root, message, ok);
     }
 

@@ -57,7 +57,8 @@ public sealed class CustomPropsPlayer : Component
             }
             if (prop.PriceText is not null)
             {
-                prop.PriceText.text = "$ " + prop.PriceObject.ToString(CultureInfo.InvariantCulture);
+                // In coins, as the balance: the coin icon stands beside the number.
+                prop.PriceText.text = prop.PriceObject.ToString(CultureInfo.InvariantCulture);
             }
             if (BuyButton(prop) is { } button)
             {

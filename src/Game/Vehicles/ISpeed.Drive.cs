@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Options;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 
@@ -60,7 +61,7 @@ public sealed partial class ISpeed
                 info.brake = Axes.ButtonHeld(AxisNames.Jump) || (vertical < 0f && speed > 10f);
                 info.shift = Mobile
                     ? Joystick()?.JumpDown ?? false
-                    : Keys.Held(Key.LeftShift) || Keys.Held(Key.RightShift);
+                    : Controls.Held(GameActions.Sprint);
             }
         }
 

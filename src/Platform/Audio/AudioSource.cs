@@ -14,6 +14,9 @@ public sealed class AudioSource : Component
     public bool loop;
     public bool mute;
 
+    /// <summary>The mixer volume this source plays under.</summary>
+    public AudioGroup group;
+
     /// <summary>Starts the clip when the source goes live.</summary>
     public bool playOnCreation;
 

@@ -11,6 +11,7 @@ public sealed class AudioSystem(EngineRun run, IAudioBackEnd backEnd) : IFrameMo
 {
     private readonly List<AudioSource> playing = [];
     private readonly List<AudioListener> listeners = [];
+    private readonly float[] groupVolumes = [1f, 1f, 1f];
     private float masterVolume = 1f;
 
     public IAudioBackEnd BackEnd { get; } = backEnd;
@@ -20,6 +21,14 @@ public sealed class AudioSystem(EngineRun run, IAudioBackEnd backEnd) : IFrameMo
         get => masterVolume;
         set => masterVolume = Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>The volume of a group, 0..1, times the master volume for every source in it.</summary>
+    public float GroupVolume(AudioGroup group) => groupVolumes[(int)group];
+
+    public void SetGroupVolume(AudioGroup group, float volume) => groupVolumes[(int)group] = Math.Clamp(volume, 0f, 1f);
+
+    /// <summary>How loud a source plays before its place in the world: its volume, its group's and the master volume.</summary>
+    public float Loudness(AudioSource s) => s.mute ? 0f : Math.Clamp(s.volume, 0f, 1f) * groupVolumes[(int)s.group] * masterVolume;
 
     /// <summary>Sources playing now.</summary>
     public int PlayingCount => playing.Count;
@@ -65,7 +74,7 @@ public sealed class AudioSystem(EngineRun run, IAudioBackEnd backEnd) : IFrameMo
                 }
             }
             var (gain, pan) = Spatial.Hear(s.Owner.Position, ear, right, s.spatialBlend, s.minDistance, s.maxDistance, s.rolloff);
-            BackEnd.Update(s, s.mute ? 0f : Math.Clamp(s.volume, 0f, 1f) * gain * masterVolume, pan, s.pitch);
+            BackEnd.Update(s, Loudness(s) * gain, pan, s.pitch);
         }
     }
 

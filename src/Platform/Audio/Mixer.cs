@@ -2,7 +2,7 @@ using Downtown.Platform.Core;
 
 namespace Downtown.Platform.Audio;
 
-/// <summary>The master volume of everything the game plays.</summary>
+/// <summary>The master volume of everything the game plays, and the volumes of its groups (music, effects).</summary>
 public static class Mixer
 {
     /// <summary>0..1; the sound toggle sets 0 or 1.</summary>
@@ -17,4 +17,9 @@ public static class Mixer
             }
         }
     }
+
+    /// <summary>The volume of a group of sources, 0..1 (1 where there is no sound).</summary>
+    public static float GroupVolume(AudioGroup group) => AudioSystem.Of(EngineRun.Current)?.GroupVolume(group) ?? 1f;
+
+    public static void SetGroupVolume(AudioGroup group, float volume) => AudioSystem.Of(EngineRun.Current)?.SetGroupVolume(group, volume);
 }

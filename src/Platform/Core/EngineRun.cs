@@ -64,6 +64,9 @@ public sealed partial class EngineRun : IDisposable
     /// <summary>Opens outside web addresses; the window host puts the desktop's opener here.</summary>
     public ILinkOpener Links { get; set; } = new RecordedLinks();
 
+    /// <summary>Full screen, vsync and the frame cap; the window host puts its window's here.</summary>
+    public IDisplay Display { get; set; } = new RecordedDisplay();
+
     /// <summary>Reachability and pings; a scripted network that sends nothing unless the host puts the machine's here.</summary>
     public INetwork Network { get; set; }
 

@@ -5,5 +5,12 @@ public sealed class RecordedLinks : ILinkOpener
 {
     public List<Uri> Opened { get; } = [];
 
-    public void Open(Uri address) => Opened.Add(address);
+    /// <summary>What <see cref="Open"/> answers: true, as if a browser took the address.</summary>
+    public bool CanOpen { get; set; } = true;
+
+    public bool Open(Uri address)
+    {
+        Opened.Add(address);
+        return CanOpen;
+    }
 }

@@ -69,6 +69,31 @@ public sealed class HeadlessHost : IDisposable
         ClickAt(rect.Screen.Center);
     }
 
+    /// <summary>Presses the pointer at one window position, moves it to another over a few frames, and lets go there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 6)
+    {
+        Input.MovePointer(from);
+        Step();
+        Input.Hold(PointerButton.Left);
+        Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            Input.MovePointer(Vector2.Lerp(from, to, i / (float)steps));
+            Step();
+        }
+        Input.Release(PointerButton.Left);
+        Step();
+    }
+
+    /// <summary>Presses a gamepad button for a few frames and lets go (the gamepad counts as connected from then on).</summary>
+    public void Press(PadButton button)
+    {
+        Input.Hold(button);
+        Step(PressFrames);
+        Input.Release(button);
+        Step();
+    }
+
     /// <summary>Presses a key for a few frames and lets go.</summary>
     public void Tap(Key key)
     {

@@ -10,7 +10,7 @@ using Raylib_cs;
 namespace Downtown.Platform.Hosting;
 
 /// <summary>
-/// Runs the engine in a native window on the real clock: resizable 1280x720, F11 full screen, F12 a
+/// Runs the engine in a native window on the real clock: resizable 1280x720, F11 full screen (as the display's setting), F12 a
 /// screenshot into the data folder; closing the window ends the run cleanly (settings saved).
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -40,20 +40,21 @@ public sealed class WindowHost : IDisposable
         window = windowOptions ?? new WindowOptions();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Multisampling ? ConfigFlags.Msaa4xHint : 0));
-        OpenWindow();
+        OpenWindow(window.Width, window.Height);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("the window could not be opened");
         }
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(window.TargetFps);
+        Raylib.SetTargetFPS(window.TargetFps ?? 60);
         Raylib.InitAudioDevice();
         audioDevice = Raylib.IsAudioDeviceReady();
 
         Clock = window.Clock ?? new RealClock();
         Run = new EngineRun(options, Clock, scenes);
         Run.Links = new DesktopLinks(Run.Log);
+        Run.Display = new WindowDisplay(window.TargetFps);
         Run.Network = new SystemNetwork(Run.Log, Clock);
         input = new InputSystem(Run, window.Input ?? new RaylibInput());
         Ui = new UiSystem(Run);
@@ -86,7 +87,7 @@ public sealed class WindowHost : IDisposable
     // opens from a scratch folder, so that picture lands there and only ours reaches the data folder.
     private static readonly string LibraryCaptures = Path.Combine(Path.GetTempPath(), $"downtown-captures-{Environment.ProcessId}");
 
-    private static void OpenWindow()
+    private static void OpenWindow(int width, int height)
     {
         var working = Directory.GetCurrentDirectory();
         try
@@ -100,7 +101,7 @@ public sealed class WindowHost : IDisposable
         }
         try
         {
-            Raylib.InitWindow(Width, Height, Title);
+            Raylib.InitWindow(width, height, Title);
         }
         finally
         {
@@ -130,7 +131,7 @@ public sealed class WindowHost : IDisposable
         Run.Frame();
         if (input.KeyDown(Key.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            Run.Display.FullScreen = !Run.Display.FullScreen;
         }
         if (input.KeyDown(Key.F12))
         {

@@ -10,11 +10,19 @@ public sealed record WindowOptions
 
     public double ScreenshotAt { get; init; }
 
-    /// <summary>Frames per second to wait for; 0 runs as fast as possible (benchmarks).</summary>
-    public int TargetFps { get; init; } = 60;
+    /// <summary>
+    /// Frames per second held whatever the game's display settings say; 0 runs as fast as possible (benchmarks). Not set,
+    /// the game's frame cap and vsync decide, starting at 60.
+    /// </summary>
+    public int? TargetFps { get; init; }
 
     /// <summary>Where input comes from instead of the window's devices: a bot playing in the window (the keys F11 and F12 then come from it too).</summary>
     public Input.IInputSource? Input { get; init; }
+
+    /// <summary>The window's size in pixels when it opens.</summary>
+    public int Width { get; init; } = WindowHost.Width;
+
+    public int Height { get; init; } = WindowHost.Height;
 
     /// <summary>The run's clock instead of the real one: a bot or a replay steps a manual clock by one frame at a time, so it plays as it does headless.</summary>
     public IClock? Clock { get; init; }

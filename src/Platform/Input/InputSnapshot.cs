@@ -8,9 +8,12 @@ public sealed class InputSnapshot
     /// <summary>Key codes run below this bound.</summary>
     public const int KeySlots = 512;
 
+    /// <summary>Gamepad buttons run below this bound.</summary>
+    public const int PadSlots = 16;
+
     public readonly bool[] Keys = new bool[KeySlots];
     public readonly bool[] PointerButtons = new bool[3];
-    public readonly bool[] PadButtons = new bool[8];
+    public readonly bool[] PadButtons = new bool[PadSlots];
 
     /// <summary>Keys pressed and let go again since the last sample: a press shorter than a frame.</summary>
     public readonly bool[] KeysTapped = new bool[KeySlots];

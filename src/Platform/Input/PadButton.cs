@@ -11,4 +11,12 @@ public enum PadButton
     RightShoulder = 5,
     Back = 6,
     Start = 7,
+    DpadUp = 8,
+    DpadDown = 9,
+    DpadLeft = 10,
+    DpadRight = 11,
+    LeftTrigger = 12,
+    RightTrigger = 13,
+    LeftStick = 14,
+    RightStick = 15,
 }

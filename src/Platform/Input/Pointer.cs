@@ -28,15 +28,11 @@ public static class Pointer
         }
     }
 
-    /// <summary>How far to look this frame: mouse movement in pixels plus the right stick scaled to a similar range.</summary>
-    public static Vector2 LookDelta
-    {
-        get
-        {
-            var system = Keys.System;
-            return system is null ? Vector2.Zero : system.PointerDelta + (system.LookStick * StickLookPixels);
-        }
-    }
+    /// <summary>
+    /// How far to look this frame: mouse movement in pixels plus the right stick scaled to a similar range, each at the
+    /// player's sensitivity, y flipped when the player inverted it.
+    /// </summary>
+    public static Vector2 LookDelta => Keys.System?.LookDelta(StickLookPixels) ?? Vector2.Zero;
 
     /// <summary>Pixels of look per frame at full stick.</summary>
     public const float StickLookPixels = 12f;

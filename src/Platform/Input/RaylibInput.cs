@@ -18,6 +18,14 @@ internal sealed class RaylibInput : IInputSource
         (PadButton.RightShoulder, GamepadButton.RightTrigger1),
         (PadButton.Back, GamepadButton.MiddleLeft),
         (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+        (PadButton.LeftTrigger, GamepadButton.LeftTrigger2),
+        (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButton.LeftStick, GamepadButton.LeftThumb),
+        (PadButton.RightStick, GamepadButton.RightThumb),
     ];
 
     private static readonly (PointerButton Ours, MouseButton Theirs)[] MouseMap =

@@ -15,7 +15,12 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release(PointerButton button) => state.PointerButtons[(int)button] = false;
 
-    public void Hold(PadButton button) => state.PadButtons[(int)button] = true;
+    /// <summary>Holds a gamepad button (connecting the gamepad).</summary>
+    public void Hold(PadButton button)
+    {
+        state.PadConnected = true;
+        state.PadButtons[(int)button] = true;
+    }
 
     public void Release(PadButton button) => state.PadButtons[(int)button] = false;
 

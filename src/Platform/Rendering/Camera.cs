@@ -31,6 +31,15 @@ public sealed class Camera : Component
     /// <summary>The object layers this camera draws, one bit per layer (all by default).</summary>
     public int cullingMask = ~0;
 
+    /// <summary>Draws as far as the scene does whatever the graphics quality: a map from high above, a cut scene's long shots.</summary>
+    public bool fullDistance;
+
+    /// <summary>Added to the eye for the picture only, not to the object (a shake).</summary>
+    public Vector3 shakeOffset;
+
+    /// <summary>Where the picture is seen from: the object's position and any shake.</summary>
+    public Vector3 Eye => Owner.Position + shakeOffset;
+
     /// <summary>The live main camera, or null.</summary>
     public static Camera? Main
     {
@@ -57,7 +66,7 @@ public sealed class Camera : Component
     {
         get
         {
-            var pos = Owner.Position;
+            var pos = Eye;
             return Matrix4x4.CreateLookAt(pos, pos + Owner.Forward, Owner.Up);
         }
     }

@@ -7,14 +7,20 @@ public readonly struct CameraView
 {
     private readonly Frustum frustum;
     private readonly int cullingMask;
+    private readonly float farthest;
+    private readonly float detail;
 
-    public CameraView(Camera camera, float aspect)
+    /// <summary>The view of a camera at a quality (everything when none is given).</summary>
+    public CameraView(Camera camera, float aspect, RenderQuality? quality = null)
     {
         View = camera.View;
         Projection = camera.Projection(aspect);
         frustum = new Frustum(View * Projection);
-        Eye = camera.Owner.Position;
+        Eye = camera.Eye;
         cullingMask = camera.cullingMask;
+        var q = quality ?? RenderQuality.Full;
+        farthest = q.DrawDistance;
+        detail = q.DetailDistance;
     }
 
     public Matrix4x4 View { get; }
@@ -24,7 +30,7 @@ public readonly struct CameraView
     public Vector3 Eye { get; }
 
     /// <summary>
-    /// Whether the renderer's mesh is on a layer this camera draws, within the renderer's draw distance and
+    /// Whether the renderer's mesh is on a layer this camera draws, within the renderer's draw distance (and the quality's) and
     /// inside the frustum, by its bounding sphere in the world (given back for lighting).
     /// </summary>
     public bool Sees(MeshRenderer renderer, Matrix4x4 transform, out Vector3 worldCenter, out float worldRadius)
@@ -39,7 +45,12 @@ public readonly struct CameraView
         var scale = renderer.Owner.LossyScale;
         worldRadius = radius * Math.Max(Math.Abs(scale.X), Math.Max(Math.Abs(scale.Y), Math.Abs(scale.Z)));
         worldCenter = Vector3.Transform(center, transform);
-        if (renderer.drawDistance > 0f && Vector3.Distance(worldCenter, Eye) - worldRadius > renderer.drawDistance)
+        var reach = renderer.drawDistance > 0f ? renderer.drawDistance * detail : 0f;
+        if (farthest > 0f && (reach <= 0f || farthest < reach))
+        {
+            reach = farthest;
+        }
+        if (reach > 0f && Vector3.Distance(worldCenter, Eye) - worldRadius > reach)
         {
             return false;
         }

@@ -39,6 +39,9 @@ internal sealed class LightPicker
     /// <summary>The cosine of each spot light's half-angle; <see cref="NoCone"/> for a point light.</summary>
     public float[] Cones { get; } = new float[Light.MaxPointLights];
 
+    /// <summary>How many lamps the last <see cref="Gather"/> kept.</summary>
+    public int Count => frameCount;
+
     /// <summary>Which of the camera's lights the last pick chose, one bit each: equal sets need no new upload.</summary>
     public int PickedSet { get; private set; }
 
@@ -51,10 +54,11 @@ internal sealed class LightPicker
     /// <summary>
     /// Takes this camera's lights: the last directional light is the sun, the lamps whose reach is in view the rest
     /// (one behind the camera lights nothing it shows), those whose reach comes nearest the eye first: a searchlight
-    /// far up shining down by the camera goes before a street lamp down the road.
+    /// far up shining down by the camera goes before a street lamp down the road. At most <paramref name="most"/> of them.
     /// </summary>
-    public void Gather(IReadOnlyList<Light> lights, CameraView view)
+    public void Gather(IReadOnlyList<Light> lights, CameraView view, int most = Light.MaxPointLights)
     {
+        most = Math.Clamp(most, 0, Light.MaxPointLights);
         SunDirection = DefaultSunDirection;
         SunColor = DefaultSunColor;
         near.Clear();
@@ -70,12 +74,12 @@ internal sealed class LightPicker
                 near.Add(light);
             }
         }
-        if (near.Count > Light.MaxPointLights)
+        if (near.Count > most)
         {
             sortEye = view.Eye;
             near.Sort(closerToEye);
         }
-        frameCount = Math.Min(near.Count, Light.MaxPointLights);
+        frameCount = Math.Min(near.Count, most);
         for (var i = 0; i < frameCount; i++)
         {
             frame[i] = new Lamp(near[i]);

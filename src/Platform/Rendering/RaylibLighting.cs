@@ -49,14 +49,14 @@ internal sealed unsafe class RaylibLighting : IDisposable
     public void Use() => Rlgl.EnableShader(Shader.Id);
 
     /// <summary>What stays the same for a whole camera: the sun, the air and the eye.</summary>
-    public void SetFrame(Vector3 sunDir, Vector3 sun, SkySettings sky, Vector3 eye)
+    public void SetFrame(Vector3 sunDir, Vector3 sun, SkySettings sky, (float Start, float End) fog, Vector3 eye)
     {
         Use();
         Set(sunDirection, sunDir, ShaderUniformDataType.Vec3);
         Set(sunColor, sun, ShaderUniformDataType.Vec3);
         Set(ambient, sky.ambient.ToVector3(), ShaderUniformDataType.Vec3);
         Set(fogColor, sky.fogColor.ToVector3(), ShaderUniformDataType.Vec3);
-        Set(fogRange, new Vector2(sky.fogStart, sky.fogEnd), ShaderUniformDataType.Vec2);
+        Set(fogRange, new Vector2(fog.Start, fog.End), ShaderUniformDataType.Vec2);
         Set(viewPosition, eye, ShaderUniformDataType.Vec3);
         Set(lightCount, 0, ShaderUniformDataType.Int);
         LampSet = 0;

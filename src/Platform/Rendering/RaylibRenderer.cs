@@ -30,13 +30,12 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     private readonly RenderWorld world;
     private readonly UiSystem ui;
     private readonly RaylibMeshes meshes = new();
-    private readonly DynamicBatcher dynamicBatcher = new();
     private readonly RaylibFonts fonts;
     private readonly RaylibUiPainter painter;
     private readonly RaylibLighting lit;
     private readonly RaylibLighting plain;
-    private readonly LightPicker lights = new();
-    private readonly DrawOrder order = new();
+    private readonly PicturePlan plan = new();
+    private readonly RaylibSceneTarget sceneTarget = new();
     private RaylibLighting? inUse;
     private uint boundTexture;
     private Matrix4x4 viewProjection;
@@ -87,11 +86,12 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         world.Stats.LitDraws = 0;
         world.Stats.VertexLitDraws = 0;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(world.Sky.horizon.ToColor());
+        var picture = sceneTarget.Begin(size, world.Quality.RenderScale, world.Sky.horizon.ToColor());
         foreach (var camera in world.Cameras)
         {
-            DrawCamera(camera, size);
+            DrawCamera(camera, picture);
         }
+        sceneTarget.End(size);
         painter.Paint(ui);
         if (timedCapturePath is not null && run.Time.Now >= timedCaptureAt)
         {
@@ -128,7 +128,9 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         }
         Rlgl.DrawRenderBatchActive();
 
-        var sight = new CameraView(camera, vp.Z / vp.W);
+        plan.Make(world, camera, vp.Z / vp.W);
+        var sight = plan.View;
+        world.Stats.Culled += plan.Culled;
         var eye = sight.Eye;
         var camera3D = new Camera3D(eye, eye + camera.Owner.Forward, camera.Owner.Up, camera.fieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera3D);
@@ -138,11 +140,12 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         Rlgl.EnableBackfaceCulling();
         // The projection mirrors x, which turns our clockwise front faces into the library's back faces.
         Rlgl.SetCullFace(camera.mirror ? CullBack : CullFront);
-        SetFrameUniforms(sight, sky);
+        var quality = PicturePlan.Quality(world, camera);
+        SetFrameUniforms(sight, sky, quality);
         viewProjection = sight.View * sight.Projection * DepthToLibrary;
-        DrawMeshes(sight);
+        DrawMeshes();
         Rlgl.DisableBackfaceCulling();
-        DrawTexts(sight, sky);
+        DrawTexts(sight, sky, quality);
         DrawParticles(camera3D);
         if (camera.main)
         {
@@ -156,54 +159,30 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     }
 
     // Leaves the plain program in use, the one most draws take.
-    private void SetFrameUniforms(CameraView sight, SkySettings sky)
+    private void SetFrameUniforms(CameraView sight, SkySettings sky, RenderQuality quality)
     {
-        lights.Gather(world.Lights, sight);
-        lit.SetFrame(lights.SunDirection, lights.SunColor, sky, sight.Eye);
-        plain.SetFrame(lights.SunDirection, lights.SunColor, sky, sight.Eye);
+        var lights = plan.Lights;
+        var fog = quality.Fog(sky.fogStart, sky.fogEnd);
+        lit.SetFrame(lights.SunDirection, lights.SunColor, sky, fog, sight.Eye);
+        plain.SetFrame(lights.SunDirection, lights.SunColor, sky, fog, sight.Eye);
         inUse = plain;
     }
 
-    private void DrawMeshes(CameraView sight)
+    private void DrawMeshes()
     {
         // What the colour input reads for meshes without colours: the library's own drawing leaves it as it likes.
         var white = Vector4.One;
         Rlgl.SetVertexAttributeDefault(VertexColorInput, &white, (int)ShaderAttributeDataType.Vec4, 4);
-        var renderers = world.Renderers;
-        order.Clear();
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            var mesh = r.mesh;
-            if (mesh is null || mesh.TriangleCount == 0)
-            {
-                continue;
-            }
-            var transform = r.Owner.WorldMatrix;
-            if (!sight.Sees(r, transform, out var center, out var radius))
-            {
-                world.Stats.Culled++;
-                continue;
-            }
-            if (DynamicBatcher.Accepts(r))
-            {
-                dynamicBatcher.Add(r);
-                continue;
-            }
-            order.Add(new VisibleMesh(r, transform, center, radius), sight.Eye);
-        }
-        order.Sort();
-        foreach (ref readonly var v in order.Solid)
+        foreach (ref readonly var v in plan.Order.Solid)
         {
             Draw(v.Renderer.mesh!, v.Renderer.material, v.Renderer.tint, v.Transform, v.Center, v.Radius, v.Radius);
         }
-        foreach (var batch in dynamicBatcher.Finish())
+        foreach (var batch in plan.Batches)
         {
             var (center, radius) = batch.Mesh.Bounds;
             Draw(batch.Mesh, batch.Material, Rgba.White, Matrix4x4.Identity, center, radius, batch.LargestMember);
         }
-        dynamicBatcher.Clear();
-        foreach (ref readonly var v in order.SeeThrough)
+        foreach (ref readonly var v in plan.Order.SeeThrough)
         {
             Draw(v.Renderer.mesh!, v.Renderer.material, v.Renderer.tint, v.Transform, v.Center, v.Radius, v.Radius);
         }
@@ -218,6 +197,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
     // (<paramref name="part"/>: the mesh, or a batch's largest member) are small beside every lamp's pool of light.
     private void Draw(Mesh mesh, Material m, Rgba tint, Matrix4x4 transform, Vector3 center, float radius, float part)
     {
+        var lights = plan.Lights;
         var count = m.unlit ? 0 : lights.Pick(center, radius);
         var set = count > 0 ? lights.PickedSet : 0;
         var program = plain;
@@ -288,7 +268,8 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
         Rlgl.DisableDepthMask();
         foreach (var emitter in world.Emitters)
         {
-            foreach (ref readonly var p in emitter.Live)
+            // A lower quality draws the first part of each emitter's particles.
+            foreach (ref readonly var p in emitter.Live[..world.Quality.ParticlesOf(emitter.Count)])
             {
                 Raylib.DrawBillboard(camera3D, dot, p.Position, emitter.SizeOf(p), emitter.ColorOf(p).ToColor());
             }
@@ -299,8 +280,9 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
 
     // Glyph quads in the text object's plane: its +X runs along the line, its -Y down the lines.
     // Lettering goes through the library's own plain program, so it is fogged here, once per text, like the meshes.
-    private void DrawTexts(CameraView sight, SkySettings sky)
+    private void DrawTexts(CameraView sight, SkySettings sky, RenderQuality quality)
     {
+        var (fogStart, fogEnd) = quality.Fog(sky.fogStart, sky.fogEnd);
         foreach (var text in world.Texts)
         {
             if (text.text.Length == 0 || !sight.DrawsLayer(text.Owner.Layer))
@@ -318,7 +300,12 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
             var world3 = text.Owner.WorldMatrix;
             var penX = -measured.X / 2f;
             var top = measured.Y / 2f;
-            var fog = sky.FogAt(Vector3.Distance(text.Owner.Position, sight.Eye));
+            var distance = Vector3.Distance(text.Owner.Position, sight.Eye);
+            if (distance >= fogEnd)
+            {
+                continue;
+            }
+            var fog = Math.Clamp((distance - fogStart) / Math.Max(fogEnd - fogStart, 0.001f), 0f, 1f);
             var fogged = Rgba.Lerp(text.color, sky.fogColor, fog);
             var color = new Rgba(fogged.R, fogged.G, fogged.B, text.color.A).ToColor();
             Rlgl.SetTexture(font.Texture.Id);
@@ -358,6 +345,7 @@ internal sealed unsafe class RaylibRenderer : IFrameModule, IDisposable
 
     public void Dispose()
     {
+        sceneTarget.Dispose();
         meshes.Dispose();
         lit.Dispose();
         plain.Dispose();

@@ -19,12 +19,18 @@ public sealed class RenderWorld : IFrameModule
 
     public List<Text3D> Texts { get; } = [];
 
+    /// <summary>Live camera shakes, for kicks to reach.</summary>
+    public List<CameraShake> Shakes { get; } = [];
+
     public SkySettings Sky { get; } = new();
 
     public RenderStats Stats { get; } = new();
 
     /// <summary>This frame's lines of the debug overlay (<see cref="DebugLines"/>).</summary>
     public List<DebugLine> Lines { get; } = [];
+
+    /// <summary>How much is drawn (the player's graphics quality); everything unless set.</summary>
+    public RenderQuality Quality { get; set; } = RenderQuality.Full;
 
     public static RenderWorld? Of(EngineRun run) => run.Module<RenderWorld>();
 

@@ -9,6 +9,9 @@ internal sealed class RaylibFonts : ITextMeasurer, IDisposable
     /// <summary>Glyphs are rasterised at this size and scaled with a bilinear filter.</summary>
     public const int BaseSize = 64;
 
+    // The printable ASCII range and the few others the game writes (the degree sign of the field of view).
+    private static readonly int[] Glyphs = [.. Enumerable.Range(32, 95), 0xB0];
+
     private readonly bool ownRegular;
     private readonly bool ownBold;
 
@@ -32,7 +35,7 @@ internal sealed class RaylibFonts : ITextMeasurer, IDisposable
     {
         if (File.Exists(path))
         {
-            var font = Raylib.LoadFontEx(path, BaseSize, null!, 0);
+            var font = Raylib.LoadFontEx(path, BaseSize, Glyphs, Glyphs.Length);
             if (Raylib.IsFontValid(font))
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);

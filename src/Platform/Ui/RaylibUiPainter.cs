@@ -26,6 +26,23 @@ internal sealed class RaylibUiPainter(RaylibFonts fonts, RaylibTextures textures
                 DrawText(rect, text);
             }
         }
+        if (ui.ShowFocus && ui.Focused is { } focused)
+        {
+            DrawFocus(focused);
+        }
+    }
+
+    // A bright ring round the gamepad's focus, a dark one inside it: it reads on light and dark buttons alike.
+    private static void DrawFocus(UiRect rect)
+    {
+        var r = rect.Screen;
+        var grow = 6f * rect.PixelScale.Y;
+        var outer = new Rectangle(r.X - grow, r.Y - grow, r.Width + (2f * grow), r.Height + (2f * grow));
+        var roundness = Math.Min(1f, 2f * (UiStyle.ButtonCorner + 6f) * rect.PixelScale.Y / Math.Min(outer.Width, outer.Height));
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 8, Math.Max(2f, 4f * rect.PixelScale.Y), UiStyle.Text.ToColor());
+        var inner = new Rectangle(outer.X + (3f * rect.PixelScale.Y), outer.Y + (3f * rect.PixelScale.Y), outer.Width - (6f * rect.PixelScale.Y),
+            outer.Height - (6f * rect.PixelScale.Y));
+        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, 8, Math.Max(1f, 2f * rect.PixelScale.Y), UiStyle.Backdrop.ToColor());
     }
 
     private void DrawImage(UiRect rect, UiImage image, Color color)

@@ -5,7 +5,7 @@ using Downtown.Platform.Rendering;
 namespace Downtown.Platform.Ui;
 
 /// <summary>Builders for interface elements in the game's style, so screens stay short and alike.</summary>
-public static class UiBuild
+public static partial class UiBuild
 {
     /// <summary>A canvas covering the window.</summary>
     public static SceneObject Canvas(string name, int sortOrder = 0)

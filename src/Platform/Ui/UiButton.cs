@@ -8,7 +8,7 @@ namespace Downtown.Platform.Ui;
 /// A button: clicked by the pointer (pressed and released over it) or by its bound key; tints the
 /// image on its object for hover, press and the not-interactable state.
 /// </summary>
-public sealed class UiButton : Component
+public sealed class UiButton : Component, IUiFocusable
 {
     private readonly List<Action> listeners = [];
 
@@ -20,8 +20,14 @@ public sealed class UiButton : Component
     public Rgba pressedTint = UiStyle.ButtonPressedTint;
     public Rgba disabledTint = UiStyle.ButtonDisabledTint;
 
-    /// <summary>A key that clicks the button while it is visible (Enter for OK, Escape for Back).</summary>
+    /// <summary>A key that clicks the button while it is visible (the keypad's digits, the store's arrows).</summary>
     public Key boundKey;
+
+    /// <summary>An action that clicks the button while it is visible (Confirm for OK, Back for closing, Interact).</summary>
+    public string? boundAction;
+
+    /// <summary>False keeps the gamepad's focus off it: buttons of play that have a key or button of their own.</summary>
+    public bool focusable = true;
 
     /// <summary>
     /// Real seconds after the button shows before it takes input: only a press (or its key) that begins after that
@@ -60,6 +66,12 @@ public sealed class UiButton : Component
             listeners[i]();
         }
     }
+
+    public bool CanFocus => focusable && Clickable;
+
+    public void Submit() => Click();
+
+    public bool Step(int direction) => false;
 
     /// <summary>Whether a press that began at real time <paramref name="pressedAt"/> may click it.</summary>
     internal bool TakesPressFrom(double pressedAt) => pressedAt >= shownAt + armSeconds;

@@ -15,6 +15,9 @@ public sealed class UiCanvas : Component
     /// <summary>Canvases with a higher order are drawn over and take clicks before lower ones.</summary>
     public int sortOrder;
 
+    /// <summary>Everything on the canvas drawn this much larger (the player's interface scale), 1 as laid out.</summary>
+    public float scale = 1f;
+
     /// <summary>The camera whose picture this canvas belongs to; every canvas is drawn over the whole window.</summary>
     public Camera? camera;
 

@@ -6,11 +6,14 @@ namespace Downtown.Platform.Ui;
 
 /// <summary>
 /// The screen interface of a run: lays out every live canvas for the window size, finds what the
-/// pointer is over, and turns presses, releases and bound keys into button clicks. It draws nothing;
-/// the window host's renderer walks <see cref="DrawOrder"/>.
+/// pointer is over, turns presses, releases and bound keys or actions into button clicks, and moves a focus
+/// between buttons with the gamepad. It draws nothing; the window host's renderer walks <see cref="DrawOrder"/>.
 /// </summary>
 public sealed class UiSystem(EngineRun run) : IFrameModule
 {
+    private readonly UiFocus focus = new();
+    private Action<InputControl>? capture;
+    private Component? captureFor;
     private readonly List<UiCanvas> canvases = [];
     private readonly List<UiRect> drawOrder = [];
     private bool canvasesDirty;
@@ -44,6 +47,39 @@ public sealed class UiSystem(EngineRun run) : IFrameModule
 
     public float CanvasScale => UiCanvas.ScaleFor(ScreenSize.X, ScreenSize.Y);
 
+    /// <summary>The element the gamepad's focus is on, or null.</summary>
+    public UiRect? Focused => focus.Current;
+
+    /// <summary>Whether the focus is drawn: there is one and the gamepad was used last.</summary>
+    public bool ShowFocus => focus.Current is not null && run.Module<InputSystem>()?.LastDevice == InputDevice.Gamepad;
+
+    /// <summary>True while the next press is being taken for a binding.</summary>
+    public bool Capturing => capture is not null;
+
+    /// <summary>
+    /// Hands the next key, mouse button or gamepad button pressed to <paramref name="taken"/> instead of the interface and
+    /// the game: nothing else sees that press.
+    /// </summary>
+    public void CaptureNextPress(Component asker, Action<InputControl> taken)
+    {
+        captureFor = asker;
+        capture = taken;
+    }
+
+    public void StopCapture() => capture = null;
+
+    /// <summary>Puts the gamepad's focus on an element (or takes it away).</summary>
+    public void FocusOn(UiRect? rect) => focus.Current = rect;
+
+    /// <summary>Where the focus goes first on what is on screen now: the default button, else the top-left one.</summary>
+    public UiRect? FirstFocus() => focus.First(this);
+
+    /// <summary>Where the focus goes from <paramref name="from"/> in a direction (x right, y down), or null.</summary>
+    public UiRect? Neighbour(UiRect from, Vector2 direction) => focus.Neighbour(this, from, direction);
+
+    /// <summary>Every element the focus can go to now.</summary>
+    public void Focusable(List<UiRect> into) => focus.Candidates(this, into);
+
     public void FrameStart()
     {
         // A save that failed is told on screen once; the log has it too.
@@ -57,7 +93,15 @@ public sealed class UiSystem(EngineRun run) : IFrameModule
         {
             return;
         }
+        if (capture is not null)
+        {
+            // Nothing else takes input while a press is awaited.
+            TakeCapturedPress(input);
+            Hovered = null;
+            return;
+        }
         UpdatePointer(input);
+        focus.Update(this, input, run.Time.Real);
         PressBoundKeys(input);
     }
 
@@ -88,10 +132,10 @@ public sealed class UiSystem(EngineRun run) : IFrameModule
             r.Visible = false;
         }
         drawOrder.Clear();
-        var scale = CanvasScale;
         var screen = new ScreenRect(0f, 0f, ScreenSize.X, ScreenSize.Y);
         foreach (var canvas in canvases)
         {
+            var scale = CanvasScale * Math.Max(0.1f, canvas.scale);
             var root = canvas.Owner;
             var own = root.Get<UiRect>();
             if (own is not null)
@@ -211,32 +255,50 @@ public sealed class UiSystem(EngineRun run) : IFrameModule
         }
         if (clicked is not null)
         {
-            Dispatch(clicked);
+            Dispatch(clicked.Click, clicked, "click");
         }
     }
 
-    // A bound key clicks the top-most visible button it is bound to.
+    // Its own method: the closure it makes must not be made every frame.
+    private void TakeCapturedPress(InputSystem input)
+    {
+        var press = input.TakePress();
+        if (press.IsNone || capture is not { } taken)
+        {
+            return;
+        }
+        capture = null;
+        input.SwallowPresses();
+        Dispatch(() => taken(press), captureFor!, "capture");
+    }
+
+    // A bound key or action clicks the top-most visible button it is bound to, and is used up by it.
     private void PressBoundKeys(InputSystem input)
     {
         for (var i = drawOrder.Count - 1; i >= 0; i--)
         {
             var button = drawOrder[i].Owner.Get<UiButton>();
-            if (button is not null && button.boundKey != Key.None && button.Clickable && input.KeyDown(button.boundKey)
-                && button.TakesPressFrom(run.Time.Real))
+            if (button is null || !button.Clickable || !button.TakesPressFrom(run.Time.Real))
             {
-                Dispatch(button);
+                continue;
+            }
+            if ((button.boundKey != Key.None && input.KeyDown(button.boundKey))
+                || (button.boundAction is { } action && input.Bindings.Find(action) is not null && input.ActionDown(action)))
+            {
+                input.SwallowPresses();
+                Dispatch(button.Click, button, "click");
                 return;
             }
         }
     }
 
-    private void Dispatch(UiButton button)
+    internal void Dispatch(Action act, Component owner, string what)
     {
         try
         {
-            button.Click();
+            act();
         }
-        catch (Exception error) when (run.Contained(error, button, "click"))
+        catch (Exception error) when (run.Contained(error, owner, what))
         {
         }
     }

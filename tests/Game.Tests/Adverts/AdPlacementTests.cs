@@ -180,7 +180,8 @@ public class AdPlacementTests
         using var f = Started(settings: s => s.SetInt(SettingsKeys.Score, -50));
         f.Seconds(1.1);
         f.Click("MainMenu/Menu/Settings");
-        f.Click("MainMenu/SettingsDialog/Panel/AdTests");
+        f.Click("MainMenu/SettingsDialog/Panel/Tabs/PrivacyTab");
+        f.Click("MainMenu/SettingsDialog/Panel/Privacy/AdTests");
         const string panel = "MainMenu/AdTests/Panel/";
         Assert.Equal("0", f.At(panel + "Score").Get<UiText>()!.text);
         f.Click(panel + "AddReward");

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Downtown.Buildings;
 using Downtown.Game.Tests.Support;
+using Downtown.Options;
 using Downtown.Platform.Audio;
+using Downtown.Platform.Input;
 
 namespace Downtown.Game.Tests.Buildings;
 
@@ -109,6 +111,24 @@ public class ElevatorTests
         Assert.Equal(0, source.LitKeys());
         Assert.Equal(to.ToString(System.Globalization.CultureInfo.InvariantCulture), source.TextInside!.text);
         Assert.All(scene.Shafts[0].Units.Where(u => u != source), u => Assert.Equal(to.ToString(System.Globalization.CultureInfo.InvariantCulture), u.TextOutside!.text));
+    }
+
+    [Fact]
+    public void The_use_key_as_rebound_presses_the_button_and_e_no_longer_does()
+    {
+        var (f, scene) = ElevatorScene.Start(startFloor: 4);
+        using var run = f;
+        var table = Controls.Table()!;
+        Assert.True(table.TryBind(table.Get(GameActions.Interact), 0, InputControl.Of(Key.U), out _));
+        var unit = scene.Unit(1);
+        f.StandIn(scene, unit, onLanding: true);
+        f.LookAt(scene, unit.Button("Call"));
+        f.Tap(Key.E);
+        f.Frames(3);
+        Assert.Null(unit.ElevatorOpenButton);
+        f.Tap(Key.U);
+        f.Frames(3);
+        Assert.True(unit.ElevatorOpenButton is { Enabled: true }, "U does not call");
     }
 
     [Theory]

@@ -88,7 +88,7 @@ public class NewPlayerFlowTests
     }
 
     [Fact]
-    public void The_outside_links_are_recorded_not_opened_and_quit_ends_the_run()
+    public void The_outside_links_are_recorded_not_opened_and_quit_asks_first()
     {
         using var f = GameRun.Scene(SceneIndex.MainMenu);
         f.Click("MainMenu/Links/Privacy");
@@ -97,6 +97,13 @@ public class NewPlayerFlowTests
         var links = (Platform.Core.RecordedLinks)f.Run.Links;
         Assert.Equal([BuildSettings.PrivacyPolicyUrl, BuildSettings.DeveloperPageUrl, BuildSettings.StorePageUrl], links.Opened.Select(u => u.OriginalString));
         f.Click("MainMenu/Links/Quit");
+        Assert.False(f.Run.QuitRequested);
+        Assert.True(f.Shows("QUIT DOWNTOWN?"));
+        f.Click("MainMenu/QuitDialog/Panel/Stay");
+        Assert.False(f.At("MainMenu/QuitDialog").ActiveSelf);
+        Assert.False(f.Run.QuitRequested);
+        f.Click("MainMenu/Links/Quit");
+        f.Click("MainMenu/QuitDialog/Panel/OK");
         Assert.True(f.Run.QuitRequested);
     }
 }

@@ -83,14 +83,17 @@ public class StoreTests
         var props = CustomPropsPlayer.instance!;
         f.Click("StoreUI/Choose");
         var rows = props.playerObjects[0].Dressings;
+        Assert.Equal("800", f.At("StoreUI/Coins/Amount").Get<UiText>()!.text);
         f.Click(rows[2].propButton!.Child(2).Get<UiButton>()!);
         Assert.Equal(0, GameSettings.GetInt(SettingsKeys.TotalCoinsEarned));
+        // The store's coin label shows the new balance at once.
+        Assert.Equal("0", f.At("StoreUI/Coins/Amount").Get<UiText>()!.text);
         Assert.Equal(1, GameSettings.GetInt("UnlockedPlayer002"));
         Assert.True(rows[2].propObject!.ActiveSelf);
         Assert.False(rows[2].PriceText!.Owner.ActiveSelf);
         Assert.False(rows[2].propButton!.Child(2).ActiveSelf);
         Assert.True(rows[0].propButton!.Child(2).ActiveSelf);
-        Assert.Equal("$ 300", rows[0].PriceText!.text);
+        Assert.Equal("300", rows[0].PriceText!.text);
 
         f.Click(rows[0].propButton!.Child(2).Get<UiButton>()!);
         Assert.True(f.Run.Log.Contains("Cannot Buy"));

@@ -135,6 +135,20 @@ internal sealed class GameRun : IDisposable
 
     public void Click(UiButton button) => Host.Click(button);
 
+    /// <summary>Drags the slider at the path with the pointer from its knob to a share (0..1) of its track.</summary>
+    public void Drag(string sliderPath, float share)
+    {
+        Host.Ui.Layout();
+        var slider = At(sliderPath).Get<UiSlider>() ?? throw new InvalidOperationException($"{sliderPath} is not a slider");
+        var track = slider.Owner.Get<UiRect>()!.Screen;
+        // Pressed just inside the track: its very end is outside it.
+        var from = Math.Clamp(slider.Share, 0.02f, 0.98f);
+        Host.Drag(track.At(new System.Numerics.Vector2(from, 0.5f)), track.At(new System.Numerics.Vector2(share, 0.5f)));
+    }
+
+    /// <summary>Presses a gamepad button for a few frames and lets go.</summary>
+    public void Pad(PadButton button) => Host.Press(button);
+
     /// <summary>Every text the interface shows now, in drawing order.</summary>
     public List<string> ShownTexts()
     {

@@ -40,6 +40,7 @@ public sealed class Explosive : Component
             return;
         }
         exploded = true;
+        CameraShake.Kick(Owner.Position, 1f, 45f);
         var blast = new SceneObject("Blast") { Position = Owner.Position };
         blast.Add<AudioSource>(s =>
         {

@@ -13,6 +13,9 @@ namespace Downtown.Packages.Shooter;
 /// </summary>
 public sealed class InventoryPanel : Component
 {
+    private const string Reloading = "RELOADING";
+    private const string KeysHint = "{Pistol} / {Rifle} gun   {Reload} reload   {Shoulder} shoulder";
+
     public PlayerShooter? shooter;
     public Health? health;
     public UiText? weaponName;
@@ -81,7 +84,8 @@ public sealed class InventoryPanel : Component
         if (reloading != shownReloading && hint is not null)
         {
             shownReloading = reloading;
-            hint.text = weapon.Reloading ? "RELOADING" : "1 / 2 gun   R reload   Q shoulder";
+            // The keys as the player bound them.
+            hint.Owner.Get<UiActionText>()?.template = weapon.Reloading ? Reloading : KeysHint;
             hint.color = weapon.Reloading ? UiStyle.Accent : UiStyle.TextDim;
         }
         if (reloadFill is not null)
@@ -180,6 +184,7 @@ public sealed class InventoryPanel : Component
         var rounds = UiBuild.Text(slot, "Ammo", "", new Vector2(1f, 0f), new Vector2(-70, 24), new Vector2(130, 36), UiStyle.HeadingSize * 0.8f,
             TextAlign.Right, bold: true);
         var hint = UiBuild.Text(slot, "Hint", "", left, new Vector2(150, 4), new Vector2(280, 24), UiStyle.SmallSize * 0.8f, TextAlign.Left);
+        hint.Owner.Add<UiActionText>();
         var reload = UiBuild.Image(slot, "Reload", left, new Vector2(150, 4), new Vector2(280, 22), new Rgba(255, 176, 32, 70));
         reload.fillMethod = FillMethod.Horizontal;
         reload.fillAmount = 0f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Options;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Physics;
@@ -90,7 +91,7 @@ public sealed class PlayerMotor : Component
                 wish = Vector3.Normalize(wish);
             }
             jump = Axes.ButtonDown(AxisNames.Jump);
-            sprint = Keys.Held(Key.LeftShift) || Keys.Held(Key.RightShift);
+            sprint = Controls.Held(GameActions.Sprint);
         }
         if (body.IsGrounded)
         {

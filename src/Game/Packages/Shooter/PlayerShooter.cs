@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Options;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Ui;
@@ -99,11 +100,11 @@ public sealed class PlayerShooter : Component
         {
             return;
         }
-        if (Keys.Down(Key.Digit1))
+        if (Controls.Down(GameActions.Pistol))
         {
             Select(0);
         }
-        else if (Keys.Down(Key.Digit2))
+        else if (Controls.Down(GameActions.Rifle))
         {
             Select(1);
         }
@@ -111,12 +112,12 @@ public sealed class PlayerShooter : Component
         {
             Select(Pointer.Wheel > 0f ? (current + weapons.Length - 1) % weapons.Length : (current + 1) % weapons.Length);
         }
-        if (Keys.Down(Key.R))
+        if (Controls.Down(GameActions.Reload))
         {
             Current.StartReload();
         }
         // A tap shorter than a frame is not held in any frame, but it went down: one shot.
-        var trigger = Pointer.Down() || (Current.Info.Automatic && Pointer.Held());
+        var trigger = Controls.Down(GameActions.Fire) || (Current.Info.Automatic && Controls.Held(GameActions.Fire));
         // A click on a button is not a shot.
         var onButton = UiSystem.Of(EngineRun.Current)?.Hovered is not null;
         if (trigger && Playing && !onButton && Current.TryFire())

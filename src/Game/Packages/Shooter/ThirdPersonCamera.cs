@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Options;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Physics;
@@ -26,8 +27,8 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>The shoulder looked over: 1 the right (the player left of the crosshair), -1 the left.</summary>
     public float side = 1f;
 
-    /// <summary>The key that swaps shoulders.</summary>
-    public Key swapKey = Key.Q;
+    /// <summary>The action that swaps shoulders.</summary>
+    public string swapAction = GameActions.Shoulder;
 
     /// <summary>Half the width and height of the camera's near plane, the corners kept out of walls.</summary>
     public Vector2 nearHalfSize = new(0.34f, 0.2f);
@@ -100,7 +101,7 @@ public sealed class ThirdPersonCamera : Component
         var looking = (controls is null || controls.ActiveInHierarchy) && GameTime.Scale > PausedScale;
         Pointer.Captured = looking;
         var look = looking ? Pointer.LookDelta : Vector2.Zero;
-        if (looking && Keys.Down(swapKey))
+        if (looking && Controls.Down(swapAction))
         {
             side = -side;
         }

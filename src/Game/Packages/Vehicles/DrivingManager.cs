@@ -1,7 +1,7 @@
 using System.Numerics;
 using Downtown.Gameplay;
+using Downtown.Options;
 using Downtown.Platform.Core;
-using Downtown.Platform.Input;
 using Downtown.Platform.Physics;
 
 namespace Downtown.Packages.Vehicles;
@@ -38,11 +38,11 @@ public sealed class DrivingManager : Component
 
     protected override void OnFrame()
     {
-        if (Current is { } driven && Keys.Down(Key.R) && driven.Owner.Get<Upright>() is { } upright && upright.IsTipped(rightingDegrees))
+        if (Current is { } driven && Controls.Down(GameActions.RightCar) && driven.Owner.Get<Upright>() is { } upright && upright.IsTipped(rightingDegrees))
         {
             upright.Right();
         }
-        if (!Keys.Down(Key.F))
+        if (!Controls.Down(GameActions.EnterCar))
         {
             return;
         }

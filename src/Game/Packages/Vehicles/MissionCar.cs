@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Options;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Physics;
@@ -81,7 +82,7 @@ public sealed class MissionCar : Component, IDrivable
             {
                 throttle = 0f;
             }
-            power = Keys.Held(Key.LeftShift) ? boost : 1f;
+            power = Controls.Held(GameActions.Sprint) ? boost : 1f;
         }
         var speedFactor = 1f / (1f + (MathF.Abs(ForwardSpeed) / 18f));
         var steerAngle = Math.Clamp(steer, -1f, 1f) * maxSteer * speedFactor;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Options;
 using Downtown.Packages;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
@@ -9,6 +10,12 @@ namespace Downtown.Scenes.Gameplay;
 /// <summary>Cut-scene objects of the gameplay scene: a camera flight with a caption, played when activated.</summary>
 public static class CutScenes
 {
+    /// <summary>Caption size at the medium subtitle size, in reference units.</summary>
+    public const float CaptionSize = UiStyle.HeadingSize * 0.8f;
+
+    /// <summary>Small, medium and large subtitles against the medium size.</summary>
+    public static readonly float[] CaptionScales = [0.8f, 1f, 1.3f];
+
     /// <summary>The letterbox bars and caption every cut scene shows.</summary>
     public static (SceneObject Frame, UiText Caption) BuildFrame(SceneObject canvas)
     {
@@ -17,7 +24,13 @@ public static class CutScenes
         UiBuild.Image(frame, "TopBar", new Vector2(0.5f, 0f), new Vector2(0, 45), new Vector2(4000, 90), Rgba.Black);
         UiBuild.Image(frame, "BottomBar", new Vector2(0.5f, 1f), new Vector2(0, -45), new Vector2(4000, 90), Rgba.Black);
         // In the upper part of the bar, clear of the advert banner along the bottom edge.
-        var caption = UiBuild.Text(frame, "Caption", "", new Vector2(0.5f, 1f), new Vector2(0, -68), new Vector2(1100, 40), UiStyle.HeadingSize * 0.8f);
+        var caption = UiBuild.Text(frame, "Caption", "", new Vector2(0.5f, 1f), new Vector2(0, -68), new Vector2(1100, 40), CaptionSize);
+        // The player's subtitle settings: shown or not, and how large.
+        caption.Owner.Add<AppliesOptions>(a => a.apply = () =>
+        {
+            caption.Enabled = GameOptions.Subtitles.Value;
+            caption.fontSize = CaptionSize * CaptionScales[GameOptions.SubtitleSize.Index];
+        });
         frame.SetActive(false);
         return (frame, caption);
     }
@@ -49,6 +62,8 @@ public static class CutScenes
             c.depth = 10;
             c.fieldOfView = 55f;
             c.cullingMask = GameLayers.WorldView;
+            // Its flights start far out: the whole city shows whatever the quality.
+            c.fullDistance = true;
         });
         obj.Add<CutScenePlayer>(p =>
         {

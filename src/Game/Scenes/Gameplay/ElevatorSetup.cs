@@ -21,6 +21,9 @@ public static class ElevatorSetup
         aim.outlineColor = UiStyle.PanelOutline;
         aim.Owner.SetActive(false);
         var press = UiBuild.Button(hud.Controls, "ElevatorPress", "E: press", Vector2.Zero, ScreenMiddle + new Vector2(0f, 64f), new Vector2(170, 46));
+        // The key as bound; the button is for the mouse, the action itself presses without it.
+        press.Owner.Child(0).Add<UiActionText>(t => t.template = "{Interact}: press");
+        press.focusable = false;
         press.Owner.SetActive(false);
         hud.Controls.Add<ElevatorPrompt>(p =>
         {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Downtown.Gameplay;
+using Downtown.Options;
 using Downtown.Platform.Core;
-using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 
@@ -22,9 +22,16 @@ public static class GameplayHud
 
         // Controls that hide by deactivation: 0 the driving and walking hints, 1 the pause button, 2 the minimap frame.
         var controls = UiBuild.Rect(canvas, "Controls", TopLeft, new Vector2(240, 60), new Vector2(420, 60));
-        UiBuild.Text(controls, "Hint", "WASD move   |   Mouse look   |   Click shoot   |   F car", TopLeft, new Vector2(270, 30), new Vector2(540, 40), UiStyle.SmallSize)
-            .color = UiStyle.TextDim;
+        // On a dark strip, so it reads over bright buildings; the keys as the player bound them.
+        var hintStrip = UiBuild.Image(controls, "HintStrip", TopLeft, new Vector2(300, 30), new Vector2(620, 34), new Rgba(8, 10, 18, 170));
+        hintStrip.cornerRadius = 6f;
+        var hint = UiBuild.Text(controls, "Hint", "", TopLeft, new Vector2(310, 30), new Vector2(600, 34), UiStyle.SmallSize, TextAlign.Left);
+        hint.wrap = false;
+        hint.Owner.Add<UiActionText>(t => t.template = "{Move} move    {Look} look    {Fire} shoot    {EnterCar} car    {Help} help");
         var pause = UiBuild.Button(canvas, "Pause", "II", TopRight, new Vector2(-52, 52), new Vector2(72, 72), c.pauseGameDialoug, secondary: true);
+        // The pause key and the gamepad's Start pause; the focus stays off the buttons of play.
+        pause.focusable = false;
+        canvas.Add<AppliesOptions>(a => a.apply = () => canvas.Get<UiCanvas>()!.scale = GameOptions.HudScale.Value);
         var mapFrame = UiBuild.Rect(canvas, "MapFrame", BottomRight, new Vector2(-130, -130), new Vector2(220, 220));
         mapFrame.Add<UiImage>(i =>
         {
@@ -61,7 +68,8 @@ public static class GameplayHud
             // Once used, the button goes: a second press during play would reopen the objective.
             skip.Owner.SetActive(false);
         });
-        skip.boundKey = Key.Enter;
+        skip.boundAction = GameActions.Confirm;
+        skip.focusable = false;
         c.skipCutScene = skip.Owner;
         c.skipCutScene.SetActive(false);
 
@@ -122,11 +130,14 @@ public static class GameplayHud
 
     private static void BuildPause(SceneObject canvas, GameplayScript_Handler c)
     {
-        var (root, panel) = ScreenParts.TitledScreen(canvas, "PauseScreen", "PAUSED", UiStyle.Text, new Vector2(520, 460));
-        var resume = UiBuild.Button(panel, "Resume", "RESUME", Centre, new Vector2(0, -30), new Vector2(320, UiStyle.ButtonHeight), c.resumeGameplay);
-        resume.boundKey = Key.Enter;
-        UiBuild.Button(panel, "Restart", "RESTART", Centre, new Vector2(0, 50), new Vector2(320, UiStyle.ButtonHeight), c.restartGame, secondary: true);
-        UiBuild.Button(panel, "Home", "HOME", Centre, new Vector2(0, 130), new Vector2(320, UiStyle.ButtonHeight), c.home, secondary: true);
+        var menus = PauseMenus.Build();
+        var (root, panel) = ScreenParts.TitledScreen(canvas, "PauseScreen", "PAUSED", UiStyle.Text, new Vector2(520, 580));
+        var resume = UiBuild.Button(panel, "Resume", "RESUME", Centre, new Vector2(0, -130), new Vector2(320, UiStyle.ButtonHeight), c.resumeGameplay);
+        resume.boundAction = GameActions.Confirm;
+        UiBuild.Button(panel, "Settings", "SETTINGS", Centre, new Vector2(0, -50), new Vector2(320, UiStyle.ButtonHeight), () => menus.Settings.SetActive(true), secondary: true);
+        UiBuild.Button(panel, "Controls", "CONTROLS", Centre, new Vector2(0, 30), new Vector2(320, UiStyle.ButtonHeight), () => menus.Help.SetActive(true), secondary: true);
+        UiBuild.Button(panel, "Restart", "RESTART", Centre, new Vector2(0, 110), new Vector2(320, UiStyle.ButtonHeight), c.restartGame, secondary: true);
+        UiBuild.Button(panel, "Home", "HOME", Centre, new Vector2(0, 190), new Vector2(320, UiStyle.ButtonHeight), c.home, secondary: true);
         c.pauseScreen = root;
         root.SetActive(false);
     }
@@ -138,7 +149,7 @@ public static class GameplayHud
         c.totalCoinsEarned = UiBuild.Text(panel, "TotalCoins", "0", Centre, new Vector2(0, -20), new Vector2(400, 70), UiStyle.TitleSize, bold: true);
         c.totalCoinsEarned.color = UiStyle.Coin;
         var next = UiBuild.Button(panel, "Next", "NEXT", Centre, new Vector2(0, 80), new Vector2(300, UiStyle.ButtonHeight), c.next);
-        next.boundKey = Key.Enter;
+        next.boundAction = GameActions.Confirm;
         UiBuild.Button(panel, "Restart", "RESTART", Centre, new Vector2(-155, 165), new Vector2(290, UiStyle.ButtonHeight), c.restartGame, secondary: true);
         UiBuild.Button(panel, "Home", "HOME", Centre, new Vector2(155, 165), new Vector2(290, UiStyle.ButtonHeight), c.home, secondary: true);
         root.Add<EndJingle>(j => j.complete = true);
@@ -151,7 +162,7 @@ public static class GameplayHud
     {
         var (root, panel) = ScreenParts.TitledScreen(canvas, "FailedScreen", "MISSION FAILED", UiStyle.Danger, new Vector2(560, 380));
         var restart = UiBuild.Button(panel, "Restart", "TRY AGAIN", Centre, new Vector2(0, 10), new Vector2(320, UiStyle.ButtonHeight), c.restartGame);
-        restart.boundKey = Key.Enter;
+        restart.boundAction = GameActions.Confirm;
         UiBuild.Button(panel, "Home", "HOME", Centre, new Vector2(0, 95), new Vector2(320, UiStyle.ButtonHeight), c.home, secondary: true);
         root.Add<EndJingle>(j => j.complete = false);
         ArmEndScreen(root);

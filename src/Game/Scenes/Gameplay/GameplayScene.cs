@@ -46,9 +46,11 @@ public static class GameplayScene
             m.viewport = new Vector4(1f - (240f / 1280f), 1f - (240f / 720f), 220f / 1280f, 220f / 720f);
             m.background = new Rgba(30, 36, 34);
             m.cullingMask = 1 << GameLayers.Minimap;
+            m.fullDistance = true;
         });
         mapCamera.Add<minimap>(m => m.target = player.Root);
         hud.MapFrame.Add<MinimapView>(v => v.minimapCamera = camera);
+        hud.MapFrame.Add<MapViewport>(v => v.minimapCamera = camera);
         camera.Enabled = false;
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Downtown.Gameplay;
+using Downtown.Options;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
-using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 
@@ -60,8 +60,8 @@ public static class MissionHud
         task.alignment = TextAlign.Left;
         task.color = UiStyle.Accent;
         panel.Owner.SetActive(false);
-        var hint = UiBuild.Text(controls, "DrivingHint", "W / S  drive    A / D  steer    SPACE  brake    F  get out    R  upright", TopLeft,
-            new Vector2(610, 630), new Vector2(900, 34), UiStyle.SmallSize).Owner;
+        var hint = KeysText(UiBuild.Text(controls, "DrivingHint", "", TopLeft, new Vector2(610, 630), new Vector2(900, 34), UiStyle.SmallSize),
+            "{Move}  drive and steer    {Jump}  brake    {EnterCar}  get out    {RightCar}  upright").Owner;
         hint.SetActive(false);
         var cheer = UiBuild.Text(canvas, "Cheer", "GOOD. NOW DRIVE.", Centre, new Vector2(0, -150), new Vector2(700, 70), UiStyle.HeadingSize, bold: true);
         cheer.color = UiStyle.Success;
@@ -87,7 +87,7 @@ public static class MissionHud
     {
         var prompt = UiBuild.Image(controls, "CarPrompt", TopLeft, new Vector2(610, 440), new Vector2(190, 40), Strip);
         prompt.cornerRadius = 8f;
-        UiBuild.Text(prompt.Owner, "Text", "F: get in", Centre, Vector2.Zero, new Vector2(180, 34), UiStyle.BodySize, bold: true);
+        KeysText(UiBuild.Text(prompt.Owner, "Text", "", Centre, Vector2.Zero, new Vector2(180, 34), UiStyle.BodySize, bold: true), "{EnterCar}: get in");
         prompt.Owner.SetActive(false);
         controls.Add<CarPrompt>(p => (p.driving, p.prompt) = (driving, prompt.Owner));
     }
@@ -98,13 +98,22 @@ public static class MissionHud
         var buttons = new SceneObject[3];
         for (var i = 0; i < buttons.Length; i++)
         {
-            var button = UiBuild.Button(canvas, "ImplantButton" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "E  PLANT BOMB",
+            var button = UiBuild.Button(canvas, "ImplantButton" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "",
                 new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(300, 70));
-            button.boundKey = Key.E;
+            KeysText(button.Owner.Child(0).Get<UiText>()!, "{Interact}  PLANT BOMB");
+            button.boundAction = GameActions.Interact;
+            button.focusable = false;
             buttons[i] = button.Owner;
             button.Owner.SetActive(false);
         }
         (c.implantButton1, c.implantButton2, c.implantButton3) = (buttons[0], buttons[1], buttons[2]);
+    }
+
+    // The keys as the player bound them (or the gamepad's buttons).
+    private static UiText KeysText(UiText text, string template)
+    {
+        text.Owner.Add<UiActionText>(t => t.template = template);
+        return text;
     }
 
     private static PoliceLights Police(SceneObject controls)
@@ -144,8 +153,8 @@ public static class MissionHud
         var c2 = Big("C2", "2", UiStyle.Accent);
         var c1 = Big("C1", "3", UiStyle.Accent);
         var go = Big("GO", "GO!", UiStyle.Success);
-        var carControls = UiBuild.Text(root, "CarControls", "W / S  drive    A / D  steer    SPACE  brake    SHIFT  nitro", new Vector2(0.5f, 0f),
-            new Vector2(0, 120), new Vector2(900, 34), UiStyle.SmallSize).Owner;
+        var carControls = KeysText(UiBuild.Text(root, "CarControls", "", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(900, 34), UiStyle.SmallSize),
+            "{Move}  drive and steer    {Jump}  brake    {Sprint}  nitro").Owner;
         carControls.SetActive(false);
         root.SetActive(false);
         return new StartCount(root, c1, c2, c3, go, carControls);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Downtown.Characters;
 using Downtown.Gameplay;
+using Downtown.Options;
 using Downtown.Packages;
 using Downtown.Packages.Shooter;
 using Downtown.Platform.Core;
@@ -37,7 +38,13 @@ public static class PlayerSetup
             };
         }
         var camera = new SceneObject("PlayerCamera");
-        camera.Add<Camera>(cam => (cam.fieldOfView, cam.cullingMask) = (62f, GameLayers.WorldView));
+        var view3D = camera.Add<Camera>(cam => (cam.fieldOfView, cam.cullingMask) = (GameOptions.FieldOfView.Default, GameLayers.WorldView));
+        var shake = camera.Add<CameraShake>();
+        camera.Add<AppliesOptions>(a => a.apply = () =>
+        {
+            view3D.fieldOfView = GameOptions.FieldOfView.Value;
+            shake.Enabled = GameOptions.CameraShake.Value;
+        });
         c.PlayerObject = player;
         c.PlayerCamera = camera;
         c.objectSelected = outfits;
@@ -69,7 +76,11 @@ public static class PlayerSetup
             s.muzzles = [parts.Pistol.Muzzle, parts.Rifle.Muzzle];
         });
         InventoryPanel.Build(hud.InventorySlot, shooter, parts.Health);
-        parts.Health.hurt = (_, _) => parts.Animator.Play(CharacterStates.Hit);
+        parts.Health.hurt = (_, _) =>
+        {
+            parts.Animator.Play(CharacterStates.Hit);
+            CameraShake.Kick(player.Position, 0.45f, 4f);
+        };
         parts.Health.died = () =>
         {
             motor.disabled = true;

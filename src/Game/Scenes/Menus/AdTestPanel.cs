@@ -1,7 +1,7 @@
 using System.Numerics;
 using Downtown.Ads;
+using Downtown.Options;
 using Downtown.Platform.Core;
-using Downtown.Platform.Input;
 using Downtown.Platform.Ui;
 
 namespace Downtown.Scenes.Menus;
@@ -39,7 +39,7 @@ public static class AdTestPanel
             root.SetActive(false);
             settings.SetActive(true);
         });
-        back.boundKey = Key.Escape;
+        back.boundAction = GameActions.Back;
         root.SetActive(false);
         return root;
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Downtown.Ads;
+using Downtown.Options;
 using Downtown.Platform.Core;
-using Downtown.Platform.Input;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
 
@@ -36,7 +36,7 @@ public static class ConsentPanel
             policy.VisitWebsite, secondary: true);
         var accept = UiBuild.Button(body, "Accept", "ACCEPT", new Vector2(0.5f, 1f), new Vector2(150, -64), new Vector2(260, UiStyle.ButtonHeight),
             policy.AcceptOurPrivacyPolicy);
-        accept.boundKey = Key.Enter;
+        accept.boundAction = GameActions.Confirm;
         // Hidden until the policy manager decides: a stored consent never shows it.
         panel.SetActive(false);
         UiAnalytics.AddTo(canvas, panel);

@@ -59,7 +59,8 @@ public static class LevelSelectionScene
             i.color = new Rgba(6, 8, 16, 190);
             i.cornerRadius = UiStyle.PanelCorner;
         });
-        UiBuild.Image(lockObj, "Padlock", new Vector2(0.5f, 0.5f), new Vector2(0, 56), new Vector2(64, 64), UiStyle.TextDim, Lock);
+        // In the card's top corner, clear of its number, its name and the PLAY button.
+        UiBuild.Image(lockObj, "Padlock", new Vector2(1f, 0f), new Vector2(-34, 34), new Vector2(40, 40), UiStyle.TextDim, Lock);
         return entry;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Options;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
@@ -78,7 +79,7 @@ public static class MenuParts
     public static UiButton Back(SceneObject canvas, Action onClick)
     {
         var back = UiBuild.Button(canvas, "Back", "< BACK", new Vector2(0f, 0f), new Vector2(110, 46), new Vector2(180, 60), onClick, secondary: true);
-        back.boundKey = Platform.Input.Key.Escape;
+        back.boundAction = GameActions.Back;
         return back;
     }
 }

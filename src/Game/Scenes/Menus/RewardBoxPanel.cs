@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Downtown.Ads;
+using Downtown.Options;
 using Downtown.Platform.Core;
-using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 using Downtown.Store;
@@ -95,7 +95,7 @@ public static class RewardBoxPanel
         });
         watch.AddListener(box.WatchAdButtonClick);
         var close = UiBuild.Button(panel, "Close", "CLOSE", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(220, 60), box.CloseUI, secondary: true);
-        close.boundKey = Key.Escape;
+        close.boundAction = GameActions.Back;
         root.SetActive(false);
         return box;
     }

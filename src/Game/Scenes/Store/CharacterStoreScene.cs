@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Downtown.Gameplay;
+using Downtown.Options;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
@@ -69,10 +70,10 @@ public static class CharacterStoreScene
         // The outfits button opens the props panel the way the choose button does: both panels switch by scale here.
         store.CustomPlayer = UiBuild.Button(selection, "Outfits", "OUTFITS", Centre, new Vector2(-130, 0), new Vector2(230, 70), store.selectedPlayer, secondary: true).Owner;
         var choose = UiBuild.Button(canvas, "Choose", "CHOOSE  >", new Vector2(1f, 1f), new Vector2(-170, -90), new Vector2(260, 76), store.selectedPlayer);
-        choose.boundKey = Key.Enter;
+        choose.boundAction = GameActions.Confirm;
         store.selectPlayer = choose.Owner;
 
-        store.CustomPanel = PropsPanel(canvas, characters, dressings);
+        store.CustomPanel = PropsPanel(canvas, characters, dressings, store.UserCoinsText);
         store.notEnoughCoins = ShortageMessage(canvas);
         var loading = ScreenParts.LoadingPanel(canvas, "LoadingPanel");
         store.loadingPanel = loading.Root;
@@ -116,7 +117,7 @@ public static class CharacterStoreScene
         return arrow.Owner;
     }
 
-    private static SceneObject PropsPanel(SceneObject canvas, CharacterInfo[] characters, PlayerProps[] dressings)
+    private static SceneObject PropsPanel(SceneObject canvas, CharacterInfo[] characters, PlayerProps[] dressings, UiText coins)
     {
         var panel = UiBuild.Panel(canvas, "CustomPanel", new Vector2(1f, 0.5f), new Vector2(-290, -10), new Vector2(500, 470)).Owner;
         UiBuild.Text(panel, "Title", "OUTFITS", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(460, 50), UiStyle.HeadingSize, bold: true).color = UiStyle.Accent;
@@ -134,7 +135,8 @@ public static class CharacterStoreScene
                 props[k].PriceText = row.Child(1).Get<UiText>();
             }
         }
-        var shop = panel.Add<CustomPropsPlayer>(p => p.playerObjects = dressings);
+        // The store's own coin label, so a purchase shows the new balance at once.
+        var shop = panel.Add<CustomPropsPlayer>(p => (p.playerObjects, p.UserCoinsText) = (dressings, coins));
         panel.Add<PropRowsView>(v => v.groups = groups);
         var back = UiBuild.Button(panel, "Back", "< CHARACTERS", new Vector2(0.5f, 1f), new Vector2(0, -48), new Vector2(260, 58), shop.BackBtn, secondary: true);
         back.boundKey = Key.Backspace;
@@ -152,7 +154,9 @@ public static class CharacterStoreScene
             i.cornerRadius = 10f;
         });
         UiBuild.Text(row, "Name", prop.ObjectName, new Vector2(0f, 0.5f), new Vector2(110, 0), new Vector2(200, 40), UiStyle.SmallSize, TextAlign.Left, bold: true);
-        UiBuild.Text(row, "Price", "", new Vector2(1f, 0.5f), new Vector2(-175, 0), new Vector2(110, 40), UiStyle.SmallSize, TextAlign.Right, bold: true).color = UiStyle.Coin;
+        var price = UiBuild.Text(row, "Price", "", new Vector2(1f, 0.5f), new Vector2(-200, 0), new Vector2(110, 40), UiStyle.SmallSize, TextAlign.Right, bold: true);
+        price.color = UiStyle.Coin;
+        UiBuild.Image(price.Owner, "CoinIcon", new Vector2(1f, 0.5f), new Vector2(17, 0), new Vector2(22, 22), UiStyle.Coin, Sprite.Circle);
         var buy = UiBuild.Button(row, "Buy", "BUY", new Vector2(1f, 0.5f), new Vector2(-62, 0), new Vector2(100, 50));
         buy.Owner.Add<ButtonBuyProp>();
         return row;

@@ -1,0 +1,81 @@
+namespace Downtown.Platform.Rendering;
+
+/// <summary>
+/// What one camera's picture holds at the world's quality: the meshes it sees in drawing order, the small moving ones
+/// merged, its point lights and how many particles show. The window's renderer draws from it; tests count it.
+/// </summary>
+public sealed class PicturePlan
+{
+    private readonly List<DynamicBatch> batches = [];
+
+    internal DrawOrder Order { get; } = new();
+
+    internal DynamicBatcher Batcher { get; } = new();
+
+    internal LightPicker Lights { get; } = new();
+
+    internal IReadOnlyList<DynamicBatch> Batches => batches;
+
+    /// <summary>The camera's view as of the last <see cref="Make"/>.</summary>
+    public CameraView View { get; private set; }
+
+    /// <summary>Renderers the camera did not see, or saw beyond the draw distance.</summary>
+    public int Culled { get; private set; }
+
+    /// <summary>Mesh draws the picture takes: single meshes, see-through ones and merged batches.</summary>
+    public int Draws => Order.Solid.Length + Order.SeeThrough.Length + batches.Count;
+
+    /// <summary>Point lights that shade the picture.</summary>
+    public int PointLights => Lights.Count;
+
+    /// <summary>Particles drawn.</summary>
+    public int Particles { get; private set; }
+
+    /// <summary>The quality a camera draws at: the world's, but as far as the scene goes for a camera that must see it all.</summary>
+    public static RenderQuality Quality(RenderWorld world, Camera camera) =>
+        camera.fullDistance && world.Quality.DrawDistance > 0f ? world.Quality with { DrawDistance = 0f } : world.Quality;
+
+    /// <summary>Works out the picture of <paramref name="camera"/> in a viewport of the given aspect.</summary>
+    public void Make(RenderWorld world, Camera camera, float aspect)
+    {
+        var quality = Quality(world, camera);
+        var sight = new CameraView(camera, aspect, quality);
+        View = sight;
+        Lights.Gather(world.Lights, sight, quality.PointLights);
+        Order.Clear();
+        Culled = 0;
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.mesh is not { TriangleCount: > 0 })
+            {
+                continue;
+            }
+            var transform = r.Owner.WorldMatrix;
+            if (!sight.Sees(r, transform, out var center, out var radius))
+            {
+                Culled++;
+                continue;
+            }
+            if (DynamicBatcher.Accepts(r))
+            {
+                Batcher.Add(r);
+                continue;
+            }
+            Order.Add(new VisibleMesh(r, transform, center, radius), sight.Eye);
+        }
+        Order.Sort();
+        batches.Clear();
+        foreach (var batch in Batcher.Finish())
+        {
+            batches.Add(batch);
+        }
+        Batcher.Clear();
+        Particles = 0;
+        foreach (var emitter in world.Emitters)
+        {
+            Particles += quality.ParticlesOf(emitter.Count);
+        }
+    }
+}
