@@ -344,7 +344,7 @@ public sealed class AutoplayBot : IInputSource
     }
 
     // To the mission column by the lanes, and stop in it: the point takes the player out.
-    private void Drive(Packages.Vehicles.MissionCar car, Vector3 me)
+    private void Drive(Packages.Vehicles.IDrivable car, Vector3 me)
     {
         if (Nearest(sight.Columns.Select(c => c.Position), me) is not { } target)
         {
