@@ -52,6 +52,9 @@ public static class CityLanes
     /// <summary>The ring lane through the race start, heading north there (the race runs on it).</summary>
     public static string RaceLane => $"Ring outer {StreetLayout.RingLaneOffsets[0]:0.0}";
 
+    /// <summary>The ring lane beside the race lane, the same way round: where a racer passes another.</summary>
+    public static string RacePassingLane => $"Ring outer {StreetLayout.RingLaneOffsets[1]:0.0}";
+
     /// <summary>
     /// A square loop of side 2 x <paramref name="half"/> around <paramref name="centre"/>, the centre on the traveller's right
     /// or left, corners cut by <paramref name="round"/> metres.
