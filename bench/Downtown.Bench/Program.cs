@@ -7,8 +7,8 @@ namespace Downtown.Bench;
 /// "window-frames" [--no-msaa], "gameplay-frames" [--window] [--no-traffic] [--msaa] and "car-draws" [--screenshot FILE],
 /// the settings fuzz ("settings-fuzz" [--files N]), the fight benchmark ("fights" [--level N] [--seeds K]), pictures
 /// of the missions' moments ("mission-shots DIR"), level 0 played through the tower by a scripted player
-/// ("tower-ride" [--window --shots DIR]), every figure of the performance targets ("perf-report" [--baseline DLL]), or opens
-/// the car test track ("track").
+/// ("tower-ride" [--window --shots DIR]), the living city's soak ("city-soak" [--minutes M]), every figure of the
+/// performance targets ("perf-report" [--baseline DLL]), or opens the car test track ("track").
 /// </summary>
 internal static class Program
 {
@@ -53,6 +53,10 @@ internal static class Program
         if (args is [Measuring.PerfReport.Command, ..])
         {
             return Measuring.PerfReport.Run(args);
+        }
+        if (args is [Vehicles.CitySoak.Command, ..])
+        {
+            return Vehicles.CitySoak.Run(args);
         }
         if (args is ["track", ..])
         {

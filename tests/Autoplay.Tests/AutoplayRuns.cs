@@ -10,10 +10,10 @@ namespace Downtown.Autoplay.Tests;
 /// </summary>
 public sealed class AutoplayRuns : IDisposable
 {
-    /// <summary>The levels that play to their end today, and those of them that can also be lost.</summary>
-    public static readonly int[] Completed = [1, 2, 3, 5, 6, 7, 8, 9];
+    /// <summary>Every level plays to its end; these can also be lost.</summary>
+    public static readonly int[] Completed = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9];
 
-    public static readonly int[] Failed = [2, 3, 7, 8, 9];
+    public static readonly int[] Failed = [2, 3, 4, 7, 8, 9];
 
     public static readonly int[] Seeds = [1, 2];
 

@@ -4,7 +4,7 @@ using Downtown.Game.Tests;
 namespace Downtown.Autoplay.Tests;
 
 /// <summary>
-/// The bot plays every level that plays today from the player's seat, headless on two seeds, to its end and, where
+/// The bot plays every level from the player's seat, headless on two seeds, to its end and, where
 /// the level can be lost, to its failure; a recorded run replays to the same end at the same frame.
 /// </summary>
 public sealed partial class AutoplayTests(AutoplayRuns runs) : IClassFixture<AutoplayRuns>

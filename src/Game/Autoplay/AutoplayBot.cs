@@ -11,7 +11,8 @@ namespace Downtown.Autoplay;
 /// A bot that plays a level as a player does, through the input a player has: it is the run's input source and
 /// every frame it looks at what the player sees (<see cref="BotSight"/>) and sets the keys and the mouse. It reads
 /// the dialogs and presses their OK, skips the cut scenes, walks and drives to the glowing mission columns and
-/// the ends of the flowing arrows, gets into the marked cars with F, fights with the skill of
+/// the ends of the flowing arrows, gets into the marked cars with F, rides elevators (<see cref="ElevatorRider"/>),
+/// races (<see cref="RaceBot"/>), fights with the skill of
 /// <see cref="FightSkill.Good"/>, picks up supply crates when hurt, types the keypad's code, presses the implant
 /// buttons with E and runs for the safe zone; aimed to fail, it loses the way the level can be lost. It says one
 /// line per step it takes.
@@ -20,6 +21,9 @@ public sealed class AutoplayBot : IInputSource
 {
     /// <summary>Seconds a dialog is read before its OK is pressed.</summary>
     private const float ReadSeconds = 0.8f;
+
+    /// <summary>Seconds a cut scene's caption is on screen before the bot has read it.</summary>
+    private const float CaptionSeconds = 2f;
 
     private const float HurtBelow = 0.45f;
 
@@ -31,12 +35,13 @@ public sealed class AutoplayBot : IInputSource
     private readonly BotHands hands;
     private readonly BotSight sight;
     private readonly CarDriver driver = new();
+    private readonly ElevatorRider rider;
     private WalkPlanner? planner;
     private FootWalker? walker;
     private LaneGraph? lanes;
     private FightBot? fighter;
     private Vector3? driveTarget;
-    private List<Vector3>? raceLaps;
+    private RaceBot? racer;
     private float seenSince = float.NegativeInfinity;
     private string seenWhat = "";
     private float lastTap = float.NegativeInfinity;
@@ -51,6 +56,7 @@ public sealed class AutoplayBot : IInputSource
         this.seed = seed;
         this.say = say;
         hands = new BotHands(keys);
+        rider = new ElevatorRider(hands);
         sight = new BotSight(run);
     }
 
@@ -127,7 +133,10 @@ public sealed class AutoplayBot : IInputSource
         }
         if (!sight.InPlay)
         {
-            Say("watch");
+            // A cut scene's caption, once read, is a step of its own.
+            Say(sight.TextIn("CutSceneFrame", "Caption") is { Length: > 0 } caption && Seen(caption) > CaptionSeconds
+                ? $"watch the cut scene: \"{caption}\""
+                : "watch");
             return true;
         }
         return false;
@@ -136,6 +145,7 @@ public sealed class AutoplayBot : IInputSource
     private static readonly (string Title, string Kind)[] Dialogs = [("OBJECTIVE", "objective"), ("MISSION UPDATE", "message")];
     private const string SkipLabel = "SKIP  >";
     private const string ImplantLabel = "E  PLANT BOMB";
+    private const string PressLabel = "E: press";
 
     // The code shown, typed digit by digit with the number keys, then OK; a wrong digit is deleted.
     private void Keypad(string code, string typed)
@@ -209,9 +219,14 @@ public sealed class AutoplayBot : IInputSource
         }
         if (Nearest(sight.Columns.Select(c => c.Position), me) is { } column)
         {
-            if (column.Y - me.Y > Upstairs)
+            if (MathF.Abs(column.Y - me.Y) > OtherFloor)
             {
                 Elevator(column, me, view);
+                return;
+            }
+            if (sight.City?.Elevators.FirstOrDefault(u => ElevatorRider.Inside(u, me)) is { } cabin && !ElevatorRider.Open(cabin))
+            {
+                Say("wait for the elevator's doors");
                 return;
             }
             WalkTo("walk to the mission point", column, me, view, 0.5f);
@@ -225,48 +240,54 @@ public sealed class AutoplayBot : IInputSource
         Say("wait");
     }
 
-    /// <summary>A mission point this far above the player is on an upper floor.</summary>
-    private const float Upstairs = 2.5f;
+    /// <summary>A mission point this far above or below the player is on another floor.</summary>
+    private const float OtherFloor = 2.5f;
 
-    // The point is upstairs: the arrows end at the way in, and the elevator takes the player up from there.
+    /// <summary>Metres within which an elevator on the player's floor is the way to another.</summary>
+    private const float ElevatorNear = 30f;
+
+    // The point is on another floor: the elevator takes the player there; far from one, the arrows lead to the way in.
     private void Elevator(Vector3 column, Vector3 me, ThirdPersonCamera view)
     {
-        if (sight.Trails.Count > 0 && !WalkTo("walk to the way up", sight.Trails[0][^1], me, view, 1.5f))
+        Buildings.Elevator? here = null;
+        foreach (var unit in sight.City?.Elevators ?? [])
         {
+            var at = unit.Owner.Position;
+            if (MathF.Abs(at.Y - me.Y) < 1.5f && Flat(at - me).Length() < ElevatorNear
+                && (here is null || Flat(at - me).Length() < Flat(here.Owner.Position - me).Length()))
+            {
+                here = unit;
+            }
+        }
+        if (here is null)
+        {
+            if (sight.Trails.Count > 0)
+            {
+                WalkTo("walk to the way up", sight.Trails[0][^1], me, view, 1.5f);
+                return;
+            }
+            Say($"go to the mission point on the floor at {column.Y.ToString("F0", CultureInfo.InvariantCulture)} m: no elevator in sight");
             return;
         }
-        Say($"ride up to the mission point on the floor at {column.Y.ToString("F0", CultureInfo.InvariantCulture)} m: no elevator in sight");
-    }
-
-    // The race: round the race lane's loop as fast as the bends allow, lap after lap until the end screen; to lose, slowly.
-    private void Race(Platform.Core.SceneObject car)
-    {
-        var speed = Vector3.Dot(car.Get<Platform.Physics.RigidBody>()?.Velocity ?? Vector3.Zero, car.Forward);
-        if (raceLaps is null && sight.City?.Lane(Scenes.City.CityLanes.RaceLane) is { } lane)
+        var there = here;
+        foreach (var unit in sight.City!.Elevators)
         {
-            var from = lane.NearestIndex(car.Position);
-            raceLaps = [];
-            for (var i = 0; i <= RaceLaps * lane.Points.Length; i++)
+            if (unit.Owner.Parent == here.Owner.Parent && MathF.Abs(unit.Owner.Position.Y - column.Y) < MathF.Abs(there.Owner.Position.Y - column.Y))
             {
-                raceLaps.Add(lane.Points[(from + i) % lane.Points.Length]);
-            }
-            if (aim == AutoplayAim.Fail)
-            {
-                driver.Follow(raceLaps, RaceSlow, RaceSlow);
-            }
-            else
-            {
-                driver.Follow(raceLaps, RaceCruise, RaceBend);
+                there = unit;
             }
         }
-        Say(aim == AutoplayAim.Fail ? "race slowly round the ring road" : "race round the ring road");
-        driver.Frame(hands, car, speed, 1f, now, dt);
+        rider.Frame(here, there.CurrentFloor, me, view, sight.Button(PressLabel) is not null, (to, within) => Walk(to, me, view, within), now, dt);
+        Say(rider.Step);
     }
 
-    private const int RaceLaps = 3;
-    private const float RaceCruise = 34f;
-    private const float RaceBend = 14f;
-    private const float RaceSlow = 9f;
+    // The race: round the ring road as fast as the corners allow, lap after lap until the end screen; to lose, slowly.
+    private void Race(SceneObject car)
+    {
+        racer ??= new RaceBot(hands, sight, driver, slow: aim == AutoplayAim.Fail);
+        racer.Frame(car, now, dt);
+        Say(racer.Step);
+    }
 
     // The last bomb is down and the clock runs: into the safe zone and wait there, or, to fail, stay where it is.
     private void SafeZone(Vector3 me, ThirdPersonCamera view)
@@ -323,7 +344,7 @@ public sealed class AutoplayBot : IInputSource
     }
 
     // To the mission column by the lanes, and stop in it: the point takes the player out.
-    private void Drive(Packages.Vehicles.MissionCar car, Vector3 me)
+    private void Drive(Packages.Vehicles.IDrivable car, Vector3 me)
     {
         if (Nearest(sight.Columns.Select(c => c.Position), me) is not { } target)
         {

@@ -75,6 +75,9 @@ public sealed class BotHands(ScriptedInput input)
 
     public void Hold(PointerButton button) => input.Hold(button);
 
+    /// <summary>A key pressed and let go within the frame.</summary>
+    public void Tap(Key key) => input.Tap(key);
+
     /// <summary>Puts the pointer on a window position and clicks there over the next frames.</summary>
     public void Click(Vector2 at)
     {

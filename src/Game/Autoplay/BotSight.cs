@@ -57,7 +57,7 @@ public sealed class BotSight(EngineRun run)
     public Vector3 Me => Car?.Owner.Position ?? Player?.Position ?? Vector3.Zero;
 
     /// <summary>The car the player drives, or null on foot.</summary>
-    public MissionCar? Car => Component.Alive(DrivingManager.instance)?.Current;
+    public IDrivable? Car => Component.Alive(DrivingManager.instance)?.Current;
 
     /// <summary>The race car the player sits in (the car the chase camera follows while the player on foot is away), or null.</summary>
     public SceneObject? RaceCar => Player is { ActiveSelf: false } && Find.FirstWithTag(SceneTags.Player) is { } car && car.Get<Vehicles.ISpeed>() is not null

@@ -19,11 +19,14 @@ public sealed class CarDriver
     public const float TownCruise = 12f;
     public const float TownBend = 4.5f;
 
-    private const float Braking = 3.2f;
+    private const float TownBraking = 3.2f;
     private const float FullSteer = 30f;
 
     private readonly List<RayHit> hits = [];
     private List<Vector3> way = [];
+    private float[] toLast = [];
+    private IReadOnlyList<float>? limits;
+    private float braking = TownBraking;
     private int next;
     private int offLanes;
 
@@ -47,11 +50,20 @@ public sealed class CarDriver
     /// <summary>
     /// Starts a new way, at these speeds on the straight and round a right-angled bend; its last point is where the car
     /// stops. The points before <paramref name="onLanesFrom"/> lie off the lanes (out of a car park, an alley): those
-    /// it drives at a walking pace, steering close.
+    /// it drives at a walking pace, steering close. With <paramref name="speeds"/>, each point is driven at no more
+    /// than its speed, braking for it at <paramref name="brakingRate"/> metres a second each second, in place of the bends.
     /// </summary>
-    public void Follow(List<Vector3> points, float straight = TownCruise, float bend = TownBend, int onLanesFrom = 0)
+    public void Follow(List<Vector3> points, float straight = TownCruise, float bend = TownBend, int onLanesFrom = 0,
+        IReadOnlyList<float>? speeds = null, float brakingRate = TownBraking)
     {
         way = points;
+        limits = speeds;
+        braking = brakingRate;
+        toLast = new float[points.Count];
+        for (var i = points.Count - 2; i >= 0; i--)
+        {
+            toLast[i] = toLast[i + 1] + Vector3.Distance(Flat(points[i]), Flat(points[i + 1]));
+        }
         offLanes = onLanesFrom;
         (cruise, bendSpeed) = (straight, bend);
         next = 0;
@@ -73,8 +85,7 @@ public sealed class CarDriver
         }
         var pos = Flat(car.Position);
         var forward = Vector3.Normalize(Flat(car.Forward));
-        var end = Flat(way[^1]);
-        var toEnd = Vector3.Distance(pos, end);
+        var toEnd = ToEnd(pos);
         if (now < escapeUntil)
         {
             Escape(hands, car, forward, speed, dt);
@@ -112,8 +123,8 @@ public sealed class CarDriver
             return false;
         }
         var steerRange = FullSteer / (1f + (MathF.Abs(speed) / 18f));
-        var wanted = MathF.Min(offLane ? OffLaneSpeed : cruise, Bend());
-        wanted = MathF.Min(wanted, MathF.Sqrt(2f * Braking * MathF.Max(0f, toEnd - (stopRadius * 0.5f))) + 1f);
+        var wanted = MathF.Min(offLane ? OffLaneSpeed : cruise, limits is null ? Bend() : Limit(pos));
+        wanted = MathF.Min(wanted, MathF.Sqrt(2f * braking * MathF.Max(0f, toEnd - (stopRadius * 0.5f))) + 1f);
         if (MathF.Abs(off) > 50f)
         {
             wanted = MathF.Min(wanted, 4f);
@@ -301,6 +312,15 @@ public sealed class CarDriver
         return Flat(way[^1]);
     }
 
+    // How far the car still has to go: along the way while the end is far (a loop comes back past its end), straight at the end.
+    private float ToEnd(Vector3 pos)
+    {
+        var along = Vector3.Distance(pos, Flat(way[next])) + toLast[next];
+        return along > NearEnd ? along : Vector3.Distance(pos, Flat(way[^1]));
+    }
+
+    private const float NearEnd = 30f;
+
     /// <summary>Metres from a sharp corner at which the driver starts to turn for what lies after it.</summary>
     private const float CornerNear = 2.5f;
 
@@ -321,6 +341,26 @@ public sealed class CarDriver
         }
         return cruise - ((cruise - bendSpeed) * Math.Clamp(sharpest / 90f, 0f, 1f));
     }
+
+    // The speed the points ahead allow, each braked for in time.
+    private float Limit(Vector3 pos)
+    {
+        var toNext = Vector3.Distance(pos, Flat(way[next])) + toLast[next];
+        var best = float.MaxValue;
+        for (var i = next; i < way.Count; i++)
+        {
+            var ahead = toNext - toLast[i];
+            if (ahead > LimitReach)
+            {
+                break;
+            }
+            best = MathF.Min(best, MathF.Sqrt((limits![i] * limits[i]) + (2f * braking * ahead)));
+        }
+        return best;
+    }
+
+    /// <summary>Metres ahead the driver looks for a slower stretch.</summary>
+    private const float LimitReach = 150f;
 
     // Slower the nearer a car or a person stands in front, where the car is heading.
     private float Clearance(SceneObject car, float speed, float off)

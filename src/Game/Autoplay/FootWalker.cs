@@ -7,7 +7,7 @@ namespace Downtown.Autoplay;
 /// <summary>
 /// Walks the player along a planned way: the mouse turns the view towards the next point and W walks there,
 /// Shift runs on the long straight stretches. Walking into something, it jumps and steps aside; stuck again, it
-/// plans the way anew from where it stands.
+/// plans the way anew from where it stands, round the cars there too.
 /// </summary>
 public sealed class FootWalker(WalkPlanner planner)
 {
@@ -93,7 +93,7 @@ public sealed class FootWalker(WalkPlanner planner)
         stucks++;
         if (stucks % 3 == 0 && way.Count > 0)
         {
-            way = planner.Plan(me, Goal);
+            way = planner.Plan(me, Goal, roundCars: true);
             next = 0;
             return;
         }

@@ -24,10 +24,27 @@ public sealed class WalkPlanner(CityMap? city)
     private const int MaxSide = 240;
 
     private readonly List<int> route = [];
+    private int obstacles = GameLayers.Static;
     private readonly List<Collider> overlaps = [];
 
-    /// <summary>The points to walk through from <paramref name="from"/> to <paramref name="to"/>, the last one <paramref name="to"/>.</summary>
-    public List<Vector3> Plan(Vector3 from, Vector3 to)
+    /// <summary>
+    /// The points to walk through from <paramref name="from"/> to <paramref name="to"/>, the last one <paramref name="to"/>;
+    /// with <paramref name="roundCars"/>, round the cars that stand in the way too (one has pinned the walker).
+    /// </summary>
+    public List<Vector3> Plan(Vector3 from, Vector3 to, bool roundCars = false)
+    {
+        obstacles = roundCars ? GameLayers.Solid : GameLayers.Static;
+        try
+        {
+            return Way(from, to);
+        }
+        finally
+        {
+            obstacles = GameLayers.Static;
+        }
+    }
+
+    private List<Vector3> Way(Vector3 from, Vector3 to)
     {
         from = Feet(from);
         var flat = Flat(to - from).Length();
@@ -124,7 +141,7 @@ public sealed class WalkPlanner(CityMap? city)
             foreach (var offset in (ReadOnlySpan<float>)[0f, 1f, -1f])
             {
                 var origin = new Vector3(a.X, floor + height, a.Z) + (side * offset);
-                if (WorldQuery.RayCast(origin, dir, length, GameLayers.Static))
+                if (WorldQuery.RayCast(origin, dir, length, obstacles))
                 {
                     return false;
                 }
@@ -171,9 +188,9 @@ public sealed class WalkPlanner(CityMap? city)
             {
                 var c = Centre(cell);
                 var solid = height > 0f
-                    ? WorldQuery.OverlapSphere(c + new Vector3(0f, height, 0f), reach, overlaps, GameLayers.Static) > 0
-                    : WorldQuery.OverlapSphere(c + new Vector3(0f, 0.62f, 0f), reach, overlaps, GameLayers.Static) > 0
-                        || WorldQuery.OverlapSphere(c + new Vector3(0f, 1.35f, 0f), reach, overlaps, GameLayers.Static) > 0;
+                    ? WorldQuery.OverlapSphere(c + new Vector3(0f, height, 0f), reach, overlaps, obstacles) > 0
+                    : WorldQuery.OverlapSphere(c + new Vector3(0f, 0.62f, 0f), reach, overlaps, obstacles) > 0
+                        || WorldQuery.OverlapSphere(c + new Vector3(0f, 1.35f, 0f), reach, overlaps, obstacles) > 0;
                 blocked[cell] = solid ? (sbyte)1 : (sbyte)-1;
             }
             return blocked[cell] > 0;

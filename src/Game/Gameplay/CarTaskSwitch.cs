@@ -4,15 +4,15 @@ using Downtown.Platform.Core;
 namespace Downtown.Gameplay;
 
 /// <summary>
-/// Ties a task level's car to its tasks: getting in with the vehicle pack switches the level manager to driving
-/// (and, the first time, moves on to the next task); getting out switches it back to walking.
+/// Ties a task level's cars to its tasks: getting into a car with the vehicle pack (the level's own or any other the
+/// player takes) switches the level manager to driving that car (and, the first time, moves on to the next task);
+/// getting out switches it back to walking.
 /// </summary>
 public sealed class CarTaskSwitch : Component
 {
     public DrivingManager? driving;
     public LevelManager? manager;
     public TaskHandeler? tasks;
-    public MissionCar? car;
 
     /// <summary>Seconds the task HUD stays away after the first time in the car.</summary>
     public float nextTaskDelay = 1.5f;
@@ -22,18 +22,24 @@ public sealed class CarTaskSwitch : Component
 
     protected override void OnLateFrame()
     {
-        if (driving is null || manager is null || car is null)
+        if (driving is null || manager is null)
         {
             return;
         }
-        var now = ReferenceEquals(driving.Current, car);
+        var current = driving.Current;
+        var now = current is not null;
         if (now == inCar)
         {
             return;
         }
         inCar = now;
-        if (now)
+        if (current is not null)
         {
+            if (manager.car.Length == 0 || !ReferenceEquals(manager.car[manager.carNo], current.Owner))
+            {
+                manager.car = [current.Owner];
+                manager.carNo = 0;
+            }
             manager.PlayerDisable(0f);
             manager.CarEnable(0f);
             manager.PlayPickUpSound();

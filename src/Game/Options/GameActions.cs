@@ -30,6 +30,9 @@ public static class GameActions
     /// <summary>Get in a car nearby, or out of the one driven.</summary>
     public const string EnterCar = "EnterCar";
 
+    /// <summary>Put the car driven back on its wheels when it lies on its side or roof.</summary>
+    public const string RightCar = "RightCar";
+
     /// <summary>Press what is in front: the elevator's buttons, the bomb implant buttons (the E key).</summary>
     public const string Interact = "Interact";
 
@@ -57,6 +60,7 @@ public static class GameActions
         yield return new InputAction(Rifle, "Rifle", foot, InputControl.Of(Key.Digit2), pad: PadButton.DpadRight);
         yield return new InputAction(Shoulder, "Other shoulder", foot, InputControl.Of(Key.Q), pad: PadButton.RightStick);
         yield return new InputAction(EnterCar, "Get in / out of a car", play, InputControl.Of(Key.F), pad: PadButton.North);
+        yield return new InputAction(RightCar, "Put the car on its wheels", ActionContext.InCar, InputControl.Of(Key.R), pad: PadButton.East);
         yield return new InputAction(Interact, "Use (elevator, bombs)", foot, InputControl.Of(Key.E), pad: PadButton.West);
         yield return new InputAction(Pause, "Pause", play, InputControl.Of(Key.Escape), pad: PadButton.Start);
         yield return new InputAction(Help, "Controls help", play | ActionContext.Menus, InputControl.Of(Key.F1), pad: PadButton.Back);

@@ -12,6 +12,12 @@ public static class GameLayers
     /// <summary>The map drawn only by the minimap camera (the city's plan and the markers on it); nothing collides on it.</summary>
     public const int Minimap = 11;
 
+    /// <summary>People in the streets: trigger bodies that cars look out for and run into, nothing else stops at.</summary>
+    public const int Pedestrians = 12;
+
+    /// <summary>The stop lines of red lights: volumes only the traffic's front rays see.</summary>
+    public const int Signals = 13;
+
     /// <summary>What the player's view draws: everything but the map.</summary>
     public const int WorldView = ~(1 << Minimap);
 
@@ -29,6 +35,9 @@ public static class GameLayers
 
     /// <summary>What a computer car's obstacle rays look for: other cars and people, not the buildings round the corner.</summary>
     public const int Traffic = (1 << Vehicles) | (1 << Player) | (1 << Enemy);
+
+    /// <summary>What town traffic's rays look for: cars, people and the stop lines of red lights.</summary>
+    public const int TrafficRays = Traffic | (1 << Pedestrians) | (1 << Signals);
 
     /// <summary>The city's own solids: everything but the fighters and the cars.</summary>
     public const int Static = Solid & ~(1 << Vehicles);

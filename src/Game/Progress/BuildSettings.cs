@@ -18,6 +18,12 @@ public static class BuildSettings
     /// </summary>
     public const bool BombKey = false;
 
+    /// <summary>
+    /// Draws the living city's workings over the picture: the traffic's chains, the crossroads' lights and stop lines,
+    /// where the pedestrians walk. A developer's view; off in the game.
+    /// </summary>
+    public const bool TrafficOverlay = false;
+
     /// <summary>The connectivity check pings this IP address (never a name).</summary>
     public const string PingTarget = "127.0.0.1";
 

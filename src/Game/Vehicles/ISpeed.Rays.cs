@@ -20,7 +20,7 @@ public sealed partial class ISpeed
         var length = (info.speed * 0.25f) + 25f;
         var mask = setting.HitLayer;
         var w = waypoints;
-        if (WorldQuery.RayCast(origin, forward, length, mask))
+        if (Blocked(origin, forward, length, mask))
         {
             info.brake = true;
             w.stuck += 1f;
@@ -52,7 +52,7 @@ public sealed partial class ISpeed
         var inverse = Quaternion.Inverse(rotation);
         var right = Vector3.Transform(Vector3.Transform(Vector3.Transform(forward, inverse), RightRay), rotation);
         var left = Vector3.Transform(Vector3.Transform(Vector3.Transform(forward, inverse), LeftRay), rotation);
-        if (WorldQuery.RayCast(origin, right, length / 2f, mask))
+        if (Blocked(origin, right, length / 2f, mask))
         {
             info.brake = true;
             if (!info.SideRaysL)
@@ -65,7 +65,7 @@ public sealed partial class ISpeed
         {
             info.SideRaysR = false;
         }
-        if (WorldQuery.RayCast(origin, left, length / 2f, mask))
+        if (Blocked(origin, left, length / 2f, mask))
         {
             info.brake = true;
             if (!info.SideRaysR)
@@ -79,4 +79,8 @@ public sealed partial class ISpeed
             info.SideRaysL = false;
         }
     }
+
+    /// <summary>Whether a ray finds anything on the layers, volumes such as a red light's stop line included.</summary>
+    private static bool Blocked(Vector3 origin, Vector3 direction, float length, int mask) =>
+        WorldQuery.RayCast(origin, direction, out _, length, mask, hitTriggers: true);
 }

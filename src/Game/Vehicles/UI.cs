@@ -42,7 +42,7 @@ public sealed class UI : Component
         Player = Find.FirstWithTag(SceneTags.Player) ?? Find.FirstWithTag(SceneTags.Enemy);
         if (Player is not null && (car is null || !ReferenceEquals(car.Owner, Player)))
         {
-            car = Player.Get<ISpeed>();
+            car = Player.GetInParents<ISpeed>();
         }
         var shown = Player is null ? null : car;
         panel?.SetActive(shown is not null);

@@ -61,6 +61,19 @@ public sealed class NavigationAgent : Component
 
     public float CurrentSpeed { get; private set; }
 
+    /// <summary>The corner of its route <paramref name="ahead"/> after the one it walks to now (0: that one), while it walks.</summary>
+    public bool Corner(int ahead, out Vector3 corner)
+    {
+        var index = next + ahead;
+        if (Status != WalkStatus.Walking || graph is null || index >= route.Count)
+        {
+            corner = default;
+            return false;
+        }
+        corner = graph.Position(route[index]);
+        return true;
+    }
+
     /// <summary>Puts it at the spot of the graph nearest <paramref name="position"/> (or exactly there when that is off the graph) and drops its route.</summary>
     public void Warp(Vector3 position)
     {

@@ -16,6 +16,9 @@ public sealed class CharacterController : Collider
 {
     private const int SlideIterations = 4;
 
+    /// <summary>Rounds of pushing out of overlaps per move: one per thing overlapped is usually enough, corners take two.</summary>
+    private const int DepenetrationPasses = 6;
+
     private static readonly DynamicTree.SweepCastFilterPre SweepFilter = AcceptSweep;
     private static readonly List<IDynamicTreeProxy> Candidates = [];
     private static CharacterController? sweeping;
@@ -217,15 +220,20 @@ public sealed class CharacterController : Collider
         return moved;
     }
 
-    /// <summary>Pushes the capsule out of anything it starts inside (a door closed on it, a car parked into it).</summary>
+    /// <summary>
+    /// Pushes the capsule out of anything it starts inside (a kerb it was put into, a door closed on it, a car parked
+    /// into it), a skin clear, so that the sweeps that follow start free and the move goes on from there.
+    /// </summary>
     private void Depenetrate(ref Vector3 pos)
     {
-        var capsule = SupportPrimitives.CreateCapsule(radius, HalfLength);
+        // Half a skin fatter, so that touching counts: a sweep that starts in contact goes nowhere.
+        var margin = SkinWidth / 2f;
+        var capsule = SupportPrimitives.CreateCapsule(radius + margin, HalfLength);
         var identity = JQuaternion.Identity;
-        for (var pass = 0; pass < 3; pass++)
+        for (var pass = 0; pass < DepenetrationPasses; pass++)
         {
             var c = pos.ToJ();
-            var reach = new JVector(radius, HalfLength + radius, radius);
+            var reach = new JVector(radius + SkinWidth, HalfLength + radius + SkinWidth, radius + SkinWidth);
             var box = new JBoundingBox(c - reach, c + reach);
             Candidates.Clear();
             world!.World.DynamicTree.Query(Candidates, in box);
@@ -239,9 +247,12 @@ public sealed class CharacterController : Collider
                 var shapePos = shape.RigidBody.Position;
                 var shapeRot = shape.RigidBody.Orientation;
                 if (NarrowPhase.Collision(in capsule, in shape, in identity, in shapeRot, in c, in shapePos, out _, out _, out var n, out var depth)
-                    && depth > 0f)
+                    && depth > 0f && n.LengthSquared() > 1e-12f)
                 {
-                    pos -= n.ToNumerics() * depth;
+                    var push = -Vector3.Normalize(n.ToNumerics()) * (depth + margin);
+                    // Deep in something tall (a wall it was put into), the shortest way out can be down through the
+                    // floor: out over the top or the nearest side of its bounds instead.
+                    pos += push.Y < -0.1f ? OutOfBounds(pos, shape.WorldBoundingBox, margin) : push;
                     c = pos.ToJ();
                     pushed = true;
                 }
@@ -254,8 +265,32 @@ public sealed class CharacterController : Collider
         }
     }
 
+    private Vector3 OutOfBounds(Vector3 pos, in JBoundingBox bounds, float margin)
+    {
+        var (min, max) = (bounds.Min.ToNumerics(), bounds.Max.ToNumerics());
+        var reach = radius + margin;
+        var bottom = pos.Y - HalfLength - radius;
+        Span<Vector3> ways =
+        [
+            new(0f, max.Y + margin - bottom, 0f),
+            new(min.X - reach - pos.X, 0f, 0f),
+            new(max.X + reach - pos.X, 0f, 0f),
+            new(0f, 0f, min.Z - reach - pos.Z),
+            new(0f, 0f, max.Z + reach - pos.Z),
+        ];
+        var best = ways[0];
+        foreach (var way in ways)
+        {
+            if (way.LengthSquared() < best.LengthSquared())
+            {
+                best = way;
+            }
+        }
+        return best;
+    }
+
     private bool Blocks(RigidBodyShape shape) =>
-        !ReferenceEquals(shape.RigidBody, ownBody) && world!.TryGetCollider(shape, out var other) && !other.IsTrigger
+        !ReferenceEquals(shape.RigidBody, ownBody) && world!.TryGetCollider(shape, out var other) && !other.IsTrigger && !other.Dormant
         && !ReferenceEquals(other.Owner, Owner) && !ReferenceEquals(other.AttachedBody?.Owner, Owner);
 
     private static bool AcceptSweep(IDynamicTreeProxy proxy) => sweeping is not null && proxy is RigidBodyShape shape && sweeping.Blocks(shape);

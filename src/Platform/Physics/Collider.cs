@@ -35,6 +35,19 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>
+    /// Stays in the world, but nothing finds it: rays, overlaps, trigger reports and walking characters pass it by,
+    /// and a collider of its own body (static geometry, a trigger) pushes nothing. Cheap to switch often, unlike
+    /// deactivating it, which takes its shapes out of the world and builds them again.
+    /// </summary>
+    public bool Dormant { get; set; }
+
+    /// <summary>
+    /// The layers whose colliders a trigger reports (all of them unless set): a trigger that only cares about cars
+    /// skips the ground it stands on, and one that reports none is there for rays alone and costs the step nothing.
+    /// </summary>
+    public int TriggerLayers { get; set; } = ~0;
+
     /// <summary>The rigid body this collider is part of; null for static geometry, triggers and character controllers.</summary>
     public RigidBody? AttachedBody { get; private set; }
 

@@ -24,10 +24,19 @@ internal sealed partial class PhysicsWorld
         for (var t = 0; t < triggers.Count; t++)
         {
             var trigger = triggers[t];
+            // A dormant trigger holds nothing: whatever was inside leaves, and one already empty has nothing to report.
+            var holdsNothing = trigger.Dormant || trigger.TriggerLayers == 0;
+            if (holdsNothing && trigger.inside!.Count == 0)
+            {
+                continue;
+            }
             var now = trigger.insideNext!;
             now.Clear();
-            foreach (var shape in trigger.shapes)
+            var shapes = holdsNothing ? 0 : trigger.shapes.Count;
+            var layers = trigger.TriggerLayers;
+            for (var s = 0; s < shapes; s++)
             {
+                var shape = trigger.shapes[s];
                 var box = shape.WorldBoundingBox;
                 candidates.Clear();
                 World.DynamicTree.Query(candidates, in box);
@@ -42,7 +51,8 @@ internal sealed partial class PhysicsWorld
                         continue;
                     }
                     // Static against static never counts: something has to move for a trigger to fire.
-                    if (ReferenceEquals(other, trigger) || other.IsTrigger || (!trigger.Moves && !other.Moves) || now.Contains(other)
+                    if (ReferenceEquals(other, trigger) || other.IsTrigger || other.Dormant || (layers & (1 << other.Owner.Layer)) == 0
+                        || (!trigger.Moves && !other.Moves) || now.Contains(other)
                         || (other.AttachedBody is not null && ReferenceEquals(other.AttachedBody, trigger.RiddenBody)))
                     {
                         continue;

@@ -94,11 +94,11 @@ internal sealed partial class PhysicsWorld : IPhysicsSimulation, IBroadPhaseFilt
         }
     }
 
-    /// <summary>Triggers never push: the pair is left out before any contact is made.</summary>
-    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => !IsTrigger(proxyA) && !IsTrigger(proxyB);
+    /// <summary>Triggers and dormant colliders never push: the pair is left out before any contact is made.</summary>
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => !PushesNothing(proxyA) && !PushesNothing(proxyB);
 
-    private static bool IsTrigger(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape { RigidBody.Tag: Collider { IsTrigger: true } };
+    private static bool PushesNothing(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape { RigidBody.Tag: Collider c } && (c.IsTrigger || c.Dormant);
 
     public bool TryGetCollider(IDynamicTreeProxy? proxy, out Collider collider)
     {

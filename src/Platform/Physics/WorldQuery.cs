@@ -91,7 +91,7 @@ public static class WorldQuery
             {
                 continue;
             }
-            if ((!hitTriggers && collider.IsTrigger) || (layerMask & (1 << collider.Owner.Layer)) == 0)
+            if ((!hitTriggers && collider.IsTrigger) || collider.Dormant || (layerMask & (1 << collider.Owner.Layer)) == 0)
             {
                 continue;
             }
@@ -144,7 +144,7 @@ public static class WorldQuery
         {
             return false;
         }
-        return (withTriggers || !collider.IsTrigger) && (mask & (1 << collider.Owner.Layer)) != 0;
+        return (withTriggers || !collider.IsTrigger) && !collider.Dormant && (mask & (1 << collider.Owner.Layer)) != 0;
     }
 
     private static bool Collect(DynamicTree.RayCastResult result)

@@ -139,11 +139,32 @@ internal sealed unsafe partial class RaylibRenderer : IFrameModule, IDisposable
         Rlgl.DisableBackfaceCulling();
         DrawTexts(sight, sky, quality);
         DrawParticles(camera3D);
+        if (camera.main)
+        {
+            DrawLines();
+        }
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         Rlgl.Viewport(0, 0, (int)window.X, (int)window.Y);
         Raylib.EndScissorMode();
+    }
+
+    // The debug overlay's lines, over everything.
+    private void DrawLines()
+    {
+        if (world.Lines.Count == 0)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        foreach (var line in world.Lines)
+        {
+            Raylib.DrawLine3D(line.From, line.To, line.Color.ToColor());
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
     }
 
     private void DrawParticles(Camera3D camera3D)

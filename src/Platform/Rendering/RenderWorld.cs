@@ -26,14 +26,15 @@ public sealed class RenderWorld : IFrameModule
 
     public RenderStats Stats { get; } = new();
 
+    /// <summary>This frame's lines of the debug overlay (<see cref="DebugLines"/>).</summary>
+    public List<DebugLine> Lines { get; } = [];
+
     /// <summary>How much is drawn (the player's graphics quality); everything unless set.</summary>
     public RenderQuality Quality { get; set; } = RenderQuality.Full;
 
     public static RenderWorld? Of(EngineRun run) => run.Module<RenderWorld>();
 
-    public void FrameStart()
-    {
-    }
+    public void FrameStart() => Lines.Clear();
 
     public void FrameEnd()
     {

@@ -19,6 +19,11 @@ public sealed class MinimapTests
         var map = Find.Named("MinimapCamera")!.Get<Camera>()!;
         Assert.True(map.Enabled, "the map frame is on the HUD in play");
 
+        // A traffic car on the street beside the player, its marker in the map's view.
+        var lane = Scenes.City.CityMap.Current!.NearestLanePoint(f.Player.Position);
+        f.Until(() => f.C.AITraffic!.GetInChildren<Packages.Vehicles.TrafficDriver>() is not null, within: 10);
+        f.C.AITraffic!.GetInChildren<Packages.Vehicles.TrafficDriver>()!.PlaceOn(lane.Lane, lane.Index);
+        f.Frames();
         var onMap = Seen(world, map);
         var inView = Seen(world, f.C.PlayerCamera!.Get<Camera>()!);
 

@@ -52,7 +52,7 @@ internal static class MissionRun
         var point = f.Point(pointName);
         Assert.True(point.Owner.ActiveInHierarchy, $"{pointName} is not live");
         car.Owner.SetPose(point.Owner.Position + new Vector3(0f, 0.3f, 0f), car.Owner.Rotation);
-        car.body.Velocity = Vector3.Zero;
+        car.Owner.Get<Platform.Physics.RigidBody>()!.Velocity = Vector3.Zero;
         f.Frames(3);
     }
 

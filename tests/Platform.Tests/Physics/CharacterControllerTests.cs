@@ -114,4 +114,51 @@ public sealed class CharacterControllerTests
         Assert.Same(f.Ground!.Get<BoxCollider>(), empty.Collider);
         Assert.InRange(c.Owner.Position.Y, 5.08f, 5.1f);
     }
+
+    /// <summary>
+    /// Where a walker is put (feet) over what (a 0.15 m kerb slab 10 m square, a car-sized box standing 0.6 m up, a
+    /// 10 m high wall 4 m thick): flat on the ground, inside the kerb, at its edge, low or deep inside the box, inside the
+    /// wall just above its foot (out at the side, not down through the floor).
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, "none")]
+    [InlineData(0f, 0f, "kerb")]
+    [InlineData(0f, 0.05f, "kerb")]
+    [InlineData(4.8f, 0.05f, "kerb")]
+    [InlineData(0.5f, 0f, "body")]
+    [InlineData(0f, 0.3f, "body")]
+    [InlineData(1.2f, 0.5f, "wall")]
+    public void A_controller_put_inside_or_against_something_is_clear_of_it_after_its_first_move_and_walks_on(float x, float feet, string what)
+    {
+        using var f = new PhysicsFixture();
+        if (what == "kerb")
+        {
+            f.StaticBox("Kerb", new Vector3(0f, 0.075f, 0f), new Vector3(10f, 0.15f, 10f));
+        }
+        else if (what == "body")
+        {
+            f.StaticBox("Body", new Vector3(0f, 1.05f, 0f), new Vector3(1.8f, 0.9f, 4.2f));
+        }
+        else if (what == "wall")
+        {
+            f.StaticBox("Wall", new Vector3(0f, 5f, 0f), new Vector3(4f, 10f, 4f));
+        }
+        var obj = new SceneObject("Walker") { Position = new Vector3(x, feet, 0f) };
+        var c = obj.Add<CharacterController>(k => (k.Center, k.Height, k.Radius) = (new Vector3(0f, 0.9f, 0f), 1.8f, 0.3f));
+        f.Steps(1);
+        var step = new Vector3(-0.05f, -0.05f, 0.05f);
+
+        c.Move(step);
+        f.Steps(1);
+        var hits = new List<Collider>();
+        foreach (var height in new[] { 0.3f, 1.5f })
+        {
+            WorldQuery.OverlapSphere(c.Owner.Position + new Vector3(0f, height, 0f), 0.3f, hits);
+            Assert.DoesNotContain(hits, h => !ReferenceEquals(h, c));
+        }
+        Assert.True(c.Owner.Position.Y > -0.01f, $"pushed down to {c.Owner.Position}");
+        var from = c.Owner.Position;
+        Walk(f, c, step with { Y = 0f }, 10);
+        Assert.True(Vector3.Distance(from, c.Owner.Position) > 0.4f, $"stuck at {c.Owner.Position}");
+    }
 }

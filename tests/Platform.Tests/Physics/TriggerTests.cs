@@ -6,7 +6,7 @@ namespace Downtown.Platform.Tests.Physics;
 
 public sealed class TriggerTests
 {
-    private static (SceneObject Zone, ReportRecorder Log) Zone(PhysicsFixture f, Vector3 position, Vector3 size)
+    private static (SceneObject Zone, ReportRecorder Log) Zone(PhysicsFixture f, Vector3 position, Vector3 size, int layers = ~0)
     {
         var zone = new SceneObject("Zone") { Position = position };
         var log = f.Run.Build(() =>
@@ -15,6 +15,7 @@ public sealed class TriggerTests
             {
                 b.Size = size;
                 b.IsTrigger = true;
+                b.TriggerLayers = layers;
             });
             return zone.Add<ReportRecorder>();
         });
@@ -48,6 +49,54 @@ public sealed class TriggerTests
         f.Seconds(4f);
         Assert.True(box.IsSleeping);
         Assert.Equal(["enter Box"], log.Log);
+    }
+
+    [Fact]
+    public void A_dormant_trigger_is_passed_by_rays_and_overlaps_and_lets_go_of_what_was_in_it_and_awake_again_holds_it_again()
+    {
+        using var f = new PhysicsFixture();
+        var (zone, log) = Zone(f, new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
+        var box = f.DynamicBox("Box", new Vector3(0f, 0.6f, 0f));
+        f.Steps(5);
+        var volume = zone.Get<BoxCollider>()!;
+        var hits = new List<Collider>();
+        Assert.True(WorldQuery.RayCast(new Vector3(-5f, 1.5f, 0f), Vector3.UnitX, out var seen, 10f, hitTriggers: true));
+        Assert.Same(volume, seen.Collider);
+
+        volume.Dormant = true;
+        f.Steps(2);
+        Assert.Equal(["enter Box", "exit Box"], log.Log);
+        Assert.False(WorldQuery.RayCast(new Vector3(-5f, 1.5f, 0f), Vector3.UnitX, out _, 10f, hitTriggers: true));
+        WorldQuery.OverlapSphere(new Vector3(0f, 1.5f, 0f), 0.3f, hits, hitTriggers: true);
+        Assert.Empty(hits);
+
+        volume.Dormant = false;
+        f.Steps(2);
+        Assert.Equal(["enter Box", "exit Box", "enter Box"], log.Log);
+        Assert.True(WorldQuery.RayCast(new Vector3(-5f, 1.5f, 0f), Vector3.UnitX, out _, 10f, hitTriggers: true));
+        Assert.True(box.Owner.Position.Y < 0.6f, "the box fell through nothing");
+    }
+
+    [Theory]
+    [InlineData(1 << 5, new[] { "enter Car", "exit Car" })]
+    [InlineData(0, new string[0])]
+    public void A_trigger_reports_only_the_layers_it_is_set_to_and_rays_find_it_all_the_same(int layers, string[] expected)
+    {
+        using var f = new PhysicsFixture(ground: false);
+        var (zone, log) = Zone(f, Vector3.Zero, new Vector3(4f, 4f, 4f), layers);
+        foreach (var (name, layer, z) in new[] { ("Car", 5, 0f), ("Ground", 0, 1f) })
+        {
+            var body = f.DynamicBox(name, new Vector3(-6f, 0f, z));
+            body.Owner.Layer = layer;
+            body.UseGravity = false;
+            body.Velocity = new Vector3(5f, 0f, 0f);
+        }
+
+        f.Seconds(3f);
+
+        Assert.Equal(expected, log.Log);
+        Assert.True(WorldQuery.RayCast(new Vector3(0f, 0f, -5f), Vector3.UnitZ, out var seen, 10f, hitTriggers: true));
+        Assert.Same(zone.Get<BoxCollider>(), seen.Collider);
     }
 
     public enum Leaving

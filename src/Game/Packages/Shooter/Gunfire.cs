@@ -24,12 +24,13 @@ public static class Gunfire
     }
 
     /// <summary>
-    /// Fires one ray; on a hit the first <see cref="Health"/> up the hit object's parents takes <paramref name="damage"/>.
+    /// Fires one ray (everyone near hears it); on a hit the first <see cref="Health"/> up the hit object's parents takes <paramref name="damage"/>.
     /// Returns what was hit (or nothing) and whether it could be hurt.
     /// </summary>
     public static bool Shoot(Vector3 origin, Vector3 direction, float range, float damage, int mask, out RayHit hit, out bool hurt)
     {
         hurt = false;
+        Gunshots.Fired(origin);
         if (!WorldQuery.RayCast(origin, direction, out hit, range, mask))
         {
             return false;

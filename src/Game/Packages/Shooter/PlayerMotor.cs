@@ -27,14 +27,28 @@ public sealed class PlayerMotor : Component
     /// <summary>The player is down: no more walking, only falling.</summary>
     public bool disabled;
 
+    /// <summary>How fast a shove dies away, per second.</summary>
+    public float shoveDamping = 6f;
+
     private CharacterController body = null!;
     private float verticalSpeed;
+    private Vector3 shove;
     private float yaw;
     private Vector3 placedAt;
     private Quaternion turnedTo;
 
     /// <summary>Degrees about the vertical the body faces.</summary>
     public float Yaw => yaw;
+
+    /// <summary>Pushes the body along (a car that runs into it): the push adds to the walk and dies away within a moment.</summary>
+    public void Shove(Vector3 velocity)
+    {
+        var flat = velocity with { Y = 0f };
+        if (flat.LengthSquared() > shove.LengthSquared())
+        {
+            shove = flat;
+        }
+    }
 
     protected override void OnCreated() => body = Owner.Get<CharacterController>()
         ?? throw new InvalidOperationException("the player needs a character controller");
@@ -45,6 +59,7 @@ public sealed class PlayerMotor : Component
     private void TakePose()
     {
         verticalSpeed = 0f;
+        shove = Vector3.Zero;
         var f = Owner.Forward;
         yaw = f.X != 0f || f.Z != 0f ? MathUtil.Wrap360(MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg) : 0f;
         placedAt = Owner.Position;
@@ -88,7 +103,8 @@ public sealed class PlayerMotor : Component
             verticalSpeed -= gravity * dt;
         }
         var speed = sprint && !faceView ? sprintSpeed : walkSpeed;
-        var sides = body.Move((wish * speed * dt) + (Vector3.UnitY * verticalSpeed * dt));
+        var sides = body.Move((((wish * speed) + shove) * dt) + (Vector3.UnitY * verticalSpeed * dt));
+        shove *= MathF.Exp(-shoveDamping * dt);
         if ((sides & CollisionSides.Above) != 0 && verticalSpeed > 0f)
         {
             verticalSpeed = 0f;

@@ -7,7 +7,8 @@ using Downtown.Platform.Physics;
 namespace Downtown.Packages.Vehicles;
 
 /// <summary>
-/// Gets the player into and out of mission cars: F near a car gets in, F again gets out beside it. While
+/// Gets the player into and out of cars: F near a car that can be entered gets in (a traffic car's driver gets out
+/// and walks off), F again gets out beside it; R puts a car lying on its side or roof back on its wheels. While
 /// driving, the player on foot is put away and the player's camera rig follows the car.
 /// </summary>
 public sealed class DrivingManager : Component
@@ -20,10 +21,16 @@ public sealed class DrivingManager : Component
     /// <summary>Reach from the car's centre: half its length and an arm.</summary>
     public float enterDistance = 4.5f;
 
+    /// <summary>A car tilted further than this from upright can be put back on its wheels with R.</summary>
+    public float rightingDegrees = 45f;
+
     private readonly List<Collider> overlaps = [];
 
+    /// <summary>The cars that can be driven, live in the scene now: the nearest is found without a scene search.</summary>
+    internal static List<IDrivable> Cars { get; } = [];
+
     /// <summary>The car being driven, or null on foot.</summary>
-    public MissionCar? Current { get; private set; }
+    public IDrivable? Current { get; private set; }
 
     public bool IsDriving => Current is not null;
 
@@ -31,6 +38,10 @@ public sealed class DrivingManager : Component
 
     protected override void OnFrame()
     {
+        if (Current is { } driven && Controls.Down(GameActions.RightCar) && driven.Owner.Get<Upright>() is { } upright && upright.IsTipped(rightingDegrees))
+        {
+            upright.Right();
+        }
         if (!Controls.Down(GameActions.EnterCar))
         {
             return;
@@ -45,19 +56,19 @@ public sealed class DrivingManager : Component
         }
     }
 
-    /// <summary>The mission car within reach of the player on foot, or null.</summary>
-    public MissionCar? NearestCar()
+    /// <summary>The car within reach of the player on foot that can be entered now, or null.</summary>
+    public IDrivable? NearestCar()
     {
         if (player is not { ActiveInHierarchy: true })
         {
             return null;
         }
-        MissionCar? best = null;
+        IDrivable? best = null;
         var bestDistance = enterDistance;
-        foreach (var car in MissionCar.Live)
+        foreach (var car in Cars)
         {
             var d = Vector3.Distance(car.Owner.Position, player.Position);
-            if (d < bestDistance && !car.IsDriven)
+            if (d < bestDistance && car.CanEnter)
             {
                 bestDistance = d;
                 best = car;
@@ -75,7 +86,7 @@ public sealed class DrivingManager : Component
         }
     }
 
-    public void GetIn(MissionCar car)
+    public void GetIn(IDrivable car)
     {
         if (IsDriving || player is null)
         {
@@ -104,10 +115,11 @@ public sealed class DrivingManager : Component
     }
 
     // The driver's door if there is room, else the other side, else on the roof line behind the car.
-    private Vector3 ExitPoint(MissionCar car)
+    private Vector3 ExitPoint(IDrivable car)
     {
-        var left = car.Owner.TransformPoint(car.exitOffset);
-        var right = car.Owner.TransformPoint(car.exitOffset with { X = -car.exitOffset.X });
+        var door = car.DriverDoor;
+        var left = car.Owner.TransformPoint(door);
+        var right = car.Owner.TransformPoint(door with { X = -door.X });
         foreach (var spot in (ReadOnlySpan<Vector3>)[left, right])
         {
             overlaps.Clear();
@@ -116,7 +128,7 @@ public sealed class DrivingManager : Component
                 return spot;
             }
         }
-        return car.Owner.TransformPoint(new Vector3(0, 0.1f, -3.2f));
+        return car.Owner.TransformPoint(new Vector3(0, door.Y - 0.25f, -3.2f));
     }
 
     private void SetCameraMode(bool driving)

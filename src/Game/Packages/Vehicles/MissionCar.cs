@@ -10,11 +10,11 @@ namespace Downtown.Packages.Vehicles;
 /// A car the player can get into: a box body on four wheel colliders with a simple drive model (rear-wheel
 /// drive, front steering that narrows with speed, Space brakes, Shift boosts). Parked, it holds its brakes.
 /// </summary>
-public sealed class MissionCar : Component
+public sealed class MissionCar : Component, IDrivable
 {
     public const string DrivenTag = SceneTags.Vehicle;
     public const string ParkedTag = SceneTags.Car;
-    private const string Untagged = "Untagged";
+    public const string Untagged = "Untagged";
 
     /// <summary>The left door, in the car's own frame, high enough to clear a kerb: the player drops onto the sidewalk rather than starting inside it.</summary>
     public static readonly Vector3 DoorSpot = new(-1.9f, 0.35f, 0.3f);
@@ -43,15 +43,16 @@ public sealed class MissionCar : Component
 
     public bool IsDriven { get; private set; }
 
-    /// <summary>The mission cars live in the scene now, so the driving manager finds the nearest without a scene search.</summary>
-    internal static List<MissionCar> Live { get; } = [];
+    public bool CanEnter => !IsDriven;
+
+    public Vector3 DriverDoor => exitOffset;
 
     /// <summary>Speed along the car's forward, metres per second.</summary>
     public float ForwardSpeed => Vector3.Dot(body.Velocity, Owner.Forward);
 
-    protected override void OnActivated() => Live.Add(this);
+    protected override void OnActivated() => DrivingManager.Cars.Add(this);
 
-    protected override void OnDeactivated() => Live.Remove(this);
+    protected override void OnDeactivated() => DrivingManager.Cars.Remove(this);
 
     public void SetDriven(bool driven)
     {

@@ -49,12 +49,14 @@ public static class MissionCars
                 w.SuspensionDistance = 0.25f;
             });
         }
-        return root.Add<MissionCar>(c =>
+        var car = root.Add<MissionCar>(c =>
         {
             c.wheels = colliders;
             c.wheelModels = models;
             c.body = body;
             c.driver = driver;
         });
+        root.Add<Upright>(u => (u.body, u.driven) = (body, () => car.IsDriven));
+        return car;
     }
 }

@@ -11,6 +11,9 @@ namespace Downtown.Packages.Vehicles;
 /// </summary>
 public sealed class TrafficSpawner : Component
 {
+    /// <summary>How far below the camera a member waits that found no spot yet.</summary>
+    public const float ParkedDepth = -500f;
+
     public int cars = 18;
     public int pedestrians = 24;
     public float carNear = 45f;
@@ -55,6 +58,26 @@ public sealed class TrafficSpawner : Component
         }
     }
 
+    /// <summary>
+    /// Sends a pedestrian of the pool out at <paramref name="spot"/> (a car's door) to walk away from
+    /// <paramref name="from"/>: the one farthest from the camera, which nobody sees leave.
+    /// </summary>
+    public void SendWalker(Vector3 spot, Vector3 from)
+    {
+        var centre = Camera.Main?.Owner.Position ?? Owner.Position;
+        Pedestrian? farthest = null;
+        var best = -1f;
+        foreach (var member in walkerPool)
+        {
+            var d = Vector3.DistanceSquared(member.Owner.Position, centre);
+            if (member is Pedestrian walker && d > best)
+            {
+                (farthest, best) = (walker, d);
+            }
+        }
+        farthest?.StepOut(spot, from);
+    }
+
     // Each check moves one member left far behind to a fresh spot; true while the pool should grow (by one per check).
     private static bool Keep(List<ILaneTraveller> pool, int size, IReadOnlyList<LanePath> paths, Vector3 centre, float near, float far)
     {
@@ -94,7 +117,7 @@ public sealed class TrafficSpawner : Component
             }
         }
         // No good spot this time: park it far away until a later check finds one.
-        moving.Owner.Position = centre + new Vector3(0f, -500f, 0f);
+        moving.Owner.Position = centre + new Vector3(0f, ParkedDepth, 0f);
     }
 
     private static bool Clear(List<ILaneTraveller> pool, ILaneTraveller moving, Vector3 spot)

@@ -55,8 +55,10 @@ public static class CityBuilder
         kit.Group("Race gantry");
         YardLandmarks.Gantry(kit);
         CityOutskirts.Build(kit);
+        var crossings = CityLanes.Crossings();
+        var junctions = CityJunctions.Build(kit, crossings);
         kit.Meshes.Finish(root);
-        var map = CityLanes.Build(kit.Parking, kit.Solids);
+        var map = CityLanes.Build(kit.Parking, kit.Solids, crossings, junctions, kit.ParkedCars);
         map.Elevators = [.. kit.Shafts.SelectMany(static s => s.Units)];
         map.Publish(EngineRun.Current);
         return map;

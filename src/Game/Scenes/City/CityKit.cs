@@ -29,6 +29,9 @@ public sealed class CityKit
 
     public List<ParkingSpot> Parking { get; } = [];
 
+    /// <summary>The cars parked in the city, merged into it.</summary>
+    public List<ParkedCar> ParkedCars { get; } = [];
+
     /// <summary>Every static collider's box, for laying walks clear of them.</summary>
     public List<(Vector3 Min, Vector3 Max)> Solids { get; } = [];
 
@@ -55,13 +58,13 @@ public sealed class CityKit
     public void Visual(Material material, Vector3 min, Vector3 max, float tilesPerMetre = 0f) => Meshes.Box(material, min, max, tilesPerMetre);
 
     /// <summary>An invisible static box (glass walls, fences drawn thinner than they collide).</summary>
-    public void Collide(Vector3 min, Vector3 max)
+    public BoxCollider Collide(Vector3 min, Vector3 max)
     {
         var centre = (min + max) / 2f;
         var size = Vector3.Max(max - min, new Vector3(0.02f));
         Meshes.Plan.Solid(min, max);
         Solids.Add((min, max));
-        holder.Add<BoxCollider>(b =>
+        return holder.Add<BoxCollider>(b =>
         {
             b.Center = centre;
             b.Size = size;

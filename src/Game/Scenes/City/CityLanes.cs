@@ -13,12 +13,13 @@ public static class CityLanes
     /// <summary>Most metres between two points of a lane.</summary>
     public const float Spacing = 7f;
 
-    public const float GridSpeed = 13.9f;
-    public const float RingSpeed = 22f;
+    public const float GridSpeed = 12.5f;
+    public const float RingSpeed = 17f;
     public const float WalkSpeed = 1.4f;
 
-    /// <summary>The map of the city whose parking spots and solid boxes (which walkers keep clear of) are given.</summary>
-    public static CityMap Build(IReadOnlyList<ParkingSpot> parking, IReadOnlyList<(Vector3 Min, Vector3 Max)> solids)
+    /// <summary>The map of the city whose parking spots, solid boxes (which walkers keep clear of), zebra crossings, crossroads and parked cars are given.</summary>
+    public static CityMap Build(IReadOnlyList<ParkingSpot> parking, IReadOnlyList<(Vector3 Min, Vector3 Max)> solids, IReadOnlyList<LanePath> crossings,
+        IReadOnlyList<Junction> junctions, IReadOnlyList<ParkedCar> parkedCars)
     {
         var lanes = new List<LanePath>();
         var sidewalks = new List<LanePath>();
@@ -45,12 +46,14 @@ public static class CityLanes
             lanes.Add(new LanePath($"Ring inner {offset:0.0}", SquareLoop(Vector3.Zero, Landmarks.RingRoad - offset, true, 0f, 8f), true, RingSpeed));
             lanes.Add(new LanePath($"Ring outer {offset:0.0}", SquareLoop(Vector3.Zero, Landmarks.RingRoad + offset, false, 0f, 8f), true, RingSpeed));
         }
-        var crossings = Crossings();
-        return new CityMap(lanes, sidewalks, crossings, CityWalks.Build(sidewalks, crossings, solids), parking);
+        return new CityMap(lanes, sidewalks, crossings, CityWalks.Build(sidewalks, crossings, solids), parking, junctions, parkedCars);
     }
 
     /// <summary>The ring lane through the race start, heading north there (the race runs on it).</summary>
     public static string RaceLane => $"Ring outer {StreetLayout.RingLaneOffsets[0]:0.0}";
+
+    /// <summary>The ring lane beside the race lane, the same way round: where a racer passes another.</summary>
+    public static string RacePassingLane => $"Ring outer {StreetLayout.RingLaneOffsets[1]:0.0}";
 
     /// <summary>
     /// A square loop of side 2 x <paramref name="half"/> around <paramref name="centre"/>, the centre on the traveller's right
@@ -84,8 +87,8 @@ public static class CityLanes
 
     private static Vector3 At(Vector3 centre, Vector2 p, float y) => new(centre.X + p.X, y, centre.Z + p.Y);
 
-    // Across every inner street at both ends of every stretch, where the zebras are: kerb, road, kerb.
-    private static List<LanePath> Crossings()
+    /// <summary>Across every inner street at both ends of every stretch, where the zebras are: kerb, road, kerb.</summary>
+    public static List<LanePath> Crossings()
     {
         var paths = new List<LanePath>();
         var reach = (Landmarks.BlockPitch / 2f) - StreetLayout.WalkHalf;

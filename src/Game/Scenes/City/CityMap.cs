@@ -7,15 +7,17 @@ namespace Downtown.Scenes.City;
 /// <summary>
 /// What moving things need to know of the city built in the current run: the driving lanes (one lane each way on
 /// the grid streets, two each way on the ring road, all closed loops), the sidewalk loops around the blocks,
-/// the zebra crossings joining them, the walk graph over both, and the parking spots.
+/// the zebra crossings joining them, the walk graph over both, the crossroads with their signal poles, and the parking spots.
 /// </summary>
 public sealed class CityMap
 {
     private static (EngineRun Run, int Load, CityMap Map)? current;
 
     public CityMap(IReadOnlyList<LanePath> lanes, IReadOnlyList<LanePath> sidewalks, IReadOnlyList<LanePath> crossings, WalkGraph walks,
-        IReadOnlyList<ParkingSpot> parking)
+        IReadOnlyList<ParkingSpot> parking, IReadOnlyList<Junction> junctions, IReadOnlyList<ParkedCar> parkedCars)
     {
+        Junctions = junctions;
+        ParkedCars = parkedCars;
         Lanes = lanes;
         Sidewalks = sidewalks;
         Crossings = crossings;
@@ -40,6 +42,12 @@ public sealed class CityMap
     public WalkGraph Walks { get; }
 
     public IReadOnlyList<ParkingSpot> Parking { get; }
+
+    /// <summary>The cars parked in the lots and yards, part of the city's merged geometry until somebody takes one.</summary>
+    public IReadOnlyList<ParkedCar> ParkedCars { get; }
+
+    /// <summary>The crossroads of the grid, where the traffic signals stand.</summary>
+    public IReadOnlyList<Junction> Junctions { get; }
 
     /// <summary>The units of every elevator shaft in the city.</summary>
     public IReadOnlyList<Buildings.Elevator> Elevators { get; set; } = [];

@@ -65,6 +65,9 @@ public static class CityMaterials
         new("CarYellow", new Rgba(220, 180, 40)),
     ];
 
+    /// <summary>The heads of the traffic signals; their lamps are lit by the signals themselves.</summary>
+    public static readonly Material SignalHead = new("SignalHead", new Rgba(28, 30, 34));
+
     public static readonly Material Gold = new("Gold", new Rgba(230, 186, 60));
     public static readonly Material PoliceBlue = new("PoliceBlue", new Rgba(50, 110, 255)) { unlit = true };
     public static readonly Material Water = new("Water", new Rgba(70, 130, 170));
@@ -88,5 +91,6 @@ public static class CityMaterials
         [Glass] = 180f,
         [Paint] = 150f,
         [Leaves] = 300f,
+        [SignalHead] = 160f,
     };
 }

@@ -124,10 +124,11 @@ public sealed class CityMeshes
         Quad(part, centre - right + up, centre + right + up, centre + right - up, centre - right - up, normal, Vector2.Zero, tiles);
     }
 
-    /// <summary>Any mesh placed by <paramref name="world"/>, its colours multiplied by <paramref name="tint"/>.</summary>
-    public void Add(Material material, Mesh mesh, Matrix4x4 world, Rgba? tint = null)
+    /// <summary>Any mesh placed by <paramref name="world"/>, its colours multiplied by <paramref name="tint"/>; returns where it went, to take it out of the picture later.</summary>
+    public MergedPiece Add(Material material, Mesh mesh, Matrix4x4 world, Rgba? tint = null)
     {
         var part = Reserve(material, world.Translation, mesh.Vertices.Length);
+        var piece = new MergedPiece(part.Done, part.Done.Count, part.V.Count, mesh.Vertices.Length);
         var first = part.V.Count;
         var color = tint ?? Rgba.White;
         part.Coloured |= color != Rgba.White || mesh.Colors.Length > 0;
@@ -142,6 +143,7 @@ public sealed class CityMeshes
         {
             part.Idx.Add((ushort)(first + index));
         }
+        return piece;
     }
 
     /// <summary>

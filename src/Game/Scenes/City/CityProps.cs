@@ -39,12 +39,14 @@ public static class CityProps
     public static void Car(CityKit kit, Vector3 ground, bool alongX, Material paint)
     {
         var pose = Matrix4x4.CreateRotationY(alongX ? MathF.PI / 2f : 0f) * Matrix4x4.CreateTranslation(ground);
+        var pieces = new List<MergedPiece>();
         foreach (var piece in CarKit.Pieces(CarShape.Saloon, new CarLook(paint.color)))
         {
-            kit.Meshes.Add(piece.Material, piece.Mesh, piece.Place * pose, piece.Tint);
+            pieces.Add(kit.Meshes.Add(piece.Material, piece.Mesh, piece.Place * pose, piece.Tint));
         }
         var half = (alongX ? new Vector3(4.2f, 0f, 1.8f) : new Vector3(1.8f, 0f, 4.2f)) / 2f;
-        kit.Collide(ground + new Vector3(0f, 0.1f, 0f) - half, ground + new Vector3(0f, 1.35f, 0f) + half);
+        var body = kit.Collide(ground + new Vector3(0f, 0.1f, 0f) - half, ground + new Vector3(0f, 1.35f, 0f) + half);
+        kit.ParkedCars.Add(new ParkedCar(ground, alongX ? 90f : 0f, paint.color, [.. pieces], body));
     }
 
     /// <summary>

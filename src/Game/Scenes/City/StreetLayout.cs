@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Downtown.Scenes.City;
 
 /// <summary>
@@ -35,4 +37,13 @@ public static class StreetLayout
 
     /// <summary>Centre line of the outermost grid streets.</summary>
     public static float GridEdge => StreetCentre(StreetLines - 1);
+
+    /// <summary>Whether a point lies over the raised square of one of the grid's blocks (its sidewalk and what stands on it).</summary>
+    public static bool OnBlock(Vector3 p)
+    {
+        var pitch = Landmarks.BlockPitch;
+        var (i, j) = (MathF.Round(p.X / pitch), MathF.Round(p.Z / pitch));
+        var n = Landmarks.BlocksFromCentre;
+        return MathF.Abs(i) <= n && MathF.Abs(j) <= n && MathF.Abs(p.X - (i * pitch)) < KerbHalf && MathF.Abs(p.Z - (j * pitch)) < KerbHalf;
+    }
 }

@@ -19,16 +19,16 @@ public static class GameplayScene
     {
         LongLivedServices.Add();
         var (city, sun) = GameplayWorld.Build(options.City);
-        var chains = CityTraffic.Chains(city);
+        var routes = CityTraffic.Routes(city);
 
         var controller = new SceneObject("GameplayController").Add<GameplayScript_Handler>(c => c.timeToBeAlotedAfterRewardedVideo = 30f);
         var hud = GameplayHud.Build(controller);
         var player = PlayerSetup.Build(controller, hud);
         ElevatorSetup.Build(city?.Elevators ?? [], player, hud);
         var (spawner, driving) = VehicleSetup.Build(controller, player, hud);
-        LevelRoots.Build(controller, player, hud, driving, city, chains, sun);
+        LevelRoots.Build(controller, player, hud, driving, city, routes.ToDictionary(r => r.Key, r => r.Value.Chain), sun);
 
-        CityTraffic.Build(spawner, hud, city, chains);
+        CityTraffic.Build(spawner, hud, city, routes, player.Root);
         Minimap(hud, player);
     }
 

@@ -61,7 +61,7 @@ public static class MissionHud
         task.color = UiStyle.Accent;
         panel.Owner.SetActive(false);
         var hint = KeysText(UiBuild.Text(controls, "DrivingHint", "", TopLeft, new Vector2(610, 630), new Vector2(900, 34), UiStyle.SmallSize),
-            "{Move}  drive and steer    {Jump}  brake    {EnterCar}  get out").Owner;
+            "{Move}  drive and steer    {Jump}  brake    {EnterCar}  get out    {RightCar}  upright").Owner;
         hint.SetActive(false);
         var cheer = UiBuild.Text(canvas, "Cheer", "GOOD. NOW DRIVE.", Centre, new Vector2(0, -150), new Vector2(700, 70), UiStyle.HeadingSize, bold: true);
         cheer.color = UiStyle.Success;

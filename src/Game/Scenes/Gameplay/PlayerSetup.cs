@@ -59,7 +59,10 @@ public static class PlayerSetup
             f.controls = hud.Controls;
             f.eye = eye;
         });
+        // Before the motor: a car's shove goes into the same frame's move.
+        var bump = player.Add<CarBump>(b => b.health = parts.Health);
         var motor = player.Add<PlayerMotor>(m => m.view = view);
+        bump.motor = motor;
         var impacts = new SceneObject("PlayerImpacts").Add<ImpactSparks>();
         var shooter = player.Add<PlayerShooter>(s =>
         {

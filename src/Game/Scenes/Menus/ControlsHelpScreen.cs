@@ -20,7 +20,7 @@ public static class ControlsHelpScreen
     public static readonly (string What, string Keys)[] InCar =
     [
         ("Drive and steer", "{Move}"), ("Brake", "{Jump}"), ("Boost (nitro in the race car)", "{Sprint}"), ("Get out", "{EnterCar}"),
-        ("Pause", "{Pause}"),
+        ("Back on its wheels", "{RightCar}"), ("Pause", "{Pause}"),
     ];
 
     public static readonly (string What, string Keys)[] Menus =

@@ -20,6 +20,9 @@ public static class CarFactory
     /// <summary>Height of the car's origin above flat ground when it rests on its wheels.</summary>
     public const float RideHeight = 0.85f;
 
+    /// <summary>The left door in the car's own frame, at kerb height above the road: where a driver gets out.</summary>
+    public static readonly Vector3 DoorSpot = new(-1.75f, 0.35f - RideHeight, 0.3f);
+
     // The cockpit and the light bar, shared by every car like the rest of its look.
     private static readonly Mesh SteeringMesh = CarKit.Shared(new MeshBuilder()
         .Add(MeshShapes.Cylinder(0.18f, 0.03f, 12), Matrix4x4.CreateRotationX(MathF.PI / 2f), new Rgba(30, 30, 30))
@@ -69,6 +72,10 @@ public static class CarFactory
         {
             var root = new SceneObject(role + "Car", parent);
             root.SetPose(position, rotation);
+            // Child 0 is where the driver steps out, child 1's child 0 carries the player's tag while the player
+            // drives: the task levels' walking and driving switch expects them there, on every car.
+            _ = new SceneObject("StepOut", root) { LocalPosition = DoorSpot };
+            _ = new SceneObject("Driver", new SceneObject("Seat", root) { LocalPosition = new Vector3(-0.38f, 0.4f, -0.1f) });
             root.Add<BoxCollider>(b => (b.Size, b.Center) = (new Vector3(1.8f, 0.9f, 4.2f), new Vector3(0f, 0.2f, 0f)));
             root.Add<RigidBody>(b => (b.Mass, b.Drag, b.AngularDrag) = (Mass, 0.2f, 0.5f));
             var look = CarKit.Build(root, CarShape.Coupe, new CarLook(paint ?? PaintOf(role)));
@@ -163,7 +170,7 @@ public static class CarFactory
 
     private static void BuildDriver(SceneObject root, ISpeed car)
     {
-        var driver = new SceneObject("Driver", root) { LocalPosition = new Vector3(-0.38f, 0.2f, -0.1f) };
+        var driver = new SceneObject("DriverFigure", root) { LocalPosition = new Vector3(-0.38f, 0.2f, -0.1f) };
         driver.Add<MeshRenderer>(r => (r.mesh, r.material) = (TorsoMesh, CarPalette.Trim));
         var head = new SceneObject("Head", driver) { LocalPosition = new Vector3(0f, 0.5f, 0f) };
         head.Add<MeshRenderer>(r => (r.mesh, r.material) = (HeadMesh, CarPalette.Trim));

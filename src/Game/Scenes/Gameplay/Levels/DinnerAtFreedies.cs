@@ -78,6 +78,6 @@ public sealed class DinnerAtFreedies : Level
         });
         tasks.Enabled = false;
         scene.Root.Add<StartTasksOnPlay>(s => (s.controller, s.manager) = (c, manager));
-        scene.Root.Add<CarTaskSwitch>(s => (s.driving, s.manager, s.tasks, s.car) = (scene.Driving, manager, tasks, car));
+        scene.Root.Add<CarTaskSwitch>(s => (s.driving, s.manager, s.tasks) = (scene.Driving, manager, tasks));
     }
 }

@@ -73,6 +73,8 @@ public sealed class StreetRace : Level
             cars[i + 1] = racer;
         }
         grid.Add<RaceStart>(r => (r.count, r.cars) = (count, cars));
+        WayRoad[] lanes = map.Lane(CityLanes.RacePassingLane) is { } passing ? [chain, scene.Chains[passing]] : [chain];
+        grid.Add<RacerPace>(p => (p.cars, p.lanes) = (cars[1..], lanes));
         var owners = cars.Select(c => c.Owner).ToArray();
         var track = grid.Add<RaceTrack>(t => (t.chain, t.line, t.laps, t.cars) = (chain, Landmarks.RaceStart, Laps, owners));
         grid.Add<RaceFinish>(f => (f.controller, f.track, f.playerCar) = (scene.Controller, track, raceCar));
