@@ -54,6 +54,29 @@ public sealed class CityMeshesTests
     }
 
     [Fact]
+    public void A_piece_hidden_after_the_join_leaves_the_mesh_that_is_drawn()
+    {
+        List<MeshRenderer> drawn = null!;
+        MergedPiece piece = null!;
+        using var f = GameRun.Small(() =>
+        {
+            var meshes = new CityMeshes();
+            meshes.Box(Stone, new Vector3(0f, 0f, 0f), new Vector3(4f, 4f, 4f));
+            piece = meshes.Add(Tile, MeshShapes.Box(Vector3.One), Matrix4x4.CreateTranslation(30f, 0.5f, 30f));
+            drawn = Finished(meshes);
+        });
+        var mesh = Assert.Single(drawn).mesh!;
+        Assert.Same(mesh, piece.Mesh);
+        int Corners() => mesh.Vertices.Where(static v => v.X > 29f).Distinct().Count();
+        Assert.Equal(8, Corners());
+
+        piece.Hide();
+        Assert.Equal(1, Corners());
+        piece.Show();
+        Assert.Equal(8, Corners());
+    }
+
+    [Fact]
     public void A_joined_cell_past_the_vertex_limit_splits_without_losing_triangles()
     {
         List<MeshRenderer> joined = null!;

@@ -36,6 +36,9 @@ public sealed class CityMeshes
         public readonly List<ushort> Idx = [];
         public readonly List<Mesh> Done = [];
 
+        /// <summary>The pieces handed out for this part, which follow its meshes when they are joined.</summary>
+        public readonly List<MergedPiece> Pieces = [];
+
         /// <summary>The ground cell this part fills.</summary>
         public required (int X, int Z) Cell { get; init; }
 
@@ -129,6 +132,7 @@ public sealed class CityMeshes
     {
         var part = Reserve(material, world.Translation, mesh.Vertices.Length);
         var piece = new MergedPiece(part.Done, part.Done.Count, part.V.Count, mesh.Vertices.Length);
+        part.Pieces.Add(piece);
         var first = part.V.Count;
         var color = tint ?? Rgba.White;
         part.Coloured |= color != Rgba.White || mesh.Colors.Length > 0;
@@ -156,8 +160,7 @@ public sealed class CityMeshes
     /// </summary>
     public void Finish(SceneObject parent)
     {
-        var joined = new Dictionary<(bool Unlit, float Distance, (int, int) Cell), MeshBuilder>();
-        var joinedOrder = new List<(bool Unlit, float Distance, (int, int) Cell)>();
+        var joined = new Dictionary<(bool Unlit, float Distance, (int, int) Cell), Joining>();
         foreach (var (material, part) in order.OrderBy(p => Rank(p.Material)))
         {
             Close(part);
@@ -171,24 +174,31 @@ public sealed class CityMeshes
                 continue;
             }
             (bool Unlit, float Distance, (int, int) Cell) key = (material.unlit, distance, part.Cell);
-            if (!joined.TryGetValue(key, out var builder))
+            if (!joined.TryGetValue(key, out var joining))
             {
-                builder = new MeshBuilder();
-                joined[key] = builder;
-                joinedOrder.Add(key);
+                joining = new Joining(Joined(material.unlit), distance);
+                joined[key] = joining;
             }
-            foreach (var mesh in part.Done)
+            for (var k = 0; k < part.Done.Count; k++)
             {
-                if (builder.VertexCount + mesh.Vertices.Length > Mesh.MaxVertices)
+                var mesh = part.Done[k];
+                if (joining.Builder.VertexCount + mesh.Vertices.Length > Mesh.MaxVertices)
                 {
-                    Renderer(parent, builder.Build("City batch"), Joined(key.Unlit), distance);
+                    joining.Flush(parent);
                 }
-                builder.Add(mesh, Matrix4x4.Identity, material.color);
+                foreach (var piece in part.Pieces)
+                {
+                    if (piece.IsIn(part.Done, k))
+                    {
+                        piece.Moved(joining.Meshes, joining.Meshes.Count, joining.Builder.VertexCount);
+                    }
+                }
+                joining.Builder.Add(mesh, Matrix4x4.Identity, material.color);
             }
         }
-        foreach (var key in joinedOrder)
+        foreach (var joining in joined.Values)
         {
-            Renderer(parent, joined[key].Build("City batch"), Joined(key.Unlit), key.Distance);
+            joining.Flush(parent);
         }
         parts.Clear();
         order.Clear();
@@ -197,6 +207,20 @@ public sealed class CityMeshes
 
     // Only a plain solid colour can move into the vertices: a texture or a see-through colour keeps its own draw.
     private static bool IsPlain(Material m) => m.mainTexture == ProceduralTexture.None && m.color.A == 255;
+
+    /// <summary>The plain colours of one cell being joined, and the meshes made of them so far.</summary>
+    private sealed class Joining(Material material, float distance)
+    {
+        public readonly MeshBuilder Builder = new();
+        public readonly List<Mesh> Meshes = [];
+
+        public void Flush(SceneObject parent)
+        {
+            var mesh = Builder.Build("City batch");
+            Meshes.Add(mesh);
+            Renderer(parent, mesh, material, distance);
+        }
+    }
 
     private static Material Joined(bool unlit) => unlit ? CityMaterials.VertexColouredGlow : CityMaterials.VertexColoured;
 
