@@ -27,7 +27,12 @@ public static class GameplayHud
         hintStrip.cornerRadius = 6f;
         var hint = UiBuild.Text(controls, "Hint", "", TopLeft, new Vector2(310, 30), new Vector2(600, 34), UiStyle.SmallSize, TextAlign.Left);
         hint.wrap = false;
-        hint.Owner.Add<UiActionText>(t => t.template = "{Move} move    {Look} look    {Fire} shoot    {EnterCar} car    {Help} help");
+        hint.Owner.Add<UiActionText>();
+        hint.Owner.Add<FootOrCarHint>(h =>
+        {
+            h.onFoot = "{Move} move    {Look} look    {Fire} shoot    {EnterCar} car    {Help} help";
+            h.inCar = "{Move} drive    {Jump} brake    {EnterCar} get out    {RightCar} upright    {Help} help";
+        });
         var pause = UiBuild.Button(canvas, "Pause", "II", TopRight, new Vector2(-52, 52), new Vector2(72, 72), c.pauseGameDialoug, secondary: true);
         // The pause key and the gamepad's Start pause; the focus stays off the buttons of play.
         pause.focusable = false;
