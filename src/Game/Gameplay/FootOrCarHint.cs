@@ -1,4 +1,3 @@
-using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 using Downtown.Platform.Ui;
 
@@ -10,6 +9,9 @@ public sealed class FootOrCarHint : Component
     public string onFoot = "";
     public string inCar = "";
 
+    /// <summary>Whose camera rig tells: its chase camera is on whenever the player drives, any car or the race car.</summary>
+    public GameplayScript_Handler? controller;
+
     private UiActionText? text;
 
     protected override void OnCreated() => text = Owner.Get<UiActionText>();
@@ -19,7 +21,8 @@ public sealed class FootOrCarHint : Component
     {
         if (text is not null)
         {
-            text.template = DrivingManager.instance?.IsDriving == true ? inCar : onFoot;
+            var driving = controller?.PlayerCamera?.Get<CameraFollow>() is { Enabled: true };
+            text.template = driving ? inCar : onFoot;
         }
     }
 }
