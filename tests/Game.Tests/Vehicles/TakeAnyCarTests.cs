@@ -30,9 +30,14 @@ public sealed class TakeAnyCarTests
         var car = Assert.IsType<MissionCar>(DrivingManager.instance!.NearestCar());
         Assert.True(f.Shows("F: get in"));
 
+        Assert.True(f.Shows("W A S D move"));
         f.Tap(Key.F);
         Assert.Same(car, DrivingManager.instance.Current);
         Assert.Equal(SceneTags.Vehicle, car.Owner.Tag);
+        // The hint line names the car's keys now.
+        f.Frames(2);
+        Assert.True(f.Shows("W A S D drive"));
+        Assert.False(f.Shows("W A S D move"));
         f.Hold(Key.W);
         f.Seconds(2);
         f.Release(Key.W);

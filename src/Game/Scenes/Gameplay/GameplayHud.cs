@@ -23,11 +23,17 @@ public static class GameplayHud
         // Controls that hide by deactivation: 0 the driving and walking hints, 1 the pause button, 2 the minimap frame.
         var controls = UiBuild.Rect(canvas, "Controls", TopLeft, new Vector2(240, 60), new Vector2(420, 60));
         // On a dark strip, so it reads over bright buildings; the keys as the player bound them.
-        var hintStrip = UiBuild.Image(controls, "HintStrip", TopLeft, new Vector2(300, 30), new Vector2(620, 34), new Rgba(8, 10, 18, 170));
+        var hintStrip = UiBuild.Image(controls, "HintStrip", TopLeft, new Vector2(370, 30), new Vector2(760, 34), new Rgba(8, 10, 18, 170));
         hintStrip.cornerRadius = 6f;
-        var hint = UiBuild.Text(controls, "Hint", "", TopLeft, new Vector2(310, 30), new Vector2(600, 34), UiStyle.SmallSize, TextAlign.Left);
+        var hint = UiBuild.Text(controls, "Hint", "", TopLeft, new Vector2(380, 30), new Vector2(740, 34), UiStyle.SmallSize, TextAlign.Left);
         hint.wrap = false;
-        hint.Owner.Add<UiActionText>(t => t.template = "{Move} move    {Look} look    {Fire} shoot    {EnterCar} car    {Help} help");
+        hint.Owner.Add<UiActionText>();
+        hint.Owner.Add<FootOrCarHint>(h =>
+        {
+            h.controller = c;
+            h.onFoot = "{Move} move    {Look} look    {Fire} shoot    {EnterCar} car    {Help} help";
+            h.inCar = "{Move} drive    {Jump} brake    {Sprint} boost    {EnterCar} get out    {RightCar} upright    {Help} help";
+        });
         var pause = UiBuild.Button(canvas, "Pause", "II", TopRight, new Vector2(-52, 52), new Vector2(72, 72), c.pauseGameDialoug, secondary: true);
         // The pause key and the gamepad's Start pause; the focus stays off the buttons of play.
         pause.focusable = false;

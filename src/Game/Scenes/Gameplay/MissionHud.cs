@@ -153,7 +153,7 @@ public static class MissionHud
         var c2 = Big("C2", "2", UiStyle.Accent);
         var c1 = Big("C1", "3", UiStyle.Accent);
         var go = Big("GO", "GO!", UiStyle.Success);
-        var carControls = KeysText(UiBuild.Text(root, "CarControls", "", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(900, 34), UiStyle.SmallSize),
+        var carControls = KeysText(UiBuild.Text(root, "CarControls", "", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(900, 34), UiStyle.SmallSize),
             "{Move}  drive and steer    {Jump}  brake    {Sprint}  nitro").Owner;
         carControls.SetActive(false);
         root.SetActive(false);
