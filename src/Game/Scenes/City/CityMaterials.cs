@@ -49,6 +49,12 @@ public static class CityMaterials
     public static readonly Material NeonCyan = new("NeonCyan", new Rgba(60, 230, 255)) { unlit = true };
     public static readonly Material Checker = new("Checker", Rgba.White, ProceduralTexture.Checker);
 
+    /// <summary>The city's joined meshes of plain colours, which carry those colours in their vertices.</summary>
+    public static readonly Material VertexColoured = new("VertexColoured", Rgba.White);
+
+    /// <summary>The joined meshes of the glowing plain colours.</summary>
+    public static readonly Material VertexColouredGlow = new("VertexColouredGlow", Rgba.White) { unlit = true };
+
     /// <summary>Car paints of the parked cars.</summary>
     public static readonly Material[] CarPaints =
     [

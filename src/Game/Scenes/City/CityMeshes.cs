@@ -6,7 +6,8 @@ namespace Downtown.Scenes.City;
 
 /// <summary>
 /// The city's static geometry, written straight in world space into one growing mesh per material and ground
-/// cell, so the whole city ends as a few hundred static renderers instead of thousands of small ones.
+/// cell; at the end the untextured solid materials of a cell are joined into one mesh with their colours in the
+/// vertices, so the whole city ends as a few hundred static renderers instead of thousands of small ones.
 /// </summary>
 public sealed class CityMeshes
 {
@@ -34,6 +35,12 @@ public sealed class CityMeshes
         public readonly List<Rgba> C = [];
         public readonly List<ushort> Idx = [];
         public readonly List<Mesh> Done = [];
+
+        /// <summary>The pieces handed out for this part, which follow its meshes when they are joined.</summary>
+        public readonly List<MergedPiece> Pieces = [];
+
+        /// <summary>The ground cell this part fills.</summary>
+        public required (int X, int Z) Cell { get; init; }
 
         /// <summary>Some vertex is not white: the mesh keeps its colours.</summary>
         public bool Coloured;
@@ -125,6 +132,7 @@ public sealed class CityMeshes
     {
         var part = Reserve(material, world.Translation, mesh.Vertices.Length);
         var piece = new MergedPiece(part.Done, part.Done.Count, part.V.Count, mesh.Vertices.Length);
+        part.Pieces.Add(piece);
         var first = part.V.Count;
         var color = tint ?? Rgba.White;
         part.Coloured |= color != Rgba.White || mesh.Colors.Length > 0;
@@ -147,30 +155,83 @@ public sealed class CityMeshes
     /// made in drawing order so that what stands in front hides the most: glowing panes (just in front of the walls),
     /// then facades, props, the markings and surfaces lying on the ground, the ground itself (the materials in
     /// <see cref="DrawnLast"/>, in that order), see-through things after it; a software renderer then skips most
-    /// hidden pixels.
+    /// hidden pixels. Untextured solid materials that share a cell, a draw distance and being lit or not are joined
+    /// into one mesh, their parts in that same order inside it: a third fewer draws, each with its own setup in the renderer.
     /// </summary>
     public void Finish(SceneObject parent)
     {
+        var joined = new Dictionary<(bool Unlit, float Distance, (int, int) Cell), Joining>();
         foreach (var (material, part) in order.OrderBy(p => Rank(p.Material)))
         {
             Close(part);
             var distance = DrawDistances.GetValueOrDefault(material);
-            foreach (var mesh in part.Done)
+            if (!IsPlain(material))
             {
-                var obj = new SceneObject(mesh.Name, parent);
-                obj.Add<MeshRenderer>(r =>
+                foreach (var mesh in part.Done)
                 {
-                    r.mesh = mesh;
-                    r.material = material;
-                    r.isStatic = true;
-                    r.drawDistance = distance;
-                });
+                    Renderer(parent, mesh, material, distance);
+                }
+                continue;
             }
+            (bool Unlit, float Distance, (int, int) Cell) key = (material.unlit, distance, part.Cell);
+            if (!joined.TryGetValue(key, out var joining))
+            {
+                joining = new Joining(Joined(material.unlit), distance);
+                joined[key] = joining;
+            }
+            for (var k = 0; k < part.Done.Count; k++)
+            {
+                var mesh = part.Done[k];
+                if (joining.Builder.VertexCount + mesh.Vertices.Length > Mesh.MaxVertices)
+                {
+                    joining.Flush(parent);
+                }
+                foreach (var piece in part.Pieces)
+                {
+                    if (piece.IsIn(part.Done, k))
+                    {
+                        piece.Moved(joining.Meshes, joining.Meshes.Count, joining.Builder.VertexCount);
+                    }
+                }
+                joining.Builder.Add(mesh, Matrix4x4.Identity, material.color);
+            }
+        }
+        foreach (var joining in joined.Values)
+        {
+            joining.Flush(parent);
         }
         parts.Clear();
         order.Clear();
         Plan.Finish(parent);
     }
+
+    // Only a plain solid colour can move into the vertices: a texture or a see-through colour keeps its own draw.
+    private static bool IsPlain(Material m) => m.mainTexture == ProceduralTexture.None && m.color.A == 255;
+
+    /// <summary>The plain colours of one cell being joined, and the meshes made of them so far.</summary>
+    private sealed class Joining(Material material, float distance)
+    {
+        public readonly MeshBuilder Builder = new();
+        public readonly List<Mesh> Meshes = [];
+
+        public void Flush(SceneObject parent)
+        {
+            var mesh = Builder.Build("City batch");
+            Meshes.Add(mesh);
+            Renderer(parent, mesh, material, distance);
+        }
+    }
+
+    private static Material Joined(bool unlit) => unlit ? CityMaterials.VertexColouredGlow : CityMaterials.VertexColoured;
+
+    private static void Renderer(SceneObject parent, Mesh mesh, Material material, float distance) =>
+        new SceneObject(mesh.Name, parent).Add<MeshRenderer>(r =>
+        {
+            r.mesh = mesh;
+            r.material = material;
+            r.isStatic = true;
+            r.drawDistance = distance;
+        });
 
     /// <summary>Materials of the wide ground surfaces that others lie on, drawn after everything opaque, in this order.</summary>
     public List<Material> DrawnLast { get; } = [];
@@ -193,7 +254,7 @@ public sealed class CityMeshes
         var key = (material, (int)MathF.Floor(at.X / cell), (int)MathF.Floor(at.Z / cell));
         if (!parts.TryGetValue(key, out var part))
         {
-            part = new Part();
+            part = new Part { Cell = (key.Item2, key.Item3) };
             parts[key] = part;
             order.Add((material, part));
         }

@@ -9,12 +9,26 @@ namespace Downtown.Scenes.City;
 /// </summary>
 public sealed class MergedPiece(List<Mesh> meshes, int mesh, int first, int count)
 {
+    private List<Mesh> meshes = meshes;
+    private int mesh = mesh;
+    private int first = first;
     private Vector3[]? kept;
 
     /// <summary>The merged mesh the piece is in (there once the city is finished).</summary>
     public Mesh Mesh => meshes[mesh];
 
     public bool Hidden => kept is not null;
+
+    /// <summary>Whether the piece sits in mesh <paramref name="index"/> of <paramref name="list"/>.</summary>
+    internal bool IsIn(List<Mesh> list, int index) => meshes == list && mesh == index;
+
+    /// <summary>Follows the piece's vertices when its mesh is copied into mesh <paramref name="index"/> of <paramref name="list"/>, from vertex <paramref name="offset"/>.</summary>
+    internal void Moved(List<Mesh> list, int index, int offset)
+    {
+        meshes = list;
+        mesh = index;
+        first += offset;
+    }
 
     public void Hide()
     {
