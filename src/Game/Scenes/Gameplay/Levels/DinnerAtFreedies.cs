@@ -21,7 +21,7 @@ public sealed class DinnerAtFreedies : Level
         Start = new Vector3(-37, 0, -111),
         StartYaw = 180f,
         Landmark = "FREEDIE'S",
-        CutSceneYaw = 336f,
+        CutSceneYaw = 246f,
     };
 
     private const float PickUpSeconds = 8f;
