@@ -95,8 +95,9 @@ public static class GameplayHud
         BuildPause(canvas, c);
         BuildComplete(canvas, c);
         BuildFailed(canvas, c);
-        BuildLoading(canvas, c);
         var (frame, caption) = CutScenes.BuildFrame(canvas);
+        // Over the cut scene's letterbox and caption: the opening flight starts while the loading screen still shows.
+        BuildLoading(canvas, c);
         HudAdverts.Wire(canvas, c, scaled, mapFrame);
         var (police, count, tasks, race) = MissionHud.Build(canvas, controls, c);
         return new HudParts(canvas, controls, inventory, mapFrame, frame, caption, police, count, tasks, race);
