@@ -189,9 +189,9 @@ internal sealed class TowerBot
         foreach (var goal in route)
         {
             Doing = $"walking {what} to {goal}";
-            while (Me.ActiveInHierarchy && Flat(goal - Me.Position).Length() > 0.4f)
+            while (Me.ActiveInHierarchy && MathUtil.Flat(goal - Me.Position).Length() > 0.4f)
             {
-                var to = Flat(goal - Me.Position);
+                var to = MathUtil.Flat(goal - Me.Position);
                 var heading = MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
                 Turn(heading, WalkingPitch);
                 // Walk on only roughly facing the way, and no sprinting into the last steps: no circling round the goal.
@@ -264,6 +264,4 @@ internal sealed class TowerBot
 
     private static bool StandOpen(Elevator unit) =>
         !unit.DoorsAnim!.IsPlaying && unit.DoorsAnim[unit.AnimName] is { normalizedTime: >= 1f, speed: > 0f };
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

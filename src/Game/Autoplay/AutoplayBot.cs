@@ -203,7 +203,7 @@ public sealed class AutoplayBot : IInputSource
         if (Nearest(sight.MarkedCars.Select(c => c.Owner.Position), me) is { } carAt)
         {
             var marked = sight.MarkedCars.First(c => c.Owner.Position == carAt);
-            if (sight.Shows("F: get in") && Flat(carAt - me).Length() < 4.4f)
+            if (sight.Shows("F: get in") && MathUtil.Flat(carAt - me).Length() < 4.4f)
             {
                 Say("get in the car (F)");
                 Tap(Key.F, 1f);
@@ -253,8 +253,8 @@ public sealed class AutoplayBot : IInputSource
         foreach (var unit in sight.City?.Elevators ?? [])
         {
             var at = unit.Owner.Position;
-            if (MathF.Abs(at.Y - me.Y) < 1.5f && Flat(at - me).Length() < ElevatorNear
-                && (here is null || Flat(at - me).Length() < Flat(here.Owner.Position - me).Length()))
+            if (MathF.Abs(at.Y - me.Y) < 1.5f && MathUtil.Flat(at - me).Length() < ElevatorNear
+                && (here is null || MathUtil.Flat(at - me).Length() < MathUtil.Flat(here.Owner.Position - me).Length()))
             {
                 here = unit;
             }
@@ -385,7 +385,7 @@ public sealed class AutoplayBot : IInputSource
     private bool Walk(Vector3 to, Vector3 me, ThirdPersonCamera view, float within, float replanBeyond = 1f)
     {
         walker ??= new FootWalker(Planner);
-        if (!walker.Walking || Flat(walker.Goal - to).Length() > replanBeyond)
+        if (!walker.Walking || MathUtil.Flat(walker.Goal - to).Length() > replanBeyond)
         {
             walker.Go(me, to);
         }
@@ -431,7 +431,7 @@ public sealed class AutoplayBot : IInputSource
         Vector3? best = null;
         foreach (var p in places)
         {
-            if (best is null || Flat(p - me).Length() < Flat(best.Value - me).Length())
+            if (best is null || MathUtil.Flat(p - me).Length() < MathUtil.Flat(best.Value - me).Length())
             {
                 best = p;
             }
@@ -440,6 +440,4 @@ public sealed class AutoplayBot : IInputSource
     }
 
     private static string Where(Vector3 p) => string.Create(CultureInfo.InvariantCulture, $"({p.X:F0}, {p.Z:F0})");
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }

@@ -62,7 +62,7 @@ public sealed class CarDriver
         toLast = new float[points.Count];
         for (var i = points.Count - 2; i >= 0; i--)
         {
-            toLast[i] = toLast[i + 1] + Vector3.Distance(Flat(points[i]), Flat(points[i + 1]));
+            toLast[i] = toLast[i + 1] + Vector3.Distance(MathUtil.Flat(points[i]), MathUtil.Flat(points[i + 1]));
         }
         offLanes = onLanesFrom;
         (cruise, bendSpeed) = (straight, bend);
@@ -83,8 +83,8 @@ public sealed class CarDriver
             hands.Hold(Key.Space);
             return true;
         }
-        var pos = Flat(car.Position);
-        var forward = Vector3.Normalize(Flat(car.Forward));
+        var pos = MathUtil.Flat(car.Position);
+        var forward = Vector3.Normalize(MathUtil.Flat(car.Forward));
         var toEnd = ToEnd(pos);
         if (now < escapeUntil)
         {
@@ -226,7 +226,7 @@ public sealed class CarDriver
     private float Free(SceneObject car, float yaw, bool front)
     {
         var dir = new Vector3(MathF.Sin(yaw * MathUtil.Deg2Rad), 0f, MathF.Cos(yaw * MathUtil.Deg2Rad));
-        var forward = Vector3.Normalize(Flat(car.Forward));
+        var forward = Vector3.Normalize(MathUtil.Flat(car.Forward));
         var origin = car.Position + new Vector3(0f, 0.7f, 0f) + (forward * (front ? 2.3f : -2.3f));
         const float range = 15f;
         var nearest = range;
@@ -260,23 +260,23 @@ public sealed class CarDriver
     // A point passed: near it, or behind the car along the way.
     private bool Passed(Vector3 pos, int index)
     {
-        var p = Flat(way[index]);
+        var p = MathUtil.Flat(way[index]);
         if (Vector3.Distance(pos, p) < 4f)
         {
             return true;
         }
-        var along = Flat(way[index + 1]) - p;
+        var along = MathUtil.Flat(way[index + 1]) - p;
         return along.LengthSquared() > 1e-4f && Vector3.Dot(pos - p, along) > 0f;
     }
 
     // The point that far along the way from where the car is on it (its nearest point on the legs round the next point).
     private Vector3 Ahead(Vector3 pos, float distance)
     {
-        var (leg, at) = (Math.Max(0, next - 1), Flat(way[Math.Max(0, next - 1)]));
+        var (leg, at) = (Math.Max(0, next - 1), MathUtil.Flat(way[Math.Max(0, next - 1)]));
         var best = float.MaxValue;
         for (var i = Math.Max(0, next - 1); i <= Math.Min(next + 1, way.Count - 2); i++)
         {
-            var (a, b) = (Flat(way[i]), Flat(way[i + 1]));
+            var (a, b) = (MathUtil.Flat(way[i]), MathUtil.Flat(way[i + 1]));
             var along = b - a;
             var t = along.LengthSquared() < 1e-4f ? 0f : Math.Clamp(Vector3.Dot(pos - a, along) / along.LengthSquared(), 0f, 1f);
             var point = a + (along * t);
@@ -289,12 +289,12 @@ public sealed class CarDriver
         if (way.Count == 1 || best > 400f)
         {
             // Far off the way (or a way of one point): straight for the next point.
-            return Flat(way[next]);
+            return MathUtil.Flat(way[next]);
         }
         var travelled = 0f;
         for (var i = leg + 1; i < way.Count; i++)
         {
-            var p = Flat(way[i]);
+            var p = MathUtil.Flat(way[i]);
             var length = Vector3.Distance(at, p);
             if (length >= distance)
             {
@@ -303,20 +303,20 @@ public sealed class CarDriver
             distance -= length;
             travelled += length;
             // A sharp corner a few metres on: steer for the corner itself, wide of the kerb inside it, until it is near.
-            if (travelled > CornerNear && i + 1 < way.Count && MathF.Abs(Angle(p - at, Flat(way[i + 1]) - p)) > 35f)
+            if (travelled > CornerNear && i + 1 < way.Count && MathF.Abs(Angle(p - at, MathUtil.Flat(way[i + 1]) - p)) > 35f)
             {
                 return p;
             }
             at = p;
         }
-        return Flat(way[^1]);
+        return MathUtil.Flat(way[^1]);
     }
 
     // How far the car still has to go: along the way while the end is far (a loop comes back past its end), straight at the end.
     private float ToEnd(Vector3 pos)
     {
-        var along = Vector3.Distance(pos, Flat(way[next])) + toLast[next];
-        return along > NearEnd ? along : Vector3.Distance(pos, Flat(way[^1]));
+        var along = Vector3.Distance(pos, MathUtil.Flat(way[next])) + toLast[next];
+        return along > NearEnd ? along : Vector3.Distance(pos, MathUtil.Flat(way[^1]));
     }
 
     private const float NearEnd = 30f;
@@ -331,8 +331,8 @@ public sealed class CarDriver
         var travelled = 0f;
         for (var i = Math.Max(next, 1); i + 1 < way.Count && travelled < 30f; i++)
         {
-            var a = Flat(way[i] - way[i - 1]);
-            var b = Flat(way[i + 1] - way[i]);
+            var a = MathUtil.Flat(way[i] - way[i - 1]);
+            var b = MathUtil.Flat(way[i + 1] - way[i]);
             travelled += b.Length();
             if (a.LengthSquared() > 0.01f && b.LengthSquared() > 0.01f)
             {
@@ -345,7 +345,7 @@ public sealed class CarDriver
     // The speed the points ahead allow, each braked for in time.
     private float Limit(Vector3 pos)
     {
-        var toNext = Vector3.Distance(pos, Flat(way[next])) + toLast[next];
+        var toNext = Vector3.Distance(pos, MathUtil.Flat(way[next])) + toLast[next];
         var best = float.MaxValue;
         for (var i = next; i < way.Count; i++)
         {
@@ -366,8 +366,8 @@ public sealed class CarDriver
     private float Clearance(SceneObject car, float speed, float off)
     {
         var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Math.Clamp(off, -30f, 30f) * MathUtil.Deg2Rad);
-        var dir = Vector3.Transform(Vector3.Normalize(Flat(car.Forward)), heading);
-        var origin = car.Position + new Vector3(0f, 0.7f, 0f) + (Flat(car.Forward) * 2.4f);
+        var dir = Vector3.Transform(Vector3.Normalize(MathUtil.Flat(car.Forward)), heading);
+        var origin = car.Position + new Vector3(0f, 0.7f, 0f) + (MathUtil.Flat(car.Forward) * 2.4f);
         var range = 4f + (1.3f * MathF.Abs(speed));
         var nearest = float.MaxValue;
         WorldQuery.RayCastAll(origin, dir, hits, range, GameLayers.Traffic);
@@ -384,6 +384,4 @@ public sealed class CarDriver
     /// <summary>The signed turn in degrees from one flat direction to another, right positive.</summary>
     public static float Angle(Vector3 from, Vector3 to) =>
         PlayerMotor.DeltaAngle(MathF.Atan2(from.X, from.Z) * MathUtil.Rad2Deg, MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg);
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }

@@ -77,7 +77,7 @@ public sealed class ElevatorRider(BotHands hands)
             return;
         }
         // The unit faces the landing: the spot before the button lies along its forward.
-        var stand = call.Position + (Flat(here.Owner.Forward) * LandingStand);
+        var stand = call.Position + (MathUtil.Flat(here.Owner.Forward) * LandingStand);
         if (called)
         {
             Step = "wait for the elevator";
@@ -132,6 +132,4 @@ public sealed class ElevatorRider(BotHands hands)
     }
 
     private static SceneObject? Button(Elevator unit, string panel, string name) => unit.Owner.Find(panel)?.Find(name);
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }

@@ -208,7 +208,7 @@ public sealed class FightBot
         if (walk is not null)
         {
             // The walk finds its own way: to where the route ends, then to the nearest enemy.
-            if (route.Count > 0 && Flat(route.Last() - me).Length() < 2f)
+            if (route.Count > 0 && MathUtil.Flat(route.Last() - me).Length() < 2f)
             {
                 route.Clear();
             }
@@ -218,7 +218,7 @@ public sealed class FightBot
             }
             return;
         }
-        while (route.Count > 0 && Flat(route.Peek() - me).Length() < 1.5f)
+        while (route.Count > 0 && MathUtil.Flat(route.Peek() - me).Length() < 1.5f)
         {
             route.Dequeue();
         }
@@ -283,7 +283,7 @@ public sealed class FightBot
     private void Retreat(float now, Vector3 me, ThirdPersonCamera view)
     {
         var spot = safeSpots[^1];
-        if (Flat(spot - me).Length() < 1.5f || now - retreatedAt > GiveUpRetreat)
+        if (MathUtil.Flat(spot - me).Length() < 1.5f || now - retreatedAt > GiveUpRetreat)
         {
             retreating = false;
             holdUntil = now + 2.5f;
@@ -307,7 +307,7 @@ public sealed class FightBot
         {
             return;
         }
-        if (Flat(me - stuckFrom).Length() < 0.3f && stuckCheckAt > 0f)
+        if (MathUtil.Flat(me - stuckFrom).Length() < 0.3f && stuckCheckAt > 0f)
         {
             unstickUntil = now + 0.5f;
             strafe = -strafe;
@@ -320,8 +320,6 @@ public sealed class FightBot
         input.Turn(view, yaw, pitch, skill.TurnSpeed, dt);
 
     private static float Heading(Vector3 v) => MathF.Atan2(v.X, v.Z) * MathUtil.Rad2Deg;
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     private float Normal()
     {

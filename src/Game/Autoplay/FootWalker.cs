@@ -1,5 +1,6 @@
 using System.Numerics;
 using Downtown.Packages.Shooter;
+using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 
 namespace Downtown.Autoplay;
@@ -45,16 +46,16 @@ public sealed class FootWalker(WalkPlanner planner)
     /// </summary>
     public bool Frame(BotHands hands, ThirdPersonCamera view, Vector3 me, float within, float now, float dt, bool run = true)
     {
-        if (Flat(Goal - me).Length() < within)
+        if (MathUtil.Flat(Goal - me).Length() < within)
         {
             return true;
         }
-        while (next < way.Count - 1 && Flat(way[next] - me).Length() < 0.8f)
+        while (next < way.Count - 1 && MathUtil.Flat(way[next] - me).Length() < 0.8f)
         {
             next++;
         }
         var target = way.Count > 0 ? way[next] : Goal;
-        var to = Flat(target - me);
+        var to = MathUtil.Flat(target - me);
         var (offYaw, _) = hands.Turn(view, MathF.Atan2(to.X, to.Z) * Platform.Core.MathUtil.Rad2Deg, 8f, TurnRate, dt);
         if (now < dodgeUntil)
         {
@@ -66,7 +67,7 @@ public sealed class FootWalker(WalkPlanner planner)
         if (MathF.Abs(offYaw) < 60f)
         {
             hands.Hold(Key.W);
-            if (run && MathF.Abs(offYaw) < 30f && Flat(Goal - me).Length() > 3f)
+            if (run && MathF.Abs(offYaw) < 30f && MathUtil.Flat(Goal - me).Length() > 3f)
             {
                 hands.Hold(Key.LeftShift);
             }
@@ -82,7 +83,7 @@ public sealed class FootWalker(WalkPlanner planner)
         {
             return;
         }
-        var moved = Flat(me - checkFrom).Length();
+        var moved = MathUtil.Flat(me - checkFrom).Length();
         var wasChecked = float.IsFinite(checkAt);
         checkFrom = me;
         checkAt = now;
@@ -100,6 +101,4 @@ public sealed class FootWalker(WalkPlanner planner)
         dodgeUntil = now + 0.6f;
         dodgeSide = -dodgeSide;
     }
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Downtown.Packages;
+using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Scenes.City;
 
@@ -113,7 +114,7 @@ public sealed class LaneGraph
         {
             for (var n = 0; n < points.Count; n++)
             {
-                var toPoint = Flat(points[n] - from);
+                var toPoint = MathUtil.Flat(points[n] - from);
                 var d = toPoint.Length();
                 if (d > reach || !InReach(from, points[n]))
                 {
@@ -165,7 +166,7 @@ public sealed class LaneGraph
     // Nothing of the city between the car and the point, at bumper and roof height.
     private static bool InReach(Vector3 from, Vector3 to)
     {
-        var line = Flat(to - from);
+        var line = MathUtil.Flat(to - from);
         var length = line.Length();
         if (length < 0.5f)
         {
@@ -180,8 +181,6 @@ public sealed class LaneGraph
         }
         return true;
     }
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 
     /// <summary>The lane point nearest to a place (height ignored).</summary>
     private int Nearest(Vector3 at, Vector3? heading)

@@ -59,8 +59,8 @@ public sealed class RaceBot(BotHands hands, BotSight sight, CarDriver driver, bo
     private void Plan(LanePath lane, SceneObject car)
     {
         planned = true;
-        ahead = Vector3.Normalize(Flat(car.Forward));
-        lastAlong = Vector3.Dot(Flat(car.Position - Landmarks.RaceStart), ahead);
+        ahead = Vector3.Normalize(MathUtil.Flat(car.Forward));
+        lastAlong = Vector3.Dot(MathUtil.Flat(car.Position - Landmarks.RaceStart), ahead);
         var top = slow ? Slow : Cruise;
         var (line, speeds) = RacingLine.Round(lane.Points, Corner, Grip, top);
         var from = Ahead(line, car);
@@ -77,8 +77,8 @@ public sealed class RaceBot(BotHands hands, BotSight sight, CarDriver driver, bo
     // Under the gantry from behind it: a lap begins. A new step with each lap and each place the board shows.
     private void Count(Vector3 at)
     {
-        var along = Vector3.Dot(Flat(at - Landmarks.RaceStart), ahead);
-        var across = Vector3.Cross(ahead, Flat(at - Landmarks.RaceStart)).Length();
+        var along = Vector3.Dot(MathUtil.Flat(at - Landmarks.RaceStart), ahead);
+        var across = Vector3.Cross(ahead, MathUtil.Flat(at - Landmarks.RaceStart)).Length();
         var crossed = lastAlong < 0f && along >= 0f && across < GantryHalf;
         lastAlong = along;
         var shown = sight.TextIn("RaceBoard", "Pos");
@@ -99,7 +99,7 @@ public sealed class RaceBot(BotHands hands, BotSight sight, CarDriver driver, bo
         for (var i = 0; i < line.Count; i++)
         {
             var to = line[i] - car.Position;
-            var d = Flat(to).Length();
+            var d = MathUtil.Flat(to).Length();
             if (d < bestDistance && Vector3.Dot(to, car.Forward) > 2f)
             {
                 (best, bestDistance) = (i, d);
@@ -107,6 +107,4 @@ public sealed class RaceBot(BotHands hands, BotSight sight, CarDriver driver, bo
         }
         return best;
     }
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }

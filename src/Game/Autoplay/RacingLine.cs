@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Platform.Core;
 
 namespace Downtown.Autoplay;
 
@@ -43,7 +44,7 @@ public static class RacingLine
             var next = arcs[(c + 1) % arcs.Count];
             for (var i = (arc.Last + 1) % loop.Count; i != next.First; i = (i + 1) % loop.Count)
             {
-                if (Vector3.Dot(Flat(loop[i] - arc.Points[^1]), arc.Out) > ArcStep && Vector3.Dot(Flat(next.Points[0] - loop[i]), next.In) > ArcStep)
+                if (Vector3.Dot(MathUtil.Flat(loop[i] - arc.Points[^1]), arc.Out) > ArcStep && Vector3.Dot(MathUtil.Flat(next.Points[0] - loop[i]), next.In) > ArcStep)
                 {
                     points.Add(loop[i]);
                     speeds.Add(straight);
@@ -59,8 +60,8 @@ public static class RacingLine
     private static Rounded Arc(IReadOnlyList<Vector3> loop, int first, int last, float radius)
     {
         var n = loop.Count;
-        var d1 = Vector3.Normalize(Flat(loop[first] - loop[(first - 1 + n) % n]));
-        var d2 = Vector3.Normalize(Flat(loop[(last + 1) % n] - loop[last]));
+        var d1 = Vector3.Normalize(MathUtil.Flat(loop[first] - loop[(first - 1 + n) % n]));
+        var d2 = Vector3.Normalize(MathUtil.Flat(loop[(last + 1) % n] - loop[last]));
         var corner = Meet(loop[first], d1, loop[last], d2);
         var turn = MathF.Acos(Math.Clamp(Vector3.Dot(d1, d2), -1f, 1f));
         var cut = radius * MathF.Tan(turn / 2f);
@@ -90,8 +91,8 @@ public static class RacingLine
         var turning = new bool[n];
         for (var i = 0; i < n; i++)
         {
-            var a = Flat(loop[i] - loop[(i - 1 + n) % n]);
-            var b = Flat(loop[(i + 1) % n] - loop[i]);
+            var a = MathUtil.Flat(loop[i] - loop[(i - 1 + n) % n]);
+            var b = MathUtil.Flat(loop[(i + 1) % n] - loop[i]);
             turning[i] = a.LengthSquared() > 1e-4f && b.LengthSquared() > 1e-4f && Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)) < 0.9998f;
         }
         var start = Array.IndexOf(turning, false);
@@ -114,8 +115,8 @@ public static class RacingLine
                 k++;
             }
             k++;
-            var d1 = Vector3.Normalize(Flat(loop[i] - loop[(i - 1 + n) % n]));
-            var d2 = Vector3.Normalize(Flat(loop[(last + 1) % n] - loop[last]));
+            var d1 = Vector3.Normalize(MathUtil.Flat(loop[i] - loop[(i - 1 + n) % n]));
+            var d2 = Vector3.Normalize(MathUtil.Flat(loop[(last + 1) % n] - loop[last]));
             if (MathF.Acos(Math.Clamp(Vector3.Dot(d1, d2), -1f, 1f)) * Platform.Core.MathUtil.Rad2Deg >= MinTurn)
             {
                 corners.Add((i, last));
@@ -141,6 +142,4 @@ public static class RacingLine
         var (s, c) = MathF.SinCos(angle);
         return new Vector3((v.X * c) + (v.Z * s), 0f, (-v.X * s) + (v.Z * c));
     }
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Downtown.Packages;
+using Downtown.Platform.Core;
 using Downtown.Platform.Navigation;
 using Downtown.Platform.Physics;
 using Downtown.Scenes.City;
@@ -47,7 +48,7 @@ public sealed class WalkPlanner(CityMap? city)
     private List<Vector3> Way(Vector3 from, Vector3 to)
     {
         from = Feet(from);
-        var flat = Flat(to - from).Length();
+        var flat = MathUtil.Flat(to - from).Length();
         if (flat < StraightReach && Clear(from, to))
         {
             return [to];
@@ -91,7 +92,7 @@ public sealed class WalkPlanner(CityMap? city)
         var bestDistance = float.MaxValue;
         for (var node = 0; node < walks.NodeCount; node++)
         {
-            var d = Flat(walks.Position(node) - at).Length();
+            var d = MathUtil.Flat(walks.Position(node) - at).Length();
             if (d < bestDistance && d < 45f && MathF.Abs(walks.Position(node).Y - at.Y) < 1f && Clear(walks.Position(node), at))
             {
                 (best, bestDistance) = (node, d);
@@ -111,7 +112,7 @@ public sealed class WalkPlanner(CityMap? city)
             var far = i;
             for (var j = Math.Min(way.Count - 1, i + 12); j > i; j--)
             {
-                if (Flat(way[j] - at).Length() < StraightReach && Clear(at, way[j]))
+                if (MathUtil.Flat(way[j] - at).Length() < StraightReach && Clear(at, way[j]))
                 {
                     far = j;
                     break;
@@ -127,7 +128,7 @@ public sealed class WalkPlanner(CityMap? city)
     /// <summary>Whether a walker fits along the straight line between two places: nothing solid at knee or chest height.</summary>
     public bool Clear(Vector3 a, Vector3 b)
     {
-        var along = Flat(b - a);
+        var along = MathUtil.Flat(b - a);
         var length = along.Length();
         if (length < 0.05f)
         {
@@ -251,6 +252,4 @@ public sealed class WalkPlanner(CityMap? city)
     // Where the feet are on the ground below a place: a walk planned in the middle of a jump starts from the ground.
     private static Vector3 Feet(Vector3 at) =>
         WorldQuery.RayCast(at + new Vector3(0f, 0.3f, 0f), -Vector3.UnitY, out var ground, 3f, GameLayers.Static) ? at with { Y = ground.Point.Y } : at;
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }

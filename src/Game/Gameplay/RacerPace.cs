@@ -74,7 +74,7 @@ public sealed class RacerPace : Component
             }
             var loop = loops[lane[c]];
             var next = car.waypoints.currentWaypoint % loop.Points.Length;
-            car.Setting.LimitForwardSpeed = loop.Allowed(next, Flat(car.Owner.Position - loop.Points[next]).Length(), straight, braking) * SpeedUnit;
+            car.Setting.LimitForwardSpeed = loop.Allowed(next, MathUtil.Flat(car.Owner.Position - loop.Points[next]).Length(), straight, braking) * SpeedUnit;
             still[c] = car.info.speed < SpeedUnit ? still[c] + dt : 0f;
             held[c] = car.info.FrontRay ? held[c] + dt : 0f;
             changedAt[c] += dt;
@@ -99,7 +99,7 @@ public sealed class RacerPace : Component
     {
         var n = loop.Points.Length;
         var at = loop.Points[(next - 1 + n) % n];
-        var ahead = Flat(loop.Points[next] - at);
+        var ahead = MathUtil.Flat(loop.Points[next] - at);
         if (ahead.LengthSquared() < 1e-6f)
         {
             return;
@@ -111,8 +111,6 @@ public sealed class RacerPace : Component
             body.AngularVelocity = Vector3.Zero;
         }
     }
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 
     /// <summary>One loop's points, the metres from each to the next, and the speed each bend allows there.</summary>
     private sealed class Loop
@@ -164,8 +162,8 @@ public sealed class RacerPace : Component
             {
                 on += gap[to];
             }
-            var a = Flat(Points[(from + 1) % n] - Points[from]);
-            var b = Flat(Points[to] - Points[(to - 1 + n) % n]);
+            var a = MathUtil.Flat(Points[(from + 1) % n] - Points[from]);
+            var b = MathUtil.Flat(Points[to] - Points[(to - 1 + n) % n]);
             if (a.LengthSquared() < 1e-6f || b.LengthSquared() < 1e-6f)
             {
                 return 0f;

@@ -59,6 +59,9 @@ public static class MathUtil
         return d < 0f ? d + 360f : d;
     }
 
+    /// <summary>The vector laid flat on the ground: its height dropped.</summary>
+    public static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
 
     public static float Lerp(float a, float b, float t) => a + ((b - a) * Clamp01(t));
