@@ -33,8 +33,11 @@ internal sealed class GameplaySession : IDisposable
         var options = new RunOptions { DataDir = data, Fresh = true };
         if (inWindow)
         {
+            // A frame is a sixtieth of a second of play however long it took to draw, so every build measures the same scenes.
+            var clock = new ManualClock(HeadlessHost.ClockStart);
             window = new WindowHost(options, GameScenes.Create(), new WindowOptions
             {
+                Clock = clock,
                 TargetFps = 0,
                 Multisampling = msaa,
                 ScreenshotPath = screenshot,
@@ -45,7 +48,12 @@ internal sealed class GameplaySession : IDisposable
                 Raylib.SetWindowSize(s.Width, s.Height);
             }
             fragments = new FragmentCounter();
-            (host, Run, frame) = (window, window.Run, window.Frame);
+            var shown = window;
+            (host, Run, frame) = (window, window.Run, () =>
+            {
+                clock.Advance(HeadlessHost.FrameSeconds);
+                shown.Frame();
+            });
         }
         else
         {
