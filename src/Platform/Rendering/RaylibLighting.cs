@@ -4,16 +4,17 @@ using Raylib_cs;
 namespace Downtown.Platform.Rendering;
 
 /// <summary>
-/// One compiled lighting program and where its settings live; a setting it does not use is skipped. Settings go
-/// to the program in use: <see cref="SetFrame"/> takes it into use, the others need <see cref="Use"/> first.
+/// One compiled lighting program, for a fixed number of lamps, and where its settings live; a setting it does not use
+/// is skipped. Settings go to the program in use: <see cref="SetFrame"/> takes it into use, the others need <see cref="Use"/> first.
 /// </summary>
 internal sealed unsafe class RaylibLighting : IDisposable
 {
     private readonly int texOffset, texScale, sunDirection, sunColor, ambient, fogColor, fogRange, viewPosition, unlit,
-        lightCount, lightPosition, lightColor, lightRange, lightDirection, lightCone, mvp, model, normal, colour;
+        lightPosition, lightColor, lightRange, lightDirection, lightCone, mvp, model, normal, colour;
 
-    public RaylibLighting(string name, string vertex, string fragment)
+    public RaylibLighting(string name, int lamps, string vertex, string fragment)
     {
+        Lamps = lamps;
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(Shader))
         {
@@ -29,7 +30,6 @@ internal sealed unsafe class RaylibLighting : IDisposable
         fogRange = Loc("fogRange");
         viewPosition = Loc("viewPosition");
         unlit = Loc("unlit");
-        lightCount = Loc("lightCount");
         lightPosition = Loc("lightPosition");
         lightColor = Loc("lightColor");
         lightRange = Loc("lightRange");
@@ -43,22 +43,28 @@ internal sealed unsafe class RaylibLighting : IDisposable
 
     public Shader Shader { get; }
 
+    /// <summary>How many lamps the program lights with: draws give it exactly as many.</summary>
+    public int Lamps { get; }
+
+    /// <summary>The camera pass whose sun, air and eye the program holds.</summary>
+    public int Pass { get; private set; }
+
     /// <summary>Which of the picker's lamps the program holds now (none after <see cref="SetFrame"/>): equal sets need no new upload.</summary>
     public int LampSet { get; private set; }
 
     public void Use() => Rlgl.EnableShader(Shader.Id);
 
-    /// <summary>What stays the same for a whole camera: the sun, the air and the eye.</summary>
-    public void SetFrame(Vector3 sunDir, Vector3 sun, SkySettings sky, (float Start, float End) fog, Vector3 eye)
+    /// <summary>What stays the same for a whole camera (pass <paramref name="pass"/>): the sun, the air and the eye.</summary>
+    public void SetFrame(int pass, Vector3 sunDir, Vector3 sun, SkySettings sky, (float Start, float End) fog, Vector3 eye)
     {
         Use();
+        Pass = pass;
         Set(sunDirection, sunDir, ShaderUniformDataType.Vec3);
         Set(sunColor, sun, ShaderUniformDataType.Vec3);
         Set(ambient, sky.ambient.ToVector3(), ShaderUniformDataType.Vec3);
         Set(fogColor, sky.fogColor.ToVector3(), ShaderUniformDataType.Vec3);
         Set(fogRange, new Vector2(fog.Start, fog.End), ShaderUniformDataType.Vec2);
         Set(viewPosition, eye, ShaderUniformDataType.Vec3);
-        Set(lightCount, 0, ShaderUniformDataType.Int);
         LampSet = 0;
     }
 
@@ -84,11 +90,11 @@ internal sealed unsafe class RaylibLighting : IDisposable
         Rlgl.SetUniformMatrix(normal, transform.IsIdentity || !Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Identity : inverse);
     }
 
-    /// <summary>The picker's last pick (<paramref name="count"/> lamps, <paramref name="set"/> of them) lights the next draws.</summary>
-    public void SetLamps(LightPicker lamps, int count, int set)
+    /// <summary>The picker's last pick (<see cref="Lamps"/> of them, the <paramref name="set"/>) lights the next draws.</summary>
+    public void SetLamps(LightPicker lamps, int set)
     {
         LampSet = set;
-        Set(lightCount, count, ShaderUniformDataType.Int);
+        var count = Lamps;
         if (count > 0)
         {
             fixed (Vector3* p = lamps.Positions)

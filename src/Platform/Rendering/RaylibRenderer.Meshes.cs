@@ -39,14 +39,11 @@ internal sealed unsafe partial class RaylibRenderer
 
     private LightPicker lights => plan.Lights;
 
-    // Leaves the plain program in use, the one most draws take.
     private void SetFrameUniforms(CameraView sight, SkySettings sky, RenderQuality quality)
     {
         lights.Project(viewProjection, viewport);
-        var fog = quality.Fog(sky.fogStart, sky.fogEnd);
-        lit.SetFrame(lights.SunDirection, lights.SunColor, sky, fog, sight.Eye);
-        plain.SetFrame(lights.SunDirection, lights.SunColor, sky, fog, sight.Eye);
-        inUse = plain;
+        programs.BeginCamera(lights.SunDirection, lights.SunColor, sky, quality.Fog(sky.fogStart, sky.fogEnd), sight.Eye);
+        inUse = null;
     }
 
     /// <summary>Draws the camera's planned meshes; <paramref name="sky"/> is drawn behind them unless the camera has a flat background.</summary>
@@ -121,7 +118,7 @@ internal sealed unsafe partial class RaylibRenderer
                 (count, perPixel) = (0, false);
             }
         }
-        var program = perPixel ? lit : plain;
+        var program = perPixel ? programs.Lit(count) : programs.Plain(count);
         if (perPixel)
         {
             world.Stats.LitDraws++;
@@ -130,7 +127,7 @@ internal sealed unsafe partial class RaylibRenderer
         {
             world.Stats.VertexLitDraws++;
         }
-        Submit(d, program, count);
+        Submit(d, program);
     }
 
     private void Queue(in LampRedraw redraw)
@@ -156,14 +153,15 @@ internal sealed unsafe partial class RaylibRenderer
             var count = lights.Pick(r.Draw.Center, r.Draw.Radius, r.Draw.Min, r.Draw.Max);
             Rlgl.Scissor(r.Pixels.X, r.Pixels.Y, r.Pixels.Width, r.Pixels.Height);
             world.Stats.LitDraws++;
-            Submit(r.Draw, lit, count);
+            Submit(r.Draw, programs.Lit(count));
         }
         Rlgl.Scissor(viewport.X, viewport.Y, viewport.Width, viewport.Height);
     }
 
-    private void Submit(in MeshDraw d, RaylibLighting program, int lamps)
+    // The program is the one for the last pick's lamp count; its lamps are the pick's.
+    private void Submit(in MeshDraw d, RaylibLighting program)
     {
-        var set = lamps > 0 ? lights.PickedSet : 0;
+        var set = program.Lamps > 0 ? lights.PickedSet : 0;
         if (program != inUse)
         {
             program.Use();
@@ -171,7 +169,7 @@ internal sealed unsafe partial class RaylibRenderer
         }
         if (program.LampSet != set)
         {
-            program.SetLamps(lights, lamps, set);
+            program.SetLamps(lights, set);
         }
         program.SetSurface(d.Material, d.Tint);
         program.SetPose(d.Transform, viewProjection);

@@ -23,8 +23,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameModule, IDisposable
     private readonly RaylibMeshes meshes = new();
     private readonly RaylibFonts fonts;
     private readonly RaylibUiPainter painter;
-    private readonly RaylibLighting lit;
-    private readonly RaylibLighting plain;
+    private readonly RaylibPrograms programs = new();
     private readonly PicturePlan plan = new();
     private readonly RaylibSceneTarget sceneTarget = new();
     private string? capturePath;
@@ -40,8 +39,6 @@ internal sealed unsafe partial class RaylibRenderer : IFrameModule, IDisposable
         fonts = new RaylibFonts();
         painter = new RaylibUiPainter(fonts, Textures);
         ui.Measurer = fonts;
-        lit = new RaylibLighting("lit", RaylibShaderSource.LitVertex, RaylibShaderSource.LitFragment);
-        plain = new RaylibLighting("plain", RaylibShaderSource.PlainVertex, RaylibShaderSource.PlainFragment);
     }
 
     public RaylibTextures Textures { get; }
@@ -257,8 +254,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameModule, IDisposable
     {
         sceneTarget.Dispose();
         meshes.Dispose();
-        lit.Dispose();
-        plain.Dispose();
+        programs.Dispose();
         Textures.Dispose();
         fonts.Dispose();
     }

@@ -1,7 +1,11 @@
+using System.Globalization;
+
 namespace Downtown.Platform.Rendering;
 
 /// <summary>
-/// The two lighting programs. "Lit" shades every pixel with the sun, ambient, up to eight lamps (point and spot
+/// The two lighting programs, each written for a fixed number of lamps (one program per count): a software
+/// rasteriser unrolls a loop of a known length, while a loop whose length comes with the draw runs several times
+/// slower, in every pixel or vertex it lights. "Lit" shades every pixel with the sun, ambient, up to eight lamps (point and spot
 /// lights) and distance fog; "Plain" works the same out per vertex, which on our flat faces gives the same
 /// sunlight and near enough the same fog, and costs a software rasteriser far less (fewer values to spread over
 /// each triangle, no sums per pixel). Lamps light a plain draw only where its parts are small beside the lamp's
@@ -47,8 +51,8 @@ internal static class RaylibShaderSource
 
     // The lamps, the same per pixel (lit) or per vertex (plain): each fades with distance to its range and, for a
     // spot light, over the outer part of its cone (a point light's cone cosine is below -1, so it is never outside).
+    // LAMPS is the program's own count.
     private const string Lamps = """
-        uniform int lightCount;
         uniform vec3 lightPosition[8];
         uniform vec3 lightColor[8];
         uniform float lightRange[8];
@@ -57,7 +61,7 @@ internal static class RaylibShaderSource
         vec3 lamps(vec3 p, vec3 n)
         {
             vec3 sum = vec3(0.0);
-            for (int i = 0; i < lightCount; i++)
+            for (int i = 0; i < LAMPS; i++)
             {
                 vec3 d = lightPosition[i] - p;
                 float dist = length(d);
@@ -85,7 +89,10 @@ internal static class RaylibShaderSource
         }
         """;
 
-    public const string LitFragment = "#version 330\n" + SunAndFog + "\n" + Lamps + "\n" + """
+    /// <summary>The per-pixel program's pixels, lit by <paramref name="lamps"/> lamps.</summary>
+    public static string LitFragment(int lamps) => "#version 330\n" + Count(lamps) + SunAndFog + "\n" + Lamps + "\n" + LitPixels;
+
+    private const string LitPixels = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -103,7 +110,10 @@ internal static class RaylibShaderSource
         }
         """;
 
-    public const string PlainVertex = VertexInputs + "\n" + SunAndFog + "\n" + Lamps + "\n" + """
+    /// <summary>The per-vertex program's vertices, lit by <paramref name="lamps"/> lamps.</summary>
+    public static string PlainVertex(int lamps) => VertexInputs + "\n" + Count(lamps) + SunAndFog + "\n" + Lamps + "\n" + PlainVertices;
+
+    private const string PlainVertices = """
         out vec2 fragTexCoord;
         out vec4 fragLightFog;
         void main()
@@ -132,4 +142,6 @@ internal static class RaylibShaderSource
             finalColor = vec4(mix(albedo.rgb * fragLightFog.rgb, fogColor, fragLightFog.a), albedo.a);
         }
         """;
+
+    private static string Count(int lamps) => string.Create(CultureInfo.InvariantCulture, $"#define LAMPS {lamps}\n");
 }

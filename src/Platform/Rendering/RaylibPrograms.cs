@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Downtown.Platform.Rendering;
+
+/// <summary>
+/// The lighting programs of every lamp count, per pixel (one lamp or more) and per vertex (none or more), each
+/// compiled when a draw first needs it and given the camera's sun, air and eye when the camera first uses it.
+/// </summary>
+internal sealed class RaylibPrograms : IDisposable
+{
+    private readonly RaylibLighting?[] lit = new RaylibLighting?[Light.MaxPointLights + 1];
+    private readonly RaylibLighting?[] plain = new RaylibLighting?[Light.MaxPointLights + 1];
+    private int pass;
+    private Vector3 sunDirection;
+    private Vector3 sunColor;
+    private SkySettings? sky;
+    private (float Start, float End) fog;
+    private Vector3 eye;
+
+    /// <summary>The next draws are a new camera's: the programs take its settings as they are next used.</summary>
+    public void BeginCamera(Vector3 sunDir, Vector3 sun, SkySettings cameraSky, (float Start, float End) cameraFog, Vector3 cameraEye)
+    {
+        pass++;
+        (sunDirection, sunColor, sky, fog, eye) = (sunDir, sun, cameraSky, cameraFog, cameraEye);
+    }
+
+    /// <summary>The per-pixel program for this many lamps (1 to the most a picture has), ready for this camera.</summary>
+    public RaylibLighting Lit(int lamps) =>
+        Ready(lit[lamps] ??= new RaylibLighting($"lit ({lamps} lamps)", lamps, RaylibShaderSource.LitVertex, RaylibShaderSource.LitFragment(lamps)));
+
+    /// <summary>The per-vertex program for this many lamps (0 to the most a picture has), ready for this camera.</summary>
+    public RaylibLighting Plain(int lamps) =>
+        Ready(plain[lamps] ??= new RaylibLighting($"plain ({lamps} lamps)", lamps, RaylibShaderSource.PlainVertex(lamps), RaylibShaderSource.PlainFragment));
+
+    private RaylibLighting Ready(RaylibLighting program)
+    {
+        if (program.Pass != pass)
+        {
+            program.SetFrame(pass, sunDirection, sunColor, sky!, fog, eye);
+        }
+        return program;
+    }
+
+    public void Dispose()
+    {
+        foreach (var program in lit.Concat(plain))
+        {
+            program?.Dispose();
+        }
+    }
+}
