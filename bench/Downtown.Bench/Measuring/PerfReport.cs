@@ -45,7 +45,7 @@ internal static class PerfReport
             Console.WriteLine($"round {round} of {rounds}, load {Load()}");
             foreach (var level in parts.Contains("window") ? levels : [])
             {
-                var run = $"gameplay-frames --window --level {level} --warmup 600 --frames {frames}";
+                var run = $"gameplay-frames --window --level {level} --frames {frames}";
                 Measure($"level {level}, 1280x720, 4 renderer threads", dll =>
                 {
                     var game = ChildRuns.Bench(dll, run, FourThreads);

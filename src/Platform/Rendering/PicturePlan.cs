@@ -16,13 +16,18 @@ public sealed class PicturePlan
 
     internal LightPicker Lights { get; } = new();
 
+    internal OcclusionBuffer Occlusion { get; } = new();
+
     internal List<DynamicBatch> Batches => batches;
 
     /// <summary>The camera's view as of the last <see cref="Make"/>.</summary>
     public CameraView View { get; private set; }
 
-    /// <summary>Renderers the camera did not see, or saw beyond the draw distance.</summary>
+    /// <summary>Renderers the camera did not see, saw beyond the draw distance, or found hidden behind the occluders.</summary>
     public int Culled { get; private set; }
+
+    /// <summary>Of those, the ones in view but wholly behind the occluders.</summary>
+    public int Hidden { get; private set; }
 
     /// <summary>Mesh draws the picture takes: single meshes, see-through ones and merged batches.</summary>
     public int Draws => Order.Solid.Length + Order.SeeThrough.Length + batches.Count;
@@ -46,6 +51,8 @@ public sealed class PicturePlan
         Lights.Gather(world.Lights, sight, quality.PointLights);
         Order.Clear();
         Culled = 0;
+        Hidden = 0;
+        DrawOccluders(world, sight);
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -60,13 +67,19 @@ public sealed class PicturePlan
                 Culled++;
                 continue;
             }
+            // Merged city meshes sit in the world as they are: their own box is tighter than one round their sphere.
+            var (min, max) = transform.IsIdentity ? r.mesh.Box : (center - new Vector3(radius), center + new Vector3(radius));
+            if (Occlusion.Hides(min, max))
+            {
+                Culled++;
+                Hidden++;
+                continue;
+            }
             if (DynamicBatcher.Accepts(r))
             {
                 Batcher.Add(r);
                 continue;
             }
-            // Merged city meshes sit in the world as they are: their own box is tighter than one round their sphere.
-            var (min, max) = transform.IsIdentity ? r.mesh.Box : (center - new Vector3(radius), center + new Vector3(radius));
             Order.Add(new VisibleMesh(r, transform, center, radius, min, max), sight.Eye);
         }
         Order.Sort();
@@ -81,6 +94,27 @@ public sealed class PicturePlan
         {
             var emitter = world.Emitters[i];
             Particles += quality.ParticlesOf(emitter.Count);
+        }
+    }
+
+    // The occluders in view, into the coarse depth picture the renderers are tested against: only those on a layer
+    // the camera draws, since a map of its own layer shows through the buildings.
+    private void DrawOccluders(RenderWorld world, CameraView sight)
+    {
+        Occlusion.Begin(sight.View * sight.Projection, sight.Eye);
+        foreach (var set in world.Occluders)
+        {
+            if (!sight.DrawsLayer(set.Owner.Layer))
+            {
+                continue;
+            }
+            foreach (var (min, max) in set.boxes)
+            {
+                if (sight.SeesSphere((min + max) / 2f, Vector3.Distance(min, max) / 2f))
+                {
+                    Occlusion.Draw(min, max);
+                }
+            }
         }
     }
 }

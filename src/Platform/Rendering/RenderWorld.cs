@@ -15,6 +15,9 @@ public sealed class RenderWorld : IFrameModule
 
     public List<Light> Lights { get; } = [];
 
+    /// <summary>The solid boxes that hide what is behind them.</summary>
+    public List<Occluders> Occluders { get; } = [];
+
     public List<ParticleEmitter> Emitters { get; } = [];
 
     public List<Text3D> Texts { get; } = [];

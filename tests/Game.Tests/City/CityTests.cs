@@ -25,8 +25,8 @@ public sealed class CityTests
         Assert.NotEmpty(map.Crossings);
         Assert.Contains(map.Parking, p => !p.Occupied && p.Lot == "Police");
         Assert.Contains(map.Lanes, l => l.Name == CityLanes.RaceLane);
-        // Static geometry is merged: some hundreds of renderers for the whole town (small details in finer cells).
-        Assert.InRange(f.Run.Module<RenderWorld>()!.Renderers.Count, 50, 1500);
+        // Static geometry is merged per material and 50 m cell: under two thousand renderers for the whole town, not the tens of thousands of pieces.
+        Assert.InRange(f.Run.Module<RenderWorld>()!.Renderers.Count, 50, 2000);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Downtown.Platform.Core;
+using Downtown.Platform.Rendering;
 
 namespace Downtown.Scenes.City;
 
@@ -58,6 +59,7 @@ public static class CityBuilder
         var crossings = CityLanes.Crossings();
         var junctions = CityJunctions.Build(kit, crossings);
         kit.Meshes.Finish(root);
+        root.Add<Occluders>(o => o.boxes.AddRange(kit.Occluders));
         var map = CityLanes.Build(kit.Parking, kit.Solids, crossings, junctions, kit.ParkedCars);
         map.Elevators = [.. kit.Shafts.SelectMany(static s => s.Units)];
         map.Publish(EngineRun.Current);

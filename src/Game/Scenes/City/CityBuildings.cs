@@ -22,10 +22,13 @@ public static class CityBuildings
         var setback = floors >= 10 && kit.Random.Value < 0.5f;
         var split = setback ? Floor * (1 + (int)(floors * 0.65f)) : top;
         Mass(kit, min, max, Floor, split, facade, litShare);
+        // The shop floor and the window floors are closed boxes all round: nothing behind them shows.
+        kit.Occluders.Add((new Vector3(min.X, kerb, min.Y), new Vector3(max.X, split, max.Y)));
         if (setback)
         {
             var inset = new Vector2(Math.Min(4f, (max.X - min.X) / 5f), Math.Min(4f, (max.Y - min.Y) / 5f));
             Mass(kit, min + inset, max - inset, split + 0.5f, top, facade, litShare);
+            kit.Occluders.Add((new Vector3(min.X + inset.X, split + 0.5f, min.Y + inset.Y), new Vector3(max.X - inset.X, top, max.Y - inset.Y)));
             (min, max) = (min + inset, max - inset);
         }
         Roof(kit, min, max, top, floors);

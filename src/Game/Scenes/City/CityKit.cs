@@ -35,6 +35,9 @@ public sealed class CityKit
     /// <summary>Every static collider's box, for laying walks clear of them.</summary>
     public List<(Vector3 Min, Vector3 Max)> Solids { get; } = [];
 
+    /// <summary>The solid building masses, which hide what is behind them from the cameras.</summary>
+    public List<(Vector3 Min, Vector3 Max)> Occluders { get; } = [];
+
     /// <summary>The elevator shafts built so far.</summary>
     public List<Buildings.ElevatorShaft> Shafts { get; } = [];
 

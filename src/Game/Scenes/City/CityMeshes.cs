@@ -11,11 +11,12 @@ namespace Downtown.Scenes.City;
 /// </summary>
 public sealed class CityMeshes
 {
-    /// <summary>Side of the square ground cells: small enough for the camera to cull far cells, large enough for few draws.</summary>
-    public const float CellSize = 200f;
-
-    /// <summary>Side of the cells of materials with a draw distance, so those are dropped close to it.</summary>
-    public const float DetailCellSize = 50f;
+    /// <summary>
+    /// Side of the square ground cells: about a building's width, so a camera drops the cells out of its view or
+    /// wholly behind the buildings before it, and draws the rest nearest first; a software renderer pays for
+    /// triangles and pixels far more than for draws.
+    /// </summary>
+    public const float CellSize = 50f;
 
     private static readonly Vector3[] FaceNormals =
         [Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY];
@@ -250,8 +251,7 @@ public sealed class CityMeshes
 
     private Part Reserve(Material material, Vector3 at, int vertices)
     {
-        var cell = DrawDistances.ContainsKey(material) ? DetailCellSize : CellSize;
-        var key = (material, (int)MathF.Floor(at.X / cell), (int)MathF.Floor(at.Z / cell));
+        var key = (material, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
         if (!parts.TryGetValue(key, out var part))
         {
             part = new Part { Cell = (key.Item2, key.Item3) };
