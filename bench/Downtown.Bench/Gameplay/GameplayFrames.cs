@@ -75,7 +75,7 @@ internal static class GameplayFrames
     {
         var t = s.Times;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{t.Count} frames: median {t.Median:F2} ms, p95 {t.P95:F2}, p99 {t.P99:F2}, longest {t.Max:F2}, {t.Over(4)} over 4 ms; {s.BytesPerFrame} bytes allocated per frame; {s.CpuMsPerFrame:F1} ms of processor time per frame"));
+            $"{t.Count} frames: median {t.Median:F2} ms, p95 {t.P95:F2}, p99 {t.P99:F2}, longest {t.Max:F2}, {t.Over(4)} over 4 ms; {s.BytesPerFrame} bytes allocated per frame ({s.BytesInAll} in all); {s.CpuMsPerFrame:F1} ms of processor time per frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"split (medians, ms): update {s.Split[0]:F2}, physics {s.Split[1]:F2}, culling {s.Split[2]:F2}, draw submission {s.Split[3]:F2}, wait for pixels {s.Split[4]:F2}, swap {s.Split[5]:F2}"));
         if (window)

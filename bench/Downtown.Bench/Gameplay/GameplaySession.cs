@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime;
 using Downtown.Bench.Measuring;
 using Downtown.Bench.Rendering;
 using Downtown.Gameplay;
@@ -81,10 +83,18 @@ internal sealed class GameplaySession : IDisposable
         BuildMs = build.Elapsed.TotalMilliseconds;
     }
 
-    /// <summary>Runs frames as play goes on, closing the objective dialog and sizing the traffic when it shows.</summary>
+    /// <summary>
+    /// Runs frames as play goes on, closing the objective dialog and sizing the traffic when it shows, then on until the
+    /// streets are full: the spawner adds a car and a walker a quarter second of game time apart, which slow window
+    /// frames may not have reached yet, and a street still filling is not the steady state.
+    /// </summary>
     public void WarmUp(int frames)
     {
         for (var i = 0; i < frames; i++)
+        {
+            Step();
+        }
+        for (var i = 0; i < 60 * 60 && traffic && Spawner is { } s && (s.CarCount < s.cars || s.PedestrianCount < s.pedestrians); i++)
         {
             Step();
         }
@@ -115,19 +125,37 @@ internal sealed class GameplaySession : IDisposable
         {
             split[k] = new double[frames];
         }
+        var collections = new int[frames];
+        var compiled = new long[frames];
+        var jitMs = new double[frames];
         var watch = new Stopwatch();
         using var process = Process.GetCurrentProcess();
         var cpuBefore = process.TotalProcessorTime;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
+            var gcBefore = GC.CollectionCount(0);
+            var jitBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
+            var jitTime = JitInfo.GetCompilationTime(currentThread: true);
             watch.Restart();
             frame();
             times[i] = watch.Elapsed.TotalMilliseconds;
+            collections[i] = GC.CollectionCount(0) - gcBefore;
+            compiled[i] = JitInfo.GetCompiledMethodCount(currentThread: true) - jitBefore;
+            jitMs[i] = (JitInfo.GetCompilationTime(currentThread: true) - jitTime).TotalMilliseconds;
             var s = Run.Split;
             (split[0][i], split[1][i], split[2][i], split[3][i], split[4][i], split[5][i]) = (s.Update, s.Physics, s.Culling, s.Submission, s.Wait, s.Present);
         }
-        var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / frames;
+        var allocatedInAll = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        // A headless frame over 4 ms is a hitch worth its own line; in the window every frame is longer than that.
+        for (var i = 0; i < frames && window is null; i++)
+        {
+            if (times[i] > 4)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"slow frame {i}: {times[i]:F2} ms (update {split[0][i]:F2}, physics {split[1][i]:F2}, culling {split[2][i]:F2}, submission {split[3][i]:F2}, wait {split[4][i]:F2}, swap {split[5][i]:F2}); {collections[i]} collections, {compiled[i]} methods compiled on this thread in {jitMs[i]:F2} ms"));
+            }
+        }
         process.Refresh();
         var cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
         long shaded = 0;
@@ -137,7 +165,7 @@ internal sealed class GameplaySession : IDisposable
             frame();
             shaded = fragments.End();
         }
-        return new Sample(new FrameTimes(times), [.. split.Select(static a => new FrameTimes(a).Median)], allocated, cpu, shaded,
+        return new Sample(new FrameTimes(times), [.. split.Select(static a => new FrameTimes(a).Median)], allocatedInAll / frames, allocatedInAll, cpu, shaded,
             Stats?.DrawCalls ?? 0, Stats?.Triangles ?? 0, Spawner?.CarCount ?? 0, Spawner?.PedestrianCount ?? 0, Run.Objects.Count);
     }
 
@@ -194,5 +222,5 @@ internal sealed class GameplaySession : IDisposable
     /// What a run of measured frames showed; the split holds the medians of update, physics, culling, submission, wait
     /// and present; the processor time is that of every thread of the process (the renderer's too), per frame.
     /// </summary>
-    public sealed record Sample(FrameTimes Times, double[] Split, long BytesPerFrame, double CpuMsPerFrame, long Fragments, int Draws, int Triangles, int Cars, int People, int Objects);
+    public sealed record Sample(FrameTimes Times, double[] Split, long BytesPerFrame, long BytesInAll, double CpuMsPerFrame, long Fragments, int Draws, int Triangles, int Cars, int People, int Objects);
 }

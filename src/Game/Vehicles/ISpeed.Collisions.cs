@@ -1,5 +1,6 @@
 using System.Numerics;
 using Downtown.Platform.Physics;
+using Downtown.Platform.Rendering;
 
 namespace Downtown.Vehicles;
 
@@ -88,9 +89,8 @@ public sealed partial class ISpeed
                 }
                 if (mesh.Shared)
                 {
-                    // Other cars draw this mesh too: the first dent gives this car vertices of its own.
-                    mesh = mesh.Copy();
-                    filter.mesh = mesh;
+                    // A shared mesh put on the car after its set-up: the first dent gives the car vertices of its own.
+                    mesh = OwnMesh(filter);
                     vertices = mesh.Vertices;
                 }
                 var falloff = Math.Clamp(sqr / d.sqrDemRange, 0f, 1f);
@@ -104,6 +104,18 @@ public sealed partial class ISpeed
                 mesh.MarkChanged();
             }
         }
+    }
+
+    /// <summary>The car's own mesh on the filter: a shared one is swapped for a copy whose vertices are the car's alone.</summary>
+    private static Mesh OwnMesh(MeshRenderer filter)
+    {
+        var mesh = filter.mesh!;
+        if (mesh.Shared)
+        {
+            mesh = mesh.WithOwnVertices();
+            filter.mesh = mesh;
+        }
+        return mesh;
     }
 
     /// <summary>Turns <paramref name="from"/> toward <paramref name="to"/> by <paramref name="t"/>, blending the lengths too.</summary>

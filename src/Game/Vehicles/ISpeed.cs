@@ -178,6 +178,14 @@ public sealed partial class ISpeed : Component
             damage.meshfilters = [.. all];
         }
         damage.sqrDemRange = damage.demolutionRange * damage.demolutionRange;
+        // The dentable meshes get their own vertices now, as the car comes into play, not in the middle of a crash.
+        foreach (var filter in damage.meshfilters)
+        {
+            if (filter.mesh is not null)
+            {
+                OwnMesh(filter);
+            }
+        }
     }
 
     private void WriteMobileKey() => GameSettings.SetInt(SettingsKeys.Mobile, Mobile ? 1 : 0);

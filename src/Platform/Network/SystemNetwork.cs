@@ -10,9 +10,10 @@ namespace Downtown.Platform.Network;
 /// <summary>
 /// The machine's network through the runtime's ping (ICMP echo). Only IP addresses are pinged, never names, so no
 /// name lookup leaves the machine. The reachability is the outcome of a ping to the watched address every few
-/// seconds. Where the process may not send pings at all, that is logged once and every ping ends unanswered.
+/// seconds, sent from a pool thread so that the frame which asks never pays for the send. Where the process may not
+/// send pings at all, that is logged once and every ping ends unanswered.
 /// </summary>
-public sealed class SystemNetwork(DebugLog log, IClock clock) : INetwork
+public sealed class SystemNetwork : INetwork
 {
     /// <summary>Real seconds between two pings of the watched address.</summary>
     public const double WatchInterval = 5.0;
@@ -22,11 +23,23 @@ public sealed class SystemNetwork(DebugLog log, IClock clock) : INetwork
 
     // Written by ping completions on pool threads, logged on the main thread.
     private readonly ConcurrentQueue<string> notes = new();
+    private readonly DebugLog log;
+    private readonly IClock clock;
+    private readonly WatchSend watchSend;
     private volatile bool refused;
-    private string? watched;
-    private PingProbe? watchPing;
+    private volatile string? watched;
+    // Set by the pool thread once the watch ping is on its way; the main thread reads it and clears it.
+    private volatile PingProbe? watchPing;
+    private bool watching;
     private double nextWatch;
     private NetworkReachability reachability = NetworkReachability.ViaLocalNetwork;
+
+    public SystemNetwork(DebugLog log, IClock clock)
+    {
+        this.log = log;
+        this.clock = clock;
+        watchSend = new WatchSend(this);
+    }
 
     public NetworkReachability Reachability
     {
@@ -37,11 +50,13 @@ public sealed class SystemNetwork(DebugLog log, IClock clock) : INetwork
             {
                 reachability = answered.Time >= 0 ? NetworkReachability.ViaLocalNetwork : NetworkReachability.NotReachable;
                 watchPing = null;
+                watching = false;
             }
-            if (watched is not null && watchPing is null && clock.RealSeconds >= nextWatch)
+            if (watched is not null && !watching && clock.RealSeconds >= nextWatch)
             {
                 nextWatch = clock.RealSeconds + WatchInterval;
-                watchPing = Ping(watched);
+                watching = true;
+                ThreadPool.UnsafeQueueUserWorkItem(watchSend, preferLocal: false);
             }
             return reachability;
         }
@@ -52,6 +67,11 @@ public sealed class SystemNetwork(DebugLog log, IClock clock) : INetwork
     public PingProbe Ping(string address)
     {
         Drain();
+        return Start(address);
+    }
+
+    private SystemPing Start(string address)
+    {
         var probe = new SystemPing(address);
         if (refused)
         {
@@ -95,6 +115,12 @@ public sealed class SystemNetwork(DebugLog log, IClock clock) : INetwork
             }
             probe.Finish(-1);
         }
+    }
+
+    // The ping to the watched address, as a work item of the pool made once.
+    private sealed class WatchSend(SystemNetwork network) : IThreadPoolWorkItem
+    {
+        public void Execute() => network.watchPing = network.Start(network.watched!);
     }
 
     private sealed class SystemPing(string address) : PingProbe(address)

@@ -10,8 +10,9 @@ namespace Downtown.Platform.Physics;
 internal sealed partial class PhysicsWorld
 {
     private readonly List<IDynamicTreeProxy> candidates = [];
-    private HashSet<ArbiterKey> touching = [];
-    private HashSet<ArbiterKey> touchingBefore = [];
+    // Sized for a busy street from the start: growing them would allocate in the middle of play.
+    private HashSet<ArbiterKey> touching = new(ContactRoom);
+    private HashSet<ArbiterKey> touchingBefore = new(ContactRoom);
     private readonly Collision sideA = new();
     private readonly Collision sideB = new();
 

@@ -9,12 +9,19 @@ namespace Downtown.Platform.Rendering;
 /// </summary>
 public sealed class DynamicBatch(Material material)
 {
-    private readonly List<MeshRenderer> members = [];
+    /// <summary>
+    /// Vertices the arrays hold at first: room for a few walkers or cars, so that one more coming into view does not
+    /// grow them again; past it they double.
+    /// </summary>
+    public const int FirstCapacity = 512;
+
+    private readonly List<MeshRenderer> members = new(16);
     private int vertexCount;
 
-    public Material Material { get; } = material;
+    /// <summary>The material of the members; a batch left over from another material takes a new one with its arrays.</summary>
+    public Material Material { get; internal set; } = material;
 
-    public Mesh Mesh { get; } = new() { Name = $"Dynamic {material.name}" };
+    public Mesh Mesh { get; } = new() { Name = "Dynamic batch" };
 
     public int MemberCount => members.Count;
 
@@ -63,12 +70,12 @@ public sealed class DynamicBatch(Material material)
         var idx = Mesh.Indices;
         if (v.Length < vertexCount || idx.Length < indexCount)
         {
-            var vCap = Math.Min(Mesh.MaxVertices, Math.Max(vertexCount, v.Length * 2));
+            var vCap = Math.Min(Mesh.MaxVertices, Math.Max(Math.Max(vertexCount, FirstCapacity), v.Length * 2));
             v = new Vector3[vCap];
             n = new Vector3[vCap];
             uv = new Vector2[vCap];
             c = new Rgba[vCap];
-            idx = new ushort[Math.Max(indexCount, idx.Length * 2)];
+            idx = new ushort[Math.Max(Math.Max(indexCount, FirstCapacity * 3), idx.Length * 2)];
         }
         int at = 0, ia = 0;
         var largest = 0f;

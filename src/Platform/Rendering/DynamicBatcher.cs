@@ -15,6 +15,9 @@ public sealed class DynamicBatcher
     private readonly Dictionary<Material, List<DynamicBatch>> byMaterial = new(ReferenceEqualityComparer.Instance);
     private readonly List<DynamicBatch> ready = [];
 
+    // Batches dropped for want of use, kept with their arrays for the next material that needs one.
+    private readonly List<DynamicBatch> spare = [];
+
     public static bool Accepts(MeshRenderer renderer) =>
         !renderer.isStatic && renderer.mesh is { } mesh && mesh.Vertices.Length <= MaxSourceVertices;
 
@@ -32,7 +35,7 @@ public sealed class DynamicBatcher
                 return;
             }
         }
-        var fresh = new DynamicBatch(renderer.material);
+        var fresh = Reused(renderer.material) ?? new DynamicBatch(renderer.material);
         fresh.TryAdd(renderer);
         batches.Add(fresh);
     }
@@ -56,9 +59,38 @@ public sealed class DynamicBatcher
                     batch.IdleFrames++;
                 }
             }
-            batches.RemoveAll(static b => b.IdleFrames > ForgetAfterFrames);
+            for (var i = batches.Count - 1; i >= 0; i--)
+            {
+                if (batches[i].IdleFrames > ForgetAfterFrames)
+                {
+                    spare.Add(batches[i]);
+                    batches.RemoveAt(i);
+                }
+            }
         }
         return ready;
+    }
+
+    // The spare batch with the most room, taken over by the material.
+    private DynamicBatch? Reused(Material material)
+    {
+        if (spare.Count == 0)
+        {
+            return null;
+        }
+        var best = 0;
+        for (var i = 1; i < spare.Count; i++)
+        {
+            if (spare[i].Mesh.Vertices.Length > spare[best].Mesh.Vertices.Length)
+            {
+                best = i;
+            }
+        }
+        var batch = spare[best];
+        spare.RemoveAt(best);
+        batch.Material = material;
+        batch.IdleFrames = 0;
+        return batch;
     }
 
     /// <summary>Empties every batch for the next frame.</summary>

@@ -107,6 +107,20 @@ public sealed class Mesh
         Indices = [.. indices],
     };
 
+    /// <summary>
+    /// A copy that owns its positions and shares every other array with this one, for edits that only move vertices
+    /// (dents): normals, texture coordinates, colours and indices are replaced, never edited in place, on either.
+    /// </summary>
+    public Mesh WithOwnVertices() => new()
+    {
+        Name = Name,
+        Vertices = [.. vertices],
+        Normals = normals,
+        Uvs = uvs,
+        Colors = colors,
+        Indices = indices,
+    };
+
     /// <summary>Normals from the triangles, averaged at shared vertices.</summary>
     public void RecalculateNormals()
     {

@@ -13,6 +13,9 @@ internal sealed unsafe class RaylibMeshes : IDisposable
 
     private readonly Dictionary<Mesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> idle = [];
+
+    // Entries of meshes freed after a while unused, for the next mesh uploaded.
+    private readonly Stack<Entry> freeEntries = [];
     private long frame;
 
     private sealed class Entry
@@ -26,7 +29,8 @@ internal sealed unsafe class RaylibMeshes : IDisposable
     {
         if (!uploaded.TryGetValue(mesh, out var entry))
         {
-            entry = new Entry { Gpu = Upload(mesh, dynamic: false), Version = mesh.Version };
+            entry = freeEntries.TryPop(out var free) ? free : new Entry();
+            (entry.Gpu, entry.Version) = (Upload(mesh, dynamic: false), mesh.Version);
             uploaded[mesh] = entry;
         }
         else if (entry.Version != mesh.Version)
@@ -54,8 +58,9 @@ internal sealed unsafe class RaylibMeshes : IDisposable
         }
         foreach (var mesh in idle)
         {
-            Raylib.UnloadMesh(uploaded[mesh].Gpu);
-            uploaded.Remove(mesh);
+            uploaded.Remove(mesh, out var entry);
+            Raylib.UnloadMesh(entry!.Gpu);
+            freeEntries.Push(entry);
         }
         idle.Clear();
     }

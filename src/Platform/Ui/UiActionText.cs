@@ -13,6 +13,12 @@ public sealed class UiActionText : Component
 {
     public string template = "";
 
+    /// <summary>Templates whose texts are kept; a hint that cycles through more is written anew.</summary>
+    private const int KeptTexts = 8;
+
+    // The texts written for the current bindings and device, by template: a hint shown again, or one that switches
+    // between two templates, is not formatted again.
+    private readonly Dictionary<string, string> made = new(ReferenceEqualityComparer.Instance);
     private UiText? text;
     private int version = -1;
     private bool pad;
@@ -20,7 +26,7 @@ public sealed class UiActionText : Component
 
     protected internal override void OnCreated() => text = Owner.Get<UiText>();
 
-    protected internal override void OnActivated() => version = -1;
+    protected internal override void OnActivated() => written = null;
 
     protected internal override void OnLateFrame()
     {
@@ -34,10 +40,19 @@ public sealed class UiActionText : Component
         {
             return;
         }
-        version = input.Bindings.Version;
-        pad = padNow;
+        if (version != input.Bindings.Version || pad != padNow || made.Count >= KeptTexts)
+        {
+            made.Clear();
+            version = input.Bindings.Version;
+            pad = padNow;
+        }
         written = template;
-        text.text = Format(template, input.Bindings, padNow);
+        if (!made.TryGetValue(template, out var line))
+        {
+            line = Format(template, input.Bindings, padNow);
+            made[template] = line;
+        }
+        text.text = line;
     }
 
     /// <summary>The template with each "{Action}" replaced by the name of its key (or gamepad button).</summary>

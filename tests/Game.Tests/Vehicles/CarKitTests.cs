@@ -2,6 +2,7 @@ using System.Numerics;
 using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
+using Downtown.Vehicles;
 using Downtown.Vehicles.Model;
 
 namespace Downtown.Game.Tests.Vehicles;
@@ -19,7 +20,7 @@ public class CarKitTests
     [InlineData(Kind.Physics)]
     [InlineData(Kind.Police)]
     [InlineData(Kind.Mission)]
-    public void Twenty_cars_of_one_shape_in_mixed_paints_share_every_mesh_and_material_and_wear_their_paint_as_tint(Kind kind)
+    public void Twenty_cars_of_one_shape_in_mixed_paints_share_every_mesh_but_their_dents_and_every_material_and_wear_their_paint_as_tint(Kind kind)
     {
         using var f = new TrackFixture();
         var paints = Enumerable.Range(0, 20).Select(i => CarPaints.All[i % CarPaints.All.Length]).ToArray();
@@ -32,38 +33,47 @@ public class CarKitTests
             Assert.Equal(looks[0].Count, look.Count);
             for (var k = 0; k < look.Count; k++)
             {
-                Assert.Same(looks[0][k].mesh, look[k].mesh);
+                // A dentable mesh has vertices of its own from the start; everything else about it is the shape's.
+                var (first, mesh) = (looks[0][k].mesh!, look[k].mesh!);
+                Assert.Equal(first.Vertices, mesh.Vertices);
+                Assert.Same(first.Normals, mesh.Normals);
+                Assert.Same(first.Indices, mesh.Indices);
                 Assert.Same(looks[0][k].material, look[k].material);
             }
         }
-        Assert.All(looks.SelectMany(l => l), r => Assert.True(r.mesh!.Shared, $"{r.Owner.Name} draws a mesh of its own"));
+        foreach (var (car, look) in cars.Zip(looks))
+        {
+            var dentable = car.Get<ISpeed>()?.damage.meshfilters ?? [];
+            Assert.All(look, r => Assert.True(r.mesh!.Shared != dentable.Contains(r), $"{r.Owner.Name} is dentable, or draws the shape's mesh"));
+        }
         var bodies = looks.Select(l => l.Single(r => r.material == CarPalette.Paint)).ToList();
         Assert.Equal(kind == Kind.Police ? Enumerable.Repeat(bodies[0].tint, 20) : paints, bodies.Select(b => b.tint));
         Assert.Equal(Rgba.White, CarPalette.Paint.color);
     }
 
     [Fact]
-    public void A_dent_gives_only_that_car_its_own_body_vertices()
+    public void A_dent_moves_only_that_car_s_body_vertices_and_allocates_nothing()
     {
         using var f = new TrackFixture();
         var open = new Vector3(0f, 0f, -120f);
         var hit = f.Car(CarRole.Traffic, open);
         var spared = f.Car(CarRole.Traffic, open + new Vector3(10f, 0f, 0f));
         f.Tick();
-        var shared = spared.damage.meshfilters[0].mesh!;
-        var pristine = shared.Vertices.ToArray();
-        Assert.Same(shared, hit.damage.meshfilters[0].mesh);
+        var own = hit.damage.meshfilters[0].mesh!;
+        var other = spared.damage.meshfilters[0].mesh!;
+        var pristine = other.Vertices.ToArray();
+        Assert.False(own.Shared);
+        Assert.NotSame(own.Vertices, other.Vertices);
 
         var front = hit.Owner.TransformPoint(new Vector3(0f, 0.1f, 2.1f));
-        hit.OnMeshForce(front, 1f);
-        var own = hit.damage.meshfilters[0].mesh!;
         hit.OnMeshForce(front, 0.5f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        hit.OnMeshForce(front, 1f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.NotSame(shared, own);
-        Assert.False(own.Shared);
+        Assert.Equal(0, allocated);
         Assert.Same(own, hit.damage.meshfilters[0].mesh);
-        Assert.Same(shared, spared.damage.meshfilters[0].mesh);
-        Assert.Equal(pristine, shared.Vertices);
+        Assert.Equal(pristine, other.Vertices);
         Assert.Contains(Enumerable.Range(0, pristine.Length), i => Vector3.Distance(own.Vertices[i], pristine[i]) > 0.1f);
     }
 

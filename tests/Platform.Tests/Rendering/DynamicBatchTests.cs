@@ -49,6 +49,29 @@ public sealed class DynamicBatchTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_idle_long_enough_goes_with_its_arrays_to_the_next_material_that_needs_one()
+    {
+        var box = MeshShapes.Box(Vector3.One);
+        MeshRenderer Car(string name) => new SceneObject(name).Add<MeshRenderer>(r => (r.mesh, r.material) = (box, new Material(name, Rgba.White)));
+        var (red, blue) = (Car("Red"), Car("Blue"));
+        var batcher = new DynamicBatcher();
+        batcher.Add(red);
+        var arrays = batcher.Finish()[0].Mesh.Vertices;
+        for (var frame = 0; frame <= DynamicBatcher.ForgetAfterFrames; frame++)
+        {
+            batcher.Clear();
+            batcher.Finish();
+        }
+
+        batcher.Add(blue);
+        var batch = Assert.Single(batcher.Finish());
+
+        Assert.Same(blue.material, batch.Material);
+        Assert.Same(arrays, batch.Mesh.Vertices);
+        Assert.Equal(box.Vertices.Length, batch.VertexCount);
+    }
+
+    [Fact]
     public void Renderers_that_differ_only_in_tint_share_a_batch_whose_vertex_colours_are_each_tint_times_its_mesh_colours()
     {
         var plain = MeshShapes.Box(Vector3.One);

@@ -160,8 +160,9 @@ public sealed class UiControlTests : IDisposable
     [Fact]
     public void Action_texts_name_the_bound_keys_and_the_gamepad_buttons_when_it_was_used_last()
     {
+        const string Hints = "{Move} move  {Jump} jump  {Look} look  {Nothing}";
         var text = UiBuild.Text(canvas, "Hint", "", Middle, Vector2.Zero, new Vector2(800, 40));
-        text.Owner.Add<UiActionText>(t => t.template = "{Move} move  {Jump} jump  {Look} look  {Nothing}");
+        var hint = text.Owner.Add<UiActionText>(t => t.template = Hints);
         host.Step();
         Assert.Equal("W A S D move  Space jump  Mouse look  {Nothing}", text.text);
         var table = Actions.Bindings!;
@@ -170,5 +171,17 @@ public sealed class UiControlTests : IDisposable
         Assert.Equal("W A S D move  J jump  Mouse look  {Nothing}", text.text);
         host.Press(PadButton.South);
         Assert.Equal("Left stick move  A jump  Right stick look  {Nothing}", text.text);
+
+        // A template shown again, or the hint hidden and shown, takes the text already written.
+        var written = text.text;
+        hint.template = "{Jump}: jump";
+        host.Step();
+        Assert.Equal("A: jump", text.text);
+        hint.template = Hints;
+        text.Owner.SetActive(false);
+        host.Step();
+        text.Owner.SetActive(true);
+        host.Step();
+        Assert.Same(written, text.text);
     }
 }

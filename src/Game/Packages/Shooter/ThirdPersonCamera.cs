@@ -78,7 +78,15 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>Distance from the pivot the camera is at now (less than <see cref="distance"/> near walls).</summary>
     public float CurrentDistance => currentDistance;
 
-    protected override void OnActivated() => Snap();
+    protected override void OnActivated()
+    {
+        // The target's looks are gathered as play starts, not the first time the camera squeezes against it.
+        if (target is not null)
+        {
+            GatherLooks(target);
+        }
+        Snap();
+    }
 
     protected override void OnDeactivated() => Pointer.Captured = false;
 
@@ -170,13 +178,18 @@ public sealed class ThirdPersonCamera : Component
             return;
         }
         targetHidden = inside;
-        if (targetLooks.Count == 0)
-        {
-            t.GetAllInChildren(targetLooks, includeInactive: true);
-        }
+        GatherLooks(t);
         foreach (var look in targetLooks)
         {
             look.Enabled = !inside;
+        }
+    }
+
+    private void GatherLooks(SceneObject t)
+    {
+        if (targetLooks.Count == 0)
+        {
+            t.GetAllInChildren(targetLooks, includeInactive: true);
         }
     }
 

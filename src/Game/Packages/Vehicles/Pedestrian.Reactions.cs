@@ -21,7 +21,8 @@ public sealed partial class Pedestrian
 
     private const float RiseSeconds = 0.6f;
 
-    private readonly List<Collider> near = [];
+    // One list for every walker's queries (the frame runs on one thread): it grows to the busiest street once, not once per walker.
+    private static readonly List<Collider> Near = [];
     private int heard;
     private float fleeing;
     private float looked;
@@ -72,10 +73,10 @@ public sealed partial class Pedestrian
     private RigidBody? Threat()
     {
         var here = Owner.Position;
-        WorldQuery.OverlapSphere(here + new Vector3(0f, 0.9f, 0f), 8f, near, CarMask);
+        WorldQuery.OverlapSphere(here + new Vector3(0f, 0.9f, 0f), 8f, Near, CarMask);
         RigidBody? worst = null;
         var soonest = dodgeSeconds;
-        foreach (var c in near)
+        foreach (var c in Near)
         {
             if (c.AttachedBody is not { } body || ReferenceEquals(body, worst))
             {
@@ -109,8 +110,11 @@ public sealed partial class Pedestrian
         var right = Right(ahead);
         var across = Vector3.Dot((here - car.Owner.Position) with { Y = 0f }, right);
         var side = across >= 0f ? 1f : -1f;
-        foreach (var (s, distance) in new[] { (side, CarHalfWidth + 0.35f - MathF.Abs(across)), (-side, CarHalfWidth + 0.35f + MathF.Abs(across)) })
+        // The nearer side first, then the far one past the car.
+        for (var k = 0; k < 2; k++)
         {
+            var s = k == 0 ? side : -side;
+            var distance = CarHalfWidth + 0.35f + (k == 0 ? -MathF.Abs(across) : MathF.Abs(across));
             var spot = here + (right * (s * MathF.Max(0.5f, distance)));
             if (Ground(ref spot) && Free(spot) && ClearWay(here, spot))
             {
@@ -169,8 +173,8 @@ public sealed partial class Pedestrian
         if (looked <= 0f)
         {
             looked = LookInterval;
-            WorldQuery.OverlapSphere(Owner.Position + new Vector3(0f, 0.3f, 0f), 1.2f, near, CarMask);
-            if (near.Count > 0 && near[0].AttachedBody is { } car)
+            WorldQuery.OverlapSphere(Owner.Position + new Vector3(0f, 0.3f, 0f), 1.2f, Near, CarMask);
+            if (Near.Count > 0 && Near[0].AttachedBody is { } car)
             {
                 Owner.Position = OutOf(car.Owner, Owner.Position);
             }
@@ -306,7 +310,8 @@ public sealed partial class Pedestrian
     private Vector3 OutOf(Platform.Core.SceneObject car, Vector3 here)
     {
         var local = car.InverseTransformPoint(here);
-        foreach (var side in new[] { local.X >= 0f ? 1f : -1f, local.X >= 0f ? -1f : 1f })
+        var nearSide = local.X >= 0f ? 1f : -1f;
+        foreach (var side in (ReadOnlySpan<float>)[nearSide, -nearSide])
         {
             var spot = car.TransformPoint(new Vector3(side * (CarHalfWidth - 0.3f + 0.4f), 0f, local.Z)) with { Y = here.Y };
             if (Ground(ref spot) && Free(spot))
@@ -322,7 +327,7 @@ public sealed partial class Pedestrian
     {
         var forward = Owner.Forward with { Y = 0f };
         var probe = Owner.Position + (forward * 0.9f) + new Vector3(0f, 0.9f, 0f);
-        return WorldQuery.OverlapSphere(probe, 0.35f, near, CarMask) > 0;
+        return WorldQuery.OverlapSphere(probe, 0.35f, Near, CarMask) > 0;
     }
 
     // About to step down onto a zebra whose people's light is not green (or will not stay green long enough).
@@ -356,7 +361,7 @@ public sealed partial class Pedestrian
     private bool Lies(Vector3 at, Vector3 along) => Free(at + (along * 1.6f) - new Vector3(0f, 0.6f, 0f));
 
     // Room to stand: nothing solid at waist height.
-    private bool Free(Vector3 spot) => WorldQuery.OverlapSphere(spot + new Vector3(0f, 0.9f, 0f), 0.35f, near, SolidMask) == 0;
+    private bool Free(Vector3 spot) => WorldQuery.OverlapSphere(spot + new Vector3(0f, 0.9f, 0f), 0.35f, Near, SolidMask) == 0;
 
     // Puts the spot on the ground below it (the road or a kerb top); false when there is none near.
     private static bool Ground(ref Vector3 spot)

@@ -350,12 +350,13 @@ public sealed class TrafficDriver : Component, ILaneTraveller, IDrivable
         runningLight = null;
     }
 
-    private readonly List<Collider> near = [];
+    // One list for every driver's look round (the frame runs on one thread): it grows to the busiest spot once, not once per car.
+    private static readonly List<Collider> Near = [];
 
     private bool Free(Vector3 point)
     {
-        WorldQuery.OverlapSphere(point + new Vector3(0f, 1f, 0f), 4f, near, (1 << GameLayers.Vehicles) | (1 << GameLayers.Player) | (1 << GameLayers.Pedestrians));
-        foreach (var c in near)
+        WorldQuery.OverlapSphere(point + new Vector3(0f, 1f, 0f), 4f, Near, (1 << GameLayers.Vehicles) | (1 << GameLayers.Player) | (1 << GameLayers.Pedestrians));
+        foreach (var c in Near)
         {
             if (!ReferenceEquals(c.AttachedBody, car.myRigidbody))
             {

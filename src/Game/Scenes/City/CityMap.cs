@@ -79,8 +79,10 @@ public sealed class CityMap
         LanePath best = paths[0];
         var bestIndex = 0;
         var bestDistance = float.MaxValue;
-        foreach (var path in paths)
+        // By index: a foreach over the read-only list would box its enumerator on every call.
+        for (var k = 0; k < paths.Count; k++)
         {
+            var path = paths[k];
             for (var i = 0; i < path.Points.Length; i++)
             {
                 var p = path.Points[i];
