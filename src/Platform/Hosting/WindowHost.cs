@@ -41,6 +41,8 @@ public sealed class WindowHost : IDisposable
             throw new InvalidOperationException("no display: DISPLAY is not set");
         }
         window = windowOptions ?? new WindowOptions();
+        // The sounds are synthesised on a worker while the window opens; a clip asked for sooner waits for its own.
+        _ = Task.Run(SoundClips.All);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Multisampling ? ConfigFlags.Msaa4xHint : 0));
         OpenWindow(window.Width, window.Height);
@@ -75,7 +77,6 @@ public sealed class WindowHost : IDisposable
         {
             Run.Log.Line("No sound device: playing silently.");
         }
-        _ = SoundClips.All();
         if (window.ScreenshotPath is { } path)
         {
             renderer.CaptureAt(window.ScreenshotAt, Path.GetFullPath(path));
