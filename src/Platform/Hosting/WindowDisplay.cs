@@ -63,6 +63,12 @@ internal sealed class WindowDisplay(int? fixedFps) : IDisplay
         }
     }
 
+    /// <summary>True when the host fixed the frame rate.</summary>
+    public bool Fixed => fixedFps is not null;
+
+    /// <summary>The frames per second the window is held to now; 0 runs as fast as possible.</summary>
+    public int AppliedFps { get; private set; } = fixedFps ?? 60;
+
     public int FrameCap
     {
         get => frameCap;
@@ -80,7 +86,8 @@ internal sealed class WindowDisplay(int? fixedFps) : IDisplay
     {
         if (fixedFps is null)
         {
-            Raylib.SetTargetFPS(interfaceOnly && (frameCap == 0 || frameCap > InterfaceFps) ? InterfaceFps : frameCap);
+            AppliedFps = interfaceOnly && (frameCap == 0 || frameCap > InterfaceFps) ? InterfaceFps : frameCap;
+            Raylib.SetTargetFPS(AppliedFps);
         }
     }
 }

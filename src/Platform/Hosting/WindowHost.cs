@@ -29,6 +29,7 @@ public sealed class WindowHost : IDisposable
     private int shownLoad;
     private bool captureFailed;
     private bool captureDone;
+    private bool captureAsked;
     private bool disposed;
 
     /// <summary>False when there is no display to open a window on; opening one then would kill the process.</summary>
@@ -41,6 +42,8 @@ public sealed class WindowHost : IDisposable
             throw new InvalidOperationException("no display: DISPLAY is not set");
         }
         window = windowOptions ?? new WindowOptions();
+        // The sounds are synthesised on a worker while the window opens; a clip asked for sooner waits for its own.
+        _ = Task.Run(SoundClips.All);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Multisampling ? ConfigFlags.Msaa4xHint : 0));
         OpenWindow(window.Width, window.Height);
@@ -70,12 +73,11 @@ public sealed class WindowHost : IDisposable
         Run.AddModule(audio);
         renderer = new RaylibRenderer(Run, World, Ui);
         renderer.Captured += OnCaptured;
-        Run.AddModule(renderer);
+        Run.AddModule(new InterfaceFrames(renderer, Ui, World, display, CaptureDue));
         if (!audioDevice)
         {
             Run.Log.Line("No sound device: playing silently.");
         }
-        _ = SoundClips.All();
         if (window.ScreenshotPath is { } path)
         {
             renderer.CaptureAt(window.ScreenshotAt, Path.GetFullPath(path));
@@ -150,7 +152,7 @@ public sealed class WindowHost : IDisposable
             try
             {
                 Directory.CreateDirectory(folder);
-                renderer.CaptureNextFrame(Path.Combine(folder, $"screenshot-{Clock.LocalNow:yyyyMMdd-HHmmss}.png"));
+                CaptureNextFrame(Path.Combine(folder, $"screenshot-{Clock.LocalNow:yyyyMMdd-HHmmss}.png"));
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
@@ -172,10 +174,18 @@ public sealed class WindowHost : IDisposable
     public const string FirstFrameLine = "First frame shown of";
 
     /// <summary>Saves the next frame drawn to <paramref name="path"/> (PNG).</summary>
-    public void CaptureNextFrame(string path) => renderer.CaptureNextFrame(Path.GetFullPath(path));
+    public void CaptureNextFrame(string path)
+    {
+        captureAsked = true;
+        renderer.CaptureNextFrame(Path.GetFullPath(path));
+    }
+
+    // A picture to be saved is drawn even where the interface has not changed.
+    private bool CaptureDue() => captureAsked || (window.ScreenshotPath is not null && !captureDone && Run.Time.Now >= window.ScreenshotAt);
 
     private void OnCaptured(string path, bool ok)
     {
+        captureAsked = false;
         Run.Log.Line(ok ? $"Screenshot saved: {path}" : $"Screenshot failed: {path}");
         if (window.ScreenshotPath is not null && Path.GetFullPath(window.ScreenshotPath) == path)
         {

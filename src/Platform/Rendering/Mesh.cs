@@ -17,6 +17,11 @@ public sealed class Mesh
     private ushort[] indices = [];
     private Rgba[] colors = [];
 
+    // The bounds of the version last measured: measured when asked for, so building a mesh array by array (each
+    // assignment a change) or editing it over a frame measures it once.
+    private int measuredVersion = -1;
+    private ((Vector3 Center, float Radius) Bounds, (Vector3 Min, Vector3 Max) Box) measured;
+
     public string Name { get; set; } = "Mesh";
 
     /// <summary>Drawn by many renderers (a kit's cached shape): code that edits it for one of them edits a <see cref="Copy"/> instead.</summary>
@@ -80,10 +85,10 @@ public sealed class Mesh
     public int TriangleCount => indices.Length / 3;
 
     /// <summary>Centre and radius of a sphere around every vertex, in the mesh's own space.</summary>
-    public (Vector3 Center, float Radius) Bounds { get; private set; }
+    public (Vector3 Center, float Radius) Bounds => Measured().Bounds;
 
     /// <summary>The smallest box around every vertex along the mesh's own axes.</summary>
-    public (Vector3 Min, Vector3 Max) Box { get; private set; }
+    public (Vector3 Min, Vector3 Max) Box => Measured().Box;
 
     /// <summary>Call after editing the arrays in place.</summary>
     public void MarkChanged()
@@ -93,7 +98,16 @@ public sealed class Mesh
             throw new InvalidOperationException($"a mesh holds at most {MaxVertices} vertices; '{Name}' has {vertices.Length}");
         }
         Version++;
-        (Bounds, Box) = BoundsOf(vertices);
+    }
+
+    private ((Vector3 Center, float Radius) Bounds, (Vector3 Min, Vector3 Max) Box) Measured()
+    {
+        if (measuredVersion != Version)
+        {
+            measured = BoundsOf(vertices);
+            measuredVersion = Version;
+        }
+        return measured;
     }
 
     /// <summary>A copy with arrays of its own, to edit without touching this one (not shared).</summary>

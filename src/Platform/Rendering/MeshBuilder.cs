@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Downtown.Platform.Rendering;
 
@@ -22,19 +23,39 @@ public sealed class MeshBuilder
     {
         var normalMatrix = Matrix4x4.Invert(place, out var inverse) ? Matrix4x4.Transpose(inverse) : place;
         var first = vertices.Count;
+        var count = mesh.Vertices.Length;
         coloured |= color != Rgba.White || mesh.Colors.Length > 0;
-        for (var i = 0; i < mesh.Vertices.Length; i++)
+        var v = Extend(vertices, count);
+        var n = Extend(normals, count);
+        var uv = Extend(uvs, count);
+        var c = Extend(colors, count);
+        // Moved by the identity (pieces joined where they already stand), every point and normal is its own.
+        var moved = !place.IsIdentity;
+        for (var i = 0; i < count; i++)
         {
-            vertices.Add(Vector3.Transform(mesh.Vertices[i], place));
-            normals.Add(i < mesh.Normals.Length ? Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], normalMatrix)) : Vector3.UnitY);
-            uvs.Add(i < mesh.Uvs.Length ? mesh.Uvs[i] : Vector2.Zero);
-            colors.Add(i < mesh.Colors.Length ? mesh.Colors[i] * color : color);
+            v[i] = moved ? Vector3.Transform(mesh.Vertices[i], place) : mesh.Vertices[i];
+            var normal = i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.UnitY;
+            n[i] = i >= mesh.Normals.Length ? normal : Vector3.Normalize(moved ? Vector3.TransformNormal(normal, normalMatrix) : normal);
+            uv[i] = i < mesh.Uvs.Length ? mesh.Uvs[i] : Vector2.Zero;
+            c[i] = i < mesh.Colors.Length ? mesh.Colors[i] * color : color;
         }
-        foreach (var index in mesh.Indices)
+        var idx = Extend(indices, mesh.Indices.Length);
+        for (var i = 0; i < idx.Length; i++)
         {
-            indices.Add((ushort)(first + index));
+            idx[i] = (ushort)(first + mesh.Indices[i]);
         }
         return this;
+    }
+
+    /// <summary>
+    /// Lengthens <paramref name="list"/> by <paramref name="count"/> items and gives them back to be written: one
+    /// resize per piece instead of an add per vertex, which matters while the city is built from not yet optimised code.
+    /// </summary>
+    public static Span<T> Extend<T>(List<T> list, int count)
+    {
+        var start = list.Count;
+        CollectionsMarshal.SetCount(list, start + count);
+        return CollectionsMarshal.AsSpan(list)[start..];
     }
 
     /// <summary>What was gathered, as a new mesh; the builder is left empty.</summary>

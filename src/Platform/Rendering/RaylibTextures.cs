@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Downtown.Platform.Rendering;
@@ -23,20 +24,29 @@ internal sealed unsafe class RaylibTextures : IDisposable
         else
         {
             var pixels = TexturePixels.Generate(kind);
-            var image = Raylib.GenImageColor(TexturePixels.Size, TexturePixels.Size, Color.White);
-            var dst = (Color*)image.Data;
-            for (var i = 0; i < pixels.Length; i++)
-            {
-                dst[i] = pixels[i].ToColor();
-            }
-            texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
+            texture = LoadWithMips(MemoryMarshal.AsBytes(pixels.AsSpan()), TexturePixels.Size, TexturePixels.Size, PixelFormat.UncompressedR8G8B8A8);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         }
         loaded[kind] = texture;
         return texture;
+    }
+
+    /// <summary>Uploads <paramref name="pixels"/> (8-bit RGBA or grey and alpha) with its mipmaps made by <see cref="MipChain"/>.</summary>
+    public static Texture2D LoadWithMips(ReadOnlySpan<byte> pixels, int width, int height, PixelFormat format)
+    {
+        var channels = format switch
+        {
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            _ => throw new ArgumentOutOfRangeException(nameof(format), format, "only 8-bit RGBA and grey-alpha pixels"),
+        };
+        var chain = MipChain.Build(pixels, width, height, channels);
+        fixed (byte* data = chain)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = format };
+            return Raylib.LoadTextureFromImage(image);
+        }
     }
 
     /// <summary>An image file as a texture; a missing file shows as plain white.</summary>

@@ -4,56 +4,53 @@ using Raylib_cs;
 
 namespace Downtown.Platform.Ui;
 
-/// <summary>Draws the laid-out interface over the 3D picture: images (with fills and sprites), panels and texts.</summary>
+/// <summary>Draws the interface's picture (see <see cref="UiPicture"/>) over the 3D one: images (with fills and sprites), panels and texts.</summary>
 internal sealed class RaylibUiPainter(RaylibFonts fonts, RaylibTextures textures)
 {
     public void Paint(UiSystem ui)
     {
-        var order = ui.DrawOrder;
-        for (var i = 0; i < order.Count; i++)
+        var picture = ui.Picture;
+        var marks = picture.Marks;
+        for (var i = 0; i < marks.Count; i++)
         {
-            var rect = order[i];
-            var image = rect.Owner.Get<UiImage>();
-            if (image is not null && image.Enabled)
+            var mark = marks[i];
+            if (mark.HasImage)
             {
-                var button = rect.Owner.Get<UiButton>();
-                var color = button is null ? image.color : image.color * button.CurrentTint;
-                DrawImage(rect, image, color.ToColor());
+                DrawImage(mark);
             }
-            var text = rect.Owner.Get<UiText>();
-            if (text is not null && text.Enabled && text.text.Length > 0)
+            if (mark.Text is not null)
             {
-                DrawText(rect, text);
+                DrawText(mark);
             }
         }
-        if (ui.ShowFocus && ui.Focused is { } focused)
+        if (picture.Focus is { } focus)
         {
-            DrawFocus(focused);
+            DrawFocus(focus.Screen, focus.Scale);
         }
     }
 
     // A bright ring round the gamepad's focus, a dark one inside it: it reads on light and dark buttons alike.
-    private static void DrawFocus(UiRect rect)
+    private static void DrawFocus(ScreenRect r, float scale)
     {
-        var r = rect.Screen;
-        var grow = 6f * rect.PixelScale.Y;
+        var grow = 6f * scale;
         var outer = new Rectangle(r.X - grow, r.Y - grow, r.Width + (2f * grow), r.Height + (2f * grow));
-        var roundness = Math.Min(1f, 2f * (UiStyle.ButtonCorner + 6f) * rect.PixelScale.Y / Math.Min(outer.Width, outer.Height));
-        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 8, Math.Max(2f, 4f * rect.PixelScale.Y), UiStyle.Text.ToColor());
-        var inner = new Rectangle(outer.X + (3f * rect.PixelScale.Y), outer.Y + (3f * rect.PixelScale.Y), outer.Width - (6f * rect.PixelScale.Y),
-            outer.Height - (6f * rect.PixelScale.Y));
-        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, 8, Math.Max(1f, 2f * rect.PixelScale.Y), UiStyle.Backdrop.ToColor());
+        var roundness = Math.Min(1f, 2f * (UiStyle.ButtonCorner + 6f) * scale / Math.Min(outer.Width, outer.Height));
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 8, Math.Max(2f, 4f * scale), UiStyle.Text.ToColor());
+        var inner = new Rectangle(outer.X + (3f * scale), outer.Y + (3f * scale), outer.Width - (6f * scale),
+            outer.Height - (6f * scale));
+        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, 8, Math.Max(1f, 2f * scale), UiStyle.Backdrop.ToColor());
     }
 
-    private void DrawImage(UiRect rect, UiImage image, Color color)
+    private void DrawImage(in UiMark mark)
     {
-        var r = rect.Screen;
-        if ((color.A == 0 && image.outlineColor.A == 0) || r.Width <= 0f || r.Height <= 0f)
+        var r = mark.Screen;
+        var color = mark.Color.ToColor();
+        if ((color.A == 0 && mark.Outline.A == 0) || r.Width <= 0f || r.Height <= 0f)
         {
             return;
         }
-        var fill = Math.Clamp(image.fillAmount, 0f, 1f);
-        if (image.fillMethod == FillMethod.Radial)
+        var fill = Math.Clamp(mark.Fill, 0f, 1f);
+        if (mark.FillMethod == FillMethod.Radial)
         {
             if (fill > 0f)
             {
@@ -63,27 +60,26 @@ internal sealed class RaylibUiPainter(RaylibFonts fonts, RaylibTextures textures
             return;
         }
         // A plain image turned about the screen axis (a gauge needle) turns about its pivot.
-        var turn = rect.Owner.EulerAngles.Z;
-        if (turn != 0f && image.sprite is null && image.fillMethod == FillMethod.None)
+        if (mark.Turn != 0f && mark.Sprite is null && mark.FillMethod == FillMethod.None)
         {
-            var origin = new Vector2(r.Width * rect.pivot.X, r.Height * rect.pivot.Y);
-            Raylib.DrawRectanglePro(new Rectangle(r.X + origin.X, r.Y + origin.Y, r.Width, r.Height), origin, -turn, color);
+            var origin = new Vector2(r.Width * mark.Pivot.X, r.Height * mark.Pivot.Y);
+            Raylib.DrawRectanglePro(new Rectangle(r.X + origin.X, r.Y + origin.Y, r.Width, r.Height), origin, -mark.Turn, color);
             return;
         }
-        var width = image.fillMethod == FillMethod.Horizontal ? r.Width * fill : r.Width;
+        var width = mark.FillMethod == FillMethod.Horizontal ? r.Width * fill : r.Width;
         if (width <= 0f)
         {
             return;
         }
         var dst = new Rectangle(r.X, r.Y, width, r.Height);
-        if (image.sprite is { } sprite)
+        if (mark.Sprite is { } sprite)
         {
             var texture = sprite.File is { } file ? textures.Get(file) : textures.Get(sprite.Texture);
             var src = new Rectangle(0f, 0f, texture.Width * (width / r.Width), texture.Height);
             Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0f, color);
             return;
         }
-        var corner = image.cornerRadius * rect.PixelScale.Y;
+        var corner = mark.Corner * mark.Scale;
         var roundness = corner <= 0f ? 0f : Math.Min(1f, 2f * corner / Math.Min(width, r.Height));
         // A clear image with an outline is a frame: the outline alone.
         if (color.A > 0 && roundness > 0f)
@@ -94,24 +90,24 @@ internal sealed class RaylibUiPainter(RaylibFonts fonts, RaylibTextures textures
         {
             Raylib.DrawRectangleRec(dst, color);
         }
-        if (image.outlineColor.A > 0)
+        if (mark.Outline.A > 0)
         {
-            Raylib.DrawRectangleRoundedLinesEx(dst, roundness, 8, Math.Max(1f, 2f * rect.PixelScale.Y), image.outlineColor.ToColor());
+            Raylib.DrawRectangleRoundedLinesEx(dst, roundness, 8, Math.Max(1f, 2f * mark.Scale), mark.Outline.ToColor());
         }
     }
 
-    private void DrawText(UiRect rect, UiText text)
+    private void DrawText(in UiMark mark)
     {
-        var size = text.fontSize * rect.PixelScale.Y;
+        var size = mark.FontSize * mark.Scale;
         if (size < 1f)
         {
             return;
         }
-        var font = fonts.For(text.bold);
-        var r = rect.Screen;
-        var content = text.Wrapped(fonts, r.Width, size);
+        var font = fonts.For(mark.Bold);
+        var r = mark.Screen;
+        var content = mark.Text!.Wrapped(fonts, r.Width, size);
         var measured = Raylib.MeasureTextEx(font, content, size, RaylibFonts.Spacing(size));
-        var (fx, fy) = text.alignment switch
+        var (fx, fy) = mark.Alignment switch
         {
             TextAlign.TopLeft => (0f, 0f),
             TextAlign.Top => (0.5f, 0f),
@@ -124,6 +120,6 @@ internal sealed class RaylibUiPainter(RaylibFonts fonts, RaylibTextures textures
             _ => (1f, 1f),
         };
         var at = new Vector2(r.X + ((r.Width - measured.X) * fx), r.Y + ((r.Height - measured.Y) * fy));
-        Raylib.DrawTextEx(font, content, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, RaylibFonts.Spacing(size), text.color.ToColor());
+        Raylib.DrawTextEx(font, content, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, RaylibFonts.Spacing(size), mark.TextColor.ToColor());
     }
 }

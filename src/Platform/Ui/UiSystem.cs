@@ -105,8 +105,15 @@ public sealed class UiSystem(EngineRun run) : IFrameModule
         PressBoundKeys(input);
     }
 
+    /// <summary>What the interface shows, as of the end of the last frame.</summary>
+    public UiPicture Picture { get; } = new();
+
     /// <summary>Layout again for the picture: objects made during the frame must show in it.</summary>
-    public void FrameEnd() => Layout();
+    public void FrameEnd()
+    {
+        Layout();
+        Picture.Take(this);
+    }
 
     /// <summary>Lays out every live canvas and rebuilds the draw order.</summary>
     public void Layout()

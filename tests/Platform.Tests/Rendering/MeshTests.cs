@@ -41,6 +41,7 @@ public sealed class MeshTests
     {
         var mesh = MeshShapes.Box(Vector3.One);
         var version = mesh.Version;
+        Assert.True(mesh.Bounds.Radius < 1f);
         var vertices = mesh.Vertices;
         vertices[0] += new Vector3(0f, 0f, 10f);
         mesh.MarkChanged();
