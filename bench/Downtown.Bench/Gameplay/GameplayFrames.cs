@@ -104,6 +104,7 @@ internal static class GameplayFrames
         var first = row(0);
         session.Load(level, cars: first.Cars, people: first.People);
         session.WarmUp(300);
+        session.ShieldPlayer();
         double previous = 0;
         foreach (var n in steps)
         {

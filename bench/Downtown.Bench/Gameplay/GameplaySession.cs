@@ -116,6 +116,18 @@ internal sealed class GameplaySession : IDisposable
         WarmUp(300);
     }
 
+    /// <summary>
+    /// The player can no longer fall: a street of hundreds of cars runs over one standing by it, and the failed level
+    /// that follows is not the traffic's steady state that a sweep measures.
+    /// </summary>
+    public void ShieldPlayer()
+    {
+        if (GameplayScript_Handler.gsh?.currentLevelModel?.player?.GetInChildren<Health>() is { } health)
+        {
+            health.max = health.current = float.MaxValue;
+        }
+    }
+
     /// <summary>Measures this many frames: their times, their split and what they allocate.</summary>
     public Sample Measure(int frames)
     {
