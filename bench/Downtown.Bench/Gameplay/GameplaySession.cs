@@ -160,9 +160,9 @@ internal sealed class GameplaySession : IDisposable
         }
         var allocatedInAll = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         // A headless frame over 4 ms is a hitch worth its own line; in the window every frame is longer than that.
-        for (var i = 0; i < frames && window is null; i++)
+        for (var i = 0; i < frames; i++)
         {
-            if (times[i] > 4)
+            if (window is null && times[i] > 4)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"slow frame {i}: {times[i]:F2} ms (update {split[0][i]:F2}, physics {split[1][i]:F2}, culling {split[2][i]:F2}, submission {split[3][i]:F2}, wait {split[4][i]:F2}, swap {split[5][i]:F2}); {collections[i]} collections, {compiled[i]} methods compiled on this thread in {jitMs[i]:F2} ms"));

@@ -12,7 +12,7 @@ namespace Downtown.Platform.Hosting;
 /// time, as drawing would have, and leaves the software renderer's cores alone. Scenes with a camera, and hosts
 /// that fix the frame rate (benchmarks, bots), draw every frame.
 /// </summary>
-internal sealed class InterfaceFrames(RaylibRenderer renderer, UiSystem ui, RenderWorld world, WindowDisplay display, Func<bool> captureDue)
+internal sealed class InterfaceFrames(RaylibRenderer renderer, UiSystem ui, RenderWorld world, WindowDisplay display)
     : IFrameModule
 {
     /// <summary>The longest an unchanged interface goes without being drawn again.</summary>
@@ -34,7 +34,7 @@ internal sealed class InterfaceFrames(RaylibRenderer renderer, UiSystem ui, Rend
             // The next frame of the interface alone follows another picture: it is drawn.
             shownAt = double.NegativeInfinity;
         }
-        else if (Changed(now) || captureDue())
+        else if (Changed(now) || renderer.CaptureDue)
         {
             renderer.FrameEnd();
             shown.CopyFrom(ui.Picture);

@@ -29,7 +29,6 @@ public sealed class WindowHost : IDisposable
     private int shownLoad;
     private bool captureFailed;
     private bool captureDone;
-    private bool captureAsked;
     private bool disposed;
 
     /// <summary>False when there is no display to open a window on; opening one then would kill the process.</summary>
@@ -73,7 +72,7 @@ public sealed class WindowHost : IDisposable
         Run.AddModule(audio);
         renderer = new RaylibRenderer(Run, World, Ui);
         renderer.Captured += OnCaptured;
-        Run.AddModule(new InterfaceFrames(renderer, Ui, World, display, CaptureDue));
+        Run.AddModule(new InterfaceFrames(renderer, Ui, World, display));
         if (!audioDevice)
         {
             Run.Log.Line("No sound device: playing silently.");
@@ -152,7 +151,7 @@ public sealed class WindowHost : IDisposable
             try
             {
                 Directory.CreateDirectory(folder);
-                CaptureNextFrame(Path.Combine(folder, $"screenshot-{Clock.LocalNow:yyyyMMdd-HHmmss}.png"));
+                renderer.CaptureNextFrame(Path.Combine(folder, $"screenshot-{Clock.LocalNow:yyyyMMdd-HHmmss}.png"));
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
@@ -174,18 +173,10 @@ public sealed class WindowHost : IDisposable
     public const string FirstFrameLine = "First frame shown of";
 
     /// <summary>Saves the next frame drawn to <paramref name="path"/> (PNG).</summary>
-    public void CaptureNextFrame(string path)
-    {
-        captureAsked = true;
-        renderer.CaptureNextFrame(Path.GetFullPath(path));
-    }
-
-    // A picture to be saved is drawn even where the interface has not changed.
-    private bool CaptureDue() => captureAsked || (window.ScreenshotPath is not null && !captureDone && Run.Time.Now >= window.ScreenshotAt);
+    public void CaptureNextFrame(string path) => renderer.CaptureNextFrame(Path.GetFullPath(path));
 
     private void OnCaptured(string path, bool ok)
     {
-        captureAsked = false;
         Run.Log.Line(ok ? $"Screenshot saved: {path}" : $"Screenshot failed: {path}");
         if (window.ScreenshotPath is not null && Path.GetFullPath(window.ScreenshotPath) == path)
         {

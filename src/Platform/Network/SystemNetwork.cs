@@ -13,7 +13,7 @@ namespace Downtown.Platform.Network;
 /// seconds, sent from a pool thread so that the frame which asks never pays for the send. Where the process may not
 /// send pings at all, that is logged once and every ping ends unanswered.
 /// </summary>
-public sealed class SystemNetwork : INetwork
+public sealed class SystemNetwork(DebugLog log, IClock clock) : INetwork, IThreadPoolWorkItem
 {
     /// <summary>Real seconds between two pings of the watched address.</summary>
     public const double WatchInterval = 5.0;
@@ -23,9 +23,6 @@ public sealed class SystemNetwork : INetwork
 
     // Written by ping completions on pool threads, logged on the main thread.
     private readonly ConcurrentQueue<string> notes = new();
-    private readonly DebugLog log;
-    private readonly IClock clock;
-    private readonly WatchSend watchSend;
     private volatile bool refused;
     private volatile string? watched;
     // Set by the pool thread once the watch ping is on its way; the main thread reads it and clears it.
@@ -33,13 +30,6 @@ public sealed class SystemNetwork : INetwork
     private bool watching;
     private double nextWatch;
     private NetworkReachability reachability = NetworkReachability.ViaLocalNetwork;
-
-    public SystemNetwork(DebugLog log, IClock clock)
-    {
-        this.log = log;
-        this.clock = clock;
-        watchSend = new WatchSend(this);
-    }
 
     public NetworkReachability Reachability
     {
@@ -56,7 +46,7 @@ public sealed class SystemNetwork : INetwork
             {
                 nextWatch = clock.RealSeconds + WatchInterval;
                 watching = true;
-                ThreadPool.UnsafeQueueUserWorkItem(watchSend, preferLocal: false);
+                ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
             }
             return reachability;
         }
@@ -117,11 +107,8 @@ public sealed class SystemNetwork : INetwork
         }
     }
 
-    // The ping to the watched address, as a work item of the pool made once.
-    private sealed class WatchSend(SystemNetwork network) : IThreadPoolWorkItem
-    {
-        public void Execute() => network.watchPing = network.Start(network.watched!);
-    }
+    // On a pool thread: the ping to the watched address.
+    void IThreadPoolWorkItem.Execute() => watchPing = Start(watched!);
 
     private sealed class SystemPing(string address) : PingProbe(address)
     {

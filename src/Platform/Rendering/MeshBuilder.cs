@@ -34,8 +34,8 @@ public sealed class MeshBuilder
         for (var i = 0; i < count; i++)
         {
             v[i] = moved ? Vector3.Transform(mesh.Vertices[i], place) : mesh.Vertices[i];
-            var normal = i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.UnitY;
-            n[i] = i >= mesh.Normals.Length ? normal : Vector3.Normalize(moved ? Vector3.TransformNormal(normal, normalMatrix) : normal);
+            n[i] = i >= mesh.Normals.Length ? Vector3.UnitY
+                : Vector3.Normalize(moved ? Vector3.TransformNormal(mesh.Normals[i], normalMatrix) : mesh.Normals[i]);
             uv[i] = i < mesh.Uvs.Length ? mesh.Uvs[i] : Vector2.Zero;
             c[i] = i < mesh.Colors.Length ? mesh.Colors[i] * color : color;
         }
@@ -51,7 +51,7 @@ public sealed class MeshBuilder
     /// Lengthens <paramref name="list"/> by <paramref name="count"/> items and gives them back to be written: one
     /// resize per piece instead of an add per vertex, which matters while the city is built from not yet optimised code.
     /// </summary>
-    public static Span<T> Extend<T>(List<T> list, int count)
+    private static Span<T> Extend<T>(List<T> list, int count)
     {
         var start = list.Count;
         CollectionsMarshal.SetCount(list, start + count);

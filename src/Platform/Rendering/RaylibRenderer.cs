@@ -53,6 +53,9 @@ internal sealed unsafe partial class RaylibRenderer : IFrameModule, IDisposable
         timedCapturePath = path;
     }
 
+    /// <summary>True when the next picture drawn is to be saved.</summary>
+    public bool CaptureDue => capturePath is not null || (timedCapturePath is not null && run.Time.Now >= timedCaptureAt);
+
     /// <summary>Raised after a capture with the file and whether it was written.</summary>
     public event Action<string, bool>? Captured;
 

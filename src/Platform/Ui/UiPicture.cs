@@ -26,35 +26,33 @@ public sealed class UiPicture
         for (var i = 0; i < order.Count; i++)
         {
             var rect = order[i];
-            var image = rect.Owner.Get<UiImage>();
-            var shown = image is not null && image.Enabled;
-            var text = rect.Owner.Get<UiText>();
-            var words = text is not null && text.Enabled && text.text.Length > 0;
-            if (!shown && !words)
+            var image = rect.Owner.Get<UiImage>() is { Enabled: true } shown ? shown : null;
+            var text = rect.Owner.Get<UiText>() is { Enabled: true, text.Length: > 0 } written ? written : null;
+            if (image is null && text is null)
             {
                 continue;
             }
-            var button = shown ? rect.Owner.Get<UiButton>() : null;
+            var tint = image is null ? null : rect.Owner.Get<UiButton>()?.CurrentTint;
             marks.Add(new UiMark
             {
                 Screen = rect.Screen,
                 Scale = rect.PixelScale.Y,
                 Pivot = rect.pivot,
                 Turn = rect.Owner.EulerAngles.Z,
-                HasImage = shown,
-                Color = !shown ? default : button is null ? image!.color : image!.color * button.CurrentTint,
-                Outline = shown ? image!.outlineColor : default,
-                Fill = shown ? image!.fillAmount : 0f,
-                FillMethod = shown ? image!.fillMethod : FillMethod.None,
-                Sprite = shown ? image!.sprite : null,
-                Corner = shown ? image!.cornerRadius : 0f,
-                Text = words ? text : null,
-                Words = words ? text!.text : "",
-                FontSize = words ? text!.fontSize : 0f,
-                Bold = words && text!.bold,
-                Wrap = words && text!.wrap,
-                Alignment = words ? text!.alignment : TextAlign.Center,
-                TextColor = words ? text!.color : default,
+                HasImage = image is not null,
+                Color = image is null ? default : tint is { } t ? image.color * t : image.color,
+                Outline = image?.outlineColor ?? default,
+                Fill = image?.fillAmount ?? 0f,
+                FillMethod = image?.fillMethod ?? FillMethod.None,
+                Sprite = image?.sprite,
+                Corner = image?.cornerRadius ?? 0f,
+                Text = text,
+                Words = text?.text ?? "",
+                FontSize = text?.fontSize ?? 0f,
+                Bold = text?.bold ?? false,
+                Wrap = text?.wrap ?? false,
+                Alignment = text?.alignment ?? TextAlign.Center,
+                TextColor = text?.color ?? default,
             });
         }
         Focus = ui.ShowFocus && ui.Focused is { } focused ? (focused.Screen, focused.PixelScale.Y) : null;

@@ -111,10 +111,8 @@ public sealed partial class Pedestrian
         var across = Vector3.Dot((here - car.Owner.Position) with { Y = 0f }, right);
         var side = across >= 0f ? 1f : -1f;
         // The nearer side first, then the far one past the car.
-        for (var k = 0; k < 2; k++)
+        foreach (var (s, distance) in (ReadOnlySpan<(float, float)>)[(side, CarHalfWidth + 0.35f - MathF.Abs(across)), (-side, CarHalfWidth + 0.35f + MathF.Abs(across))])
         {
-            var s = k == 0 ? side : -side;
-            var distance = CarHalfWidth + 0.35f + (k == 0 ? -MathF.Abs(across) : MathF.Abs(across));
             var spot = here + (right * (s * MathF.Max(0.5f, distance)));
             if (Ground(ref spot) && Free(spot) && ClearWay(here, spot))
             {

@@ -23,17 +23,21 @@ public static class CityBuildings
         var split = setback ? Floor * (1 + (int)(floors * 0.65f)) : top;
         Mass(kit, min, max, Floor, split, facade, litShare);
         // The shop floor and the window floors are closed boxes all round: nothing behind them shows.
-        kit.Occluders.Add((new Vector3(min.X, kerb, min.Y), new Vector3(max.X, split, max.Y)));
+        kit.Occluders.Add(Solid(min, max, kerb, split));
         if (setback)
         {
             var inset = new Vector2(Math.Min(4f, (max.X - min.X) / 5f), Math.Min(4f, (max.Y - min.Y) / 5f));
             Mass(kit, min + inset, max - inset, split + 0.5f, top, facade, litShare);
-            kit.Occluders.Add((new Vector3(min.X + inset.X, split + 0.5f, min.Y + inset.Y), new Vector3(max.X - inset.X, top, max.Y - inset.Y)));
+            kit.Occluders.Add(Solid(min + inset, max - inset, split + 0.5f, top));
             (min, max) = (min + inset, max - inset);
         }
         Roof(kit, min, max, top, floors);
         return top;
     }
+
+    // The box over the ground plan from min to max between the two heights.
+    private static (Vector3 Min, Vector3 Max) Solid(Vector2 min, Vector2 max, float bottom, float top) =>
+        (new Vector3(min.X, bottom, min.Y), new Vector3(max.X, top, max.Y));
 
     /// <summary>Window floors from <paramref name="bottom"/> to <paramref name="top"/> (both on floor lines), with a cornice on top.</summary>
     public static void Mass(CityKit kit, Vector2 min, Vector2 max, float bottom, float top, Material facade, float litShare)
