@@ -37,6 +37,7 @@ internal sealed partial class PhysicsWorld : IPhysicsSimulation, IBroadPhaseFilt
         // order follows a hash that is seeded anew in every process: two processes on the same seed part within
         // seconds. The deterministic solver sorts them by island and shape pair first.
         World = new World { BroadPhaseFilter = this, SolveMode = SolveMode.Deterministic };
+        PhysicsRoom.Prepare(World);
     }
 
     public World World { get; }
@@ -118,6 +119,7 @@ internal sealed partial class PhysicsWorld : IPhysicsSimulation, IBroadPhaseFilt
         var body = World.CreateRigidBody();
         body.Tag = owner;
         body.MotionType = motion;
+        PhysicsRoom.Prepare(body);
         return body;
     }
 

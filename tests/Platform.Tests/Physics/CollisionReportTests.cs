@@ -99,4 +99,33 @@ public sealed class CollisionReportTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Bodies_meeting_and_parting_for_the_first_time_allocate_nothing()
+    {
+        using var f = new PhysicsFixture();
+        var world = (PhysicsWorld)f.Run.Physics!;
+        // One pair settles first, so the code of a first touch has run once.
+        f.DynamicBox("Under", new Vector3(0f, 0.6f, 0f));
+        f.DynamicBox("Over", new Vector3(0f, 1.8f, 0f));
+        for (var i = 0; i < 60; i++)
+        {
+            world.Step(0.02f);
+        }
+        // A new pair drops in: it lands on the ground, stacks (two islands become one), then the top one slides off.
+        f.DynamicBox("Lower", new Vector3(10f, 1.6f, 0f));
+        var upper = f.DynamicBox("Upper", new Vector3(10f, 3.2f, 0f));
+        world.Step(0.02f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            if (i == 100)
+            {
+                upper.Velocity = new Vector3(6f, 0f, 0f);
+            }
+            world.Step(0.02f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(upper.Owner.Position.X > 11.5f && upper.Owner.Position.Y < 0.7f, $"the top box slid off onto the ground, at {upper.Owner.Position}");
+    }
 }
