@@ -6,12 +6,11 @@ namespace Downtown.Game.Tests.Gameplay;
 public class SteadyFrameTests
 {
     /// <summary>
-    /// Once the streets are full a frame of play allocates nothing. The physics library grows its own contact sets
-    /// now and then, when more bodies touch at once than ever before; the bound leaves room for that, while a single
-    /// small object a frame (a boxed enumerator, a closure, a formatted text) would pass it several times over.
+    /// Once the streets are full a frame of play allocates nothing, the physics step included: cars and walkers
+    /// meeting for the first time (the player too) find their contact sets, islands and query lists sized already.
     /// </summary>
     [Fact]
-    public void Level_zero_in_play_with_its_traffic_allocates_next_to_nothing_frame_after_frame()
+    public void Level_zero_in_play_with_its_traffic_allocates_nothing_frame_after_frame()
     {
         const int Frames = 600;
         using var f = GameRun.Level(0, city: true);
@@ -24,6 +23,6 @@ public class SteadyFrameTests
         f.Frames(Frames);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.True(allocated < Frames * 2, $"{Frames} frames of play allocated {allocated} bytes");
+        Assert.Equal(0, allocated);
     }
 }

@@ -26,7 +26,8 @@ public sealed class CarBump : Component
     public PlayerMotor? motor;
     public Health? health;
 
-    private readonly List<Collider> touching = [];
+    // Room for a pile-up at once: the first car that ever touches the player finds it there.
+    private readonly List<Collider> touching = new(8);
     private RigidBody? lastHit;
     private float sinceHit;
 

@@ -21,8 +21,8 @@ public sealed partial class Pedestrian
 
     private const float RiseSeconds = 0.6f;
 
-    // One list for every walker's queries (the frame runs on one thread): it grows to the busiest street once, not once per walker.
-    private static readonly List<Collider> Near = [];
+    // One list for every walker's queries (the frame runs on one thread), with room for a busy street from the start.
+    private static readonly List<Collider> Near = new(16);
     private int heard;
     private float fleeing;
     private float looked;

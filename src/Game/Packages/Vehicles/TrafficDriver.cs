@@ -350,8 +350,8 @@ public sealed class TrafficDriver : Component, ILaneTraveller, IDrivable
         runningLight = null;
     }
 
-    // One list for every driver's look round (the frame runs on one thread): it grows to the busiest spot once, not once per car.
-    private static readonly List<Collider> Near = [];
+    // One list for every driver's look round (the frame runs on one thread), with room for a busy junction from the start.
+    private static readonly List<Collider> Near = new(16);
 
     private bool Free(Vector3 point)
     {
