@@ -55,6 +55,17 @@ public sealed class DynamicBatch(Material material)
         vertexCount = 0;
     }
 
+    /// <summary>Gives the mesh its first arrays now, so that the frame it first draws allocates nothing.</summary>
+    internal void Reserve() => (Mesh.Vertices, Mesh.Normals, Mesh.Uvs, Mesh.Colors, Mesh.Indices) = Grown(0, 0);
+
+    // Arrays for this many vertices and indices: at least the first capacity, and twice what the mesh holds.
+    private (Vector3[] V, Vector3[] N, Vector2[] Uv, Rgba[] C, ushort[] Idx) Grown(int vertices, int indices)
+    {
+        var vCap = Math.Min(Mesh.MaxVertices, Math.Max(Math.Max(vertices, FirstCapacity), Mesh.Vertices.Length * 2));
+        var iCap = Math.Max(Math.Max(indices, FirstCapacity * 3), Mesh.Indices.Length * 2);
+        return (new Vector3[vCap], new Vector3[vCap], new Vector2[vCap], new Rgba[vCap], new ushort[iCap]);
+    }
+
     /// <summary>Writes the members' triangles in world space into <see cref="Mesh"/>.</summary>
     public void Build()
     {
@@ -70,12 +81,7 @@ public sealed class DynamicBatch(Material material)
         var idx = Mesh.Indices;
         if (v.Length < vertexCount || idx.Length < indexCount)
         {
-            var vCap = Math.Min(Mesh.MaxVertices, Math.Max(Math.Max(vertexCount, FirstCapacity), v.Length * 2));
-            v = new Vector3[vCap];
-            n = new Vector3[vCap];
-            uv = new Vector2[vCap];
-            c = new Rgba[vCap];
-            idx = new ushort[Math.Max(Math.Max(indexCount, FirstCapacity * 3), idx.Length * 2)];
+            (v, n, uv, c, idx) = Grown(vertexCount, indexCount);
         }
         int at = 0, ia = 0;
         var largest = 0f;

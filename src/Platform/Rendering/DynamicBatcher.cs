@@ -21,6 +21,27 @@ public sealed class DynamicBatcher
     public static bool Accepts(MeshRenderer renderer) =>
         !renderer.isStatic && renderer.mesh is { } mesh && mesh.Vertices.Length <= MaxSourceVertices;
 
+    /// <summary>
+    /// Makes a batch, arrays and all, for each material of these renderers that has none yet (or had one, and gave it
+    /// up unused): the frame a material first comes into view then finds it waiting.
+    /// </summary>
+    public void Prepare(IReadOnlyList<MeshRenderer> renderers)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (Accepts(r) && !byMaterial.ContainsKey(r.material))
+            {
+                if (Reused(r.material) is not { } batch)
+                {
+                    batch = new DynamicBatch(r.material);
+                    batch.Reserve();
+                }
+                byMaterial[r.material] = [batch];
+            }
+        }
+    }
+
     public void Add(MeshRenderer renderer)
     {
         if (!byMaterial.TryGetValue(renderer.material, out var batches))

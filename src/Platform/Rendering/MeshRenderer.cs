@@ -20,7 +20,7 @@ public sealed class MeshRenderer : Component
     /// <summary>Beyond this many metres from the camera the mesh is not drawn (small details); 0 draws it at any distance.</summary>
     public float drawDistance;
 
-    protected internal override void OnActivated() => RenderWorld.Of(Run)?.Renderers.Add(this);
+    protected internal override void OnActivated() => RenderWorld.Of(Run)?.Arrive(this);
 
     protected internal override void OnDeactivated() => RenderWorld.Of(Run)?.Renderers.Remove(this);
 }

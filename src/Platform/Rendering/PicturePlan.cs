@@ -9,6 +9,7 @@ namespace Downtown.Platform.Rendering;
 public sealed class PicturePlan
 {
     private readonly List<DynamicBatch> batches = [];
+    private int arrivalsSeen;
 
     internal DrawOrder Order { get; } = new();
 
@@ -53,6 +54,13 @@ public sealed class PicturePlan
         Culled = 0;
         Hidden = 0;
         DrawOccluders(world, sight);
+        // Only the newcomers, unless more came than this frame's list holds (a first picture, frames not drawn).
+        var newcomers = world.Arrivals - arrivalsSeen;
+        if (newcomers > 0)
+        {
+            Batcher.Prepare(newcomers <= world.ArrivedThisFrame.Count ? world.ArrivedThisFrame : world.Renderers);
+            arrivalsSeen = world.Arrivals;
+        }
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {

@@ -4,7 +4,8 @@ namespace Downtown.Platform.Rendering;
 
 /// <summary>
 /// The lighting programs of every lamp count, per pixel (one lamp or more) and per vertex (none or more), each
-/// compiled when a draw first needs it and given the camera's sun, air and eye when the camera first uses it.
+/// compiled when a draw first needs it, or one a frame in the first frames of a scene, and given the camera's sun,
+/// air and eye when the camera first uses it.
 /// </summary>
 internal sealed class RaylibPrograms : IDisposable
 {
@@ -25,12 +26,37 @@ internal sealed class RaylibPrograms : IDisposable
     }
 
     /// <summary>The per-pixel program for this many lamps (1 to the most a picture has), ready for this camera.</summary>
-    public RaylibLighting Lit(int lamps) =>
-        Ready(lit[lamps] ??= new RaylibLighting($"lit ({lamps} lamps)", lamps, RaylibShaderSource.LitVertex, RaylibShaderSource.LitFragment(lamps)));
+    public RaylibLighting Lit(int lamps) => Ready(lit[lamps] ??= MakeLit(lamps));
 
     /// <summary>The per-vertex program for this many lamps (0 to the most a picture has), ready for this camera.</summary>
-    public RaylibLighting Plain(int lamps) =>
-        Ready(plain[lamps] ??= new RaylibLighting($"plain ({lamps} lamps)", lamps, RaylibShaderSource.PlainVertex(lamps), RaylibShaderSource.PlainFragment));
+    public RaylibLighting Plain(int lamps) => Ready(plain[lamps] ??= MakePlain(lamps));
+
+    /// <summary>
+    /// Compiles one program no draw has needed yet, if there is one: all are ready within the first frames a camera
+    /// draws, so a lamp count first seen minutes into play does not compile (and allocate) then.
+    /// </summary>
+    public void MakeOneMore()
+    {
+        for (var lamps = 0; lamps <= Light.MaxPointLights; lamps++)
+        {
+            if (plain[lamps] is null)
+            {
+                plain[lamps] = MakePlain(lamps);
+                return;
+            }
+            if (lamps > 0 && lit[lamps] is null)
+            {
+                lit[lamps] = MakeLit(lamps);
+                return;
+            }
+        }
+    }
+
+    private static RaylibLighting MakeLit(int lamps) =>
+        new($"lit ({lamps} lamps)", lamps, RaylibShaderSource.LitVertex, RaylibShaderSource.LitFragment(lamps));
+
+    private static RaylibLighting MakePlain(int lamps) =>
+        new($"plain ({lamps} lamps)", lamps, RaylibShaderSource.PlainVertex(lamps), RaylibShaderSource.PlainFragment);
 
     private RaylibLighting Ready(RaylibLighting program)
     {

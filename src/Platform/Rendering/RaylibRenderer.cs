@@ -81,6 +81,10 @@ internal sealed unsafe partial class RaylibRenderer : IFrameModule, IDisposable
             DrawCamera(camera, picture);
         }
         sceneTarget.End(size);
+        if (world.Cameras.Count > 0)
+        {
+            programs.MakeOneMore();
+        }
         painter.Paint(ui);
         if (timedCapturePath is not null && run.Time.Now >= timedCaptureAt)
         {

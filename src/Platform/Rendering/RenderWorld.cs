@@ -8,7 +8,15 @@ namespace Downtown.Platform.Rendering;
 /// </summary>
 public sealed class RenderWorld : IFrameModule
 {
+    private readonly List<MeshRenderer> arrived = new(64);
+
     public List<MeshRenderer> Renderers { get; } = [];
+
+    /// <summary>Renderers that have come into the world so far: a picture looks at new ones for new materials.</summary>
+    public int Arrivals { get; private set; }
+
+    /// <summary>The renderers that came into the world since this frame began (lamps switched on, cars woken).</summary>
+    internal IReadOnlyList<MeshRenderer> ArrivedThisFrame => arrived;
 
     /// <summary>Live cameras in drawing order (by depth).</summary>
     public List<Camera> Cameras { get; } = [];
@@ -37,7 +45,18 @@ public sealed class RenderWorld : IFrameModule
 
     public static RenderWorld? Of(EngineRun run) => run.Module<RenderWorld>();
 
-    public void FrameStart() => Lines.Clear();
+    internal void Arrive(MeshRenderer renderer)
+    {
+        Renderers.Add(renderer);
+        arrived.Add(renderer);
+        Arrivals++;
+    }
+
+    public void FrameStart()
+    {
+        Lines.Clear();
+        arrived.Clear();
+    }
 
     public void FrameEnd()
     {

@@ -103,4 +103,32 @@ public sealed class DynamicBatchTests : IDisposable
         Assert.False(DynamicBatcher.Accepts(building));
         Assert.False(DynamicBatcher.Accepts(big));
     }
+
+    [Fact]
+    public void A_moving_renderer_that_came_out_of_sight_draws_its_first_frame_in_view_without_allocating()
+    {
+        var camera = new SceneObject("Camera").Add<Camera>();
+        var box = MeshShapes.Box(Vector3.One);
+        MeshRenderer Car(string name, float z) =>
+            new SceneObject(name) { Position = new Vector3(0f, 0f, z) }.Add<MeshRenderer>(r => (r.mesh, r.material) = (box, new Material(name, Rgba.White)));
+        Car("Ahead", 10f);
+        host.Step();
+        var world = RenderWorld.Of(host.Run)!;
+        var plan = new PicturePlan();
+        plan.Make(world, camera, 16f / 9f);
+        plan.Make(world, camera, 16f / 9f);
+
+        // A car of a paint not seen before comes into play behind the camera, then drives into view.
+        var late = Car("Late", -10f);
+        host.Step();
+        plan.Make(world, camera, 16f / 9f);
+        Assert.Equal(1, plan.Draws);
+        late.Owner.Position = new Vector3(2f, 0f, 12f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        plan.Make(world, camera, 16f / 9f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2, plan.Draws);
+        Assert.Equal(0, allocated);
+    }
 }

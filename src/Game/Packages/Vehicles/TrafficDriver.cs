@@ -350,13 +350,14 @@ public sealed class TrafficDriver : Component, ILaneTraveller, IDrivable
         runningLight = null;
     }
 
-    // One list for every driver's look round (the frame runs on one thread), with room for a busy junction from the start.
-    private static readonly List<Collider> Near = new(16);
+    // Made with the car, with room for a busy junction: a shared static one was made only when the first car was put
+    // back on its lane, minutes into play.
+    private readonly List<Collider> near = new(16);
 
     private bool Free(Vector3 point)
     {
-        WorldQuery.OverlapSphere(point + new Vector3(0f, 1f, 0f), 4f, Near, (1 << GameLayers.Vehicles) | (1 << GameLayers.Player) | (1 << GameLayers.Pedestrians));
-        foreach (var c in Near)
+        WorldQuery.OverlapSphere(point + new Vector3(0f, 1f, 0f), 4f, near, (1 << GameLayers.Vehicles) | (1 << GameLayers.Player) | (1 << GameLayers.Pedestrians));
+        foreach (var c in near)
         {
             if (!ReferenceEquals(c.AttachedBody, car.myRigidbody))
             {
