@@ -8,10 +8,11 @@ using JBody = Jitter2.Dynamics.RigidBody;
 namespace Downtown.Platform.Physics;
 
 /// <summary>
-/// Sizes the physics library's own sets up front. It starts every body's contact set, connection list and island empty
-/// and grows them the first time two bodies touch, and its world tables the first time more touch at once than ever
-/// before: in a street of cars that kept allocating a few hundred bytes every few frames long after play began. The
-/// library offers no way to size them, so this reaches the fields by name; a test pins the names to the version used.
+/// Sizes the physics world's sets up front: our own step's report lists, and the library's. The library starts every
+/// body's contact set, connection list and island empty and grows them the first time two bodies touch, and its world
+/// tables the first time more touch at once than ever before: in a street of cars that kept allocating a few hundred
+/// bytes every few frames long after play began. The library offers no way to size them, so this reaches the fields
+/// by name; a test pins the names to the version used.
 /// </summary>
 internal static class PhysicsRoom
 {
@@ -25,6 +26,9 @@ internal static class PhysicsRoom
 
     // Islands and contact pairs kept ready in the world's pools, for a pile-up meeting or parting at once.
     private const int Spares = 256;
+
+    /// <summary>Touching pairs and contact reports our own step holds without growing its lists.</summary>
+    public const int ContactReports = 512;
 
     /// <summary>The world's tables sized up front, by field name, with the room each gets.</summary>
     private static readonly (string Field, int Room)[] WorldTables =

@@ -11,8 +11,8 @@ internal sealed partial class PhysicsWorld
 {
     private readonly List<IDynamicTreeProxy> candidates = [];
     // Sized for a busy street from the start: growing them would allocate in the middle of play.
-    private HashSet<ArbiterKey> touching = new(ContactRoom);
-    private HashSet<ArbiterKey> touchingBefore = new(ContactRoom);
+    private HashSet<ArbiterKey> touching = new(PhysicsRoom.ContactReports);
+    private HashSet<ArbiterKey> touchingBefore = new(PhysicsRoom.ContactReports);
     private readonly Collision sideA = new();
     private readonly Collision sideB = new();
 

@@ -21,11 +21,8 @@ internal sealed partial class PhysicsWorld : IPhysicsSimulation, IBroadPhaseFilt
     private readonly List<Collider> loose = [];
     private readonly List<Collider> triggers = [];
     private readonly List<WheelCollider> wheels = [];
-    private readonly List<PhysicsEvent> pending = new(ContactRoom);
+    private readonly List<PhysicsEvent> pending = new(PhysicsRoom.ContactReports);
     private bool flushing;
-
-    /// <summary>Contacts and reports a step holds without growing its lists.</summary>
-    private const int ContactRoom = 512;
 
     /// <summary>Relaxation passes over the wheel grip; the four wheels of a car agree within a few.</summary>
     private const int WheelPasses = 6;

@@ -55,8 +55,14 @@ public sealed class DynamicBatch(Material material)
         vertexCount = 0;
     }
 
-    /// <summary>Gives the mesh its first arrays now, so that the frame it first draws allocates nothing.</summary>
-    internal void Reserve() => (Mesh.Vertices, Mesh.Normals, Mesh.Uvs, Mesh.Colors, Mesh.Indices) = Grown(0, 0);
+    /// <summary>Gives a batch without arrays its first ones now, so that the frame it first draws allocates nothing.</summary>
+    internal void Reserve()
+    {
+        if (Mesh.Vertices.Length == 0)
+        {
+            (Mesh.Vertices, Mesh.Normals, Mesh.Uvs, Mesh.Colors, Mesh.Indices) = Grown(0, 0);
+        }
+    }
 
     // Arrays for this many vertices and indices: at least the first capacity, and twice what the mesh holds.
     private (Vector3[] V, Vector3[] N, Vector2[] Uv, Rgba[] C, ushort[] Idx) Grown(int vertices, int indices)

@@ -32,11 +32,8 @@ public sealed class DynamicBatcher
             var r = renderers[i];
             if (Accepts(r) && !byMaterial.ContainsKey(r.material))
             {
-                if (Reused(r.material) is not { } batch)
-                {
-                    batch = new DynamicBatch(r.material);
-                    batch.Reserve();
-                }
+                var batch = Take(r.material);
+                batch.Reserve();
                 byMaterial[r.material] = [batch];
             }
         }
@@ -56,7 +53,7 @@ public sealed class DynamicBatcher
                 return;
             }
         }
-        var fresh = Reused(renderer.material) ?? new DynamicBatch(renderer.material);
+        var fresh = Take(renderer.material);
         fresh.TryAdd(renderer);
         batches.Add(fresh);
     }
@@ -92,12 +89,12 @@ public sealed class DynamicBatcher
         return ready;
     }
 
-    // The spare batch with the most room, taken over by the material.
-    private DynamicBatch? Reused(Material material)
+    // The spare batch with the most room, taken over by the material; a new one when there is none.
+    private DynamicBatch Take(Material material)
     {
         if (spare.Count == 0)
         {
-            return null;
+            return new DynamicBatch(material);
         }
         var best = 0;
         for (var i = 1; i < spare.Count; i++)

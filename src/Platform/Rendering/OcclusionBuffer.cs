@@ -62,11 +62,12 @@ public sealed class OcclusionBuffer
         }
         var firstRow = Math.Max(0, (int)MathF.Ceiling(top));
         var lastRow = Math.Min(Height - 1, (int)MathF.Floor(bottom) - 1);
+        // A pixel is wholly inside the convex outline when its top and bottom edges are; a row's bottom is the next one's top.
+        var (left1, right1) = Span(points, firstRow);
         for (var row = firstRow; row <= lastRow; row++)
         {
-            // A pixel is wholly inside the convex outline when its top and bottom edges are.
-            var (left0, right0) = Span(points, row);
-            var (left1, right1) = Span(points, row + 1);
+            var (left0, right0) = (left1, right1);
+            (left1, right1) = Span(points, row + 1);
             var first = Math.Max(0, (int)MathF.Ceiling(MathF.Max(left0, left1)));
             var last = Math.Min(Width - 1, (int)MathF.Floor(MathF.Min(right0, right1)) - 1);
             for (var col = first; col <= last; col++)

@@ -54,7 +54,9 @@ internal sealed unsafe partial class RaylibRenderer : IFrameModule, IDisposable
     }
 
     /// <summary>True when the next picture drawn is to be saved.</summary>
-    public bool CaptureDue => capturePath is not null || (timedCapturePath is not null && run.Time.Now >= timedCaptureAt);
+    public bool CaptureDue => capturePath is not null || TimedCaptureDue;
+
+    private bool TimedCaptureDue => timedCapturePath is not null && run.Time.Now >= timedCaptureAt;
 
     /// <summary>Raised after a capture with the file and whether it was written.</summary>
     public event Action<string, bool>? Captured;
@@ -86,7 +88,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameModule, IDisposable
             programs.MakeOneMore();
         }
         painter.Paint(ui);
-        if (timedCapturePath is not null && run.Time.Now >= timedCaptureAt)
+        if (TimedCaptureDue)
         {
             capturePath = timedCapturePath;
             timedCapturePath = null;

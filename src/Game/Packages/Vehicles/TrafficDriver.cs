@@ -350,8 +350,7 @@ public sealed class TrafficDriver : Component, ILaneTraveller, IDrivable
         runningLight = null;
     }
 
-    // Made with the car, with room for a busy junction: a shared static one was made only when the first car was put
-    // back on its lane, minutes into play.
+    // Made with the car, with room for a busy junction: its first look round, perhaps minutes into play, allocates nothing.
     private readonly List<Collider> near = new(16);
 
     private bool Free(Vector3 point)
