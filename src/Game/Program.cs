@@ -1,5 +1,5 @@
 using Downtown.Autoplay;
-using Downtown.Gameplay;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Network;

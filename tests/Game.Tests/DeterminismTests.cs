@@ -1,5 +1,5 @@
-using Downtown.Platform.Input;
 using Downtown.Game.Tests.Support;
+using Downtown.Platform.Input;
 
 namespace Downtown.Game.Tests;
 

@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Downtown.Buildings;
-using Downtown.Gameplay;
-using Downtown.Packages.Shooter;
+using Downtown.City;
+using Downtown.Combat;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Ui;
-using Downtown.Scenes.City;
 
 namespace Downtown.Bench.Buildings;
 

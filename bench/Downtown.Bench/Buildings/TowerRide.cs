@@ -1,5 +1,5 @@
 using System.Globalization;
-using Downtown.Gameplay;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Input;

@@ -1,9 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Downtown.City;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
+using Downtown.Progress;
 using Downtown.Scenes;
-using Downtown.Scenes.City;
 
 namespace Downtown.Bench.City;
 

@@ -3,13 +3,15 @@ using System.Globalization;
 using System.Runtime;
 using Downtown.Bench.Measuring;
 using Downtown.Bench.Rendering;
-using Downtown.Gameplay;
-using Downtown.Packages.Shooter;
-using Downtown.Packages.Vehicles;
+using Downtown.Combat;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Rendering;
+using Downtown.Progress;
 using Downtown.Scenes;
+using Downtown.Vehicles.Driving;
+using Downtown.Vehicles.Traffic;
 using Raylib_cs;
 
 namespace Downtown.Bench.Gameplay;

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Downtown.Gameplay;
-using Downtown.Packages.Shooter;
-using Downtown.Packages.Vehicles;
+using Downtown.City;
+using Downtown.Combat;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
-using Downtown.Scenes.City;
 using Downtown.Scenes;
+using Downtown.Vehicles.Driving;
 
 namespace Downtown.Bench.Gameplay;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Downtown.Gameplay;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Input;
@@ -40,7 +40,7 @@ internal static class MenuShots
         host.Run.Settings.SetInt(SettingsKeys.TotalCoinsEarned, 3000);
         host.Run.Settings.SetInt(SettingsKeys.TotalLevelsUnlocked, 2);
         // No advert cards over the screens.
-        Packages.HouseAds.HouseAdNetwork.Current.fillRate = 0f;
+        Ads.House.HouseAdNetwork.Current.fillRate = 0f;
         host.Run.Scenes.Load(SceneIndex.MainMenu);
         shots.Frames(30);
         shots.Take("main-menu");
@@ -48,7 +48,7 @@ internal static class MenuShots
         shots.Take("quit-question");
         shots.Click("MainMenu/QuitDialog/Panel/Stay");
         shots.Click("MainMenu/Menu/Settings");
-        foreach (var (name, _) in Scenes.Menus.SettingsScreen.Pages)
+        foreach (var (name, _) in Downtown.Menus.SettingsScreen.Pages)
         {
             shots.Click($"MainMenu/SettingsDialog/Panel/Tabs/{name}Tab");
             shots.Take("settings-" + name.ToLowerInvariant());

@@ -1,10 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Downtown.City;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Navigation;
 using Downtown.Platform.Physics;
-using Downtown.Scenes.City;
 
 namespace Downtown.Bench.Navigation;
 

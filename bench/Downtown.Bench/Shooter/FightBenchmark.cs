@@ -1,13 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Downtown.Gameplay;
-using Downtown.Packages.Shooter;
+using Downtown.Combat;
+using Downtown.Missions;
+using Downtown.Missions.Levels;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Input;
 using Downtown.Progress;
-using Downtown.Scenes.Gameplay.Levels;
-using Downtown.Scenes.Gameplay;
 using Downtown.Scenes;
 using Downtown.Store;
 

@@ -1,5 +1,5 @@
-using Downtown.Gameplay;
-using Downtown.Packages.Shooter;
+using Downtown.Combat;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Downtown.Autoplay;
-using Downtown.Gameplay;
-using Downtown.Packages.Shooter;
+using Downtown.Combat;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Input;

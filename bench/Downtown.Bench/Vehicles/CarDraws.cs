@@ -1,11 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Downtown.Packages;
-using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Scenes;
+using Downtown.Vehicles.Driving;
 using Downtown.Vehicles.Model;
 
 namespace Downtown.Bench.Vehicles;

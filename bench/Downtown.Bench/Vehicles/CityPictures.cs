@@ -1,14 +1,13 @@
 using System.Numerics;
-using Downtown.Gameplay;
-using Downtown.Packages;
-using Downtown.Packages.Shooter;
-using Downtown.Packages.Vehicles;
+using Downtown.City;
+using Downtown.Combat;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Physics;
 using Downtown.Progress;
 using Downtown.Scenes;
-using Downtown.Scenes.City;
+using Downtown.Vehicles.Traffic;
 
 namespace Downtown.Bench.Vehicles;
 

@@ -1,14 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Downtown.Gameplay;
-using Downtown.Packages.Vehicles;
+using Downtown.City;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Physics;
 using Downtown.Progress;
 using Downtown.Scenes;
-using Downtown.Scenes.City;
+using Downtown.Vehicles.Driving;
+using Downtown.Vehicles.Traffic;
 
 namespace Downtown.Bench.Vehicles;
 
@@ -130,7 +131,7 @@ internal static class CitySoak
             }
             else if (o.Get<Pedestrian>() is { } walker)
             {
-                WorldQuery.OverlapSphere(o.Position + new Vector3(0f, 0.9f, 0f), 0.2f, near, Downtown.Packages.GameLayers.Static | (1 << Downtown.Packages.GameLayers.Vehicles));
+                WorldQuery.OverlapSphere(o.Position + new Vector3(0f, 0.9f, 0f), 0.2f, near, GameLayers.Static | (1 << GameLayers.Vehicles));
                 if (near.Count > 0)
                 {
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

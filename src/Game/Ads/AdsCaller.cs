@@ -1,4 +1,4 @@
-using Downtown.Packages.HouseAds;
+using Downtown.Ads.House;
 using Downtown.Platform.Core;
 using Downtown.Platform.Network;
 using Downtown.Progress;

@@ -1,5 +1,4 @@
-using Downtown.Packages.DesignEvents;
-using Downtown.Packages.HouseAds;
+using Downtown.Ads.House;
 using Downtown.Platform.Analytics;
 using Downtown.Platform.Core;
 

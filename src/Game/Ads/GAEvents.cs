@@ -1,4 +1,3 @@
-using Downtown.Packages.DesignEvents;
 using Downtown.Platform.Core;
 using Downtown.Platform.Scenes;
 using Downtown.Platform.Ui;

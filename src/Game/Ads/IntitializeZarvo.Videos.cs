@@ -1,5 +1,5 @@
 using System.Globalization;
-using Downtown.Packages.HouseAds;
+using Downtown.Ads.House;
 using Downtown.Platform.Core;
 
 namespace Downtown.Ads;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Downtown.Packages.HouseAds;
+using Downtown.Ads.House;
 using Downtown.Platform.Core;
 using Downtown.Platform.Settings;
 using Downtown.Progress;

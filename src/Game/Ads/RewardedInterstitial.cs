@@ -1,4 +1,4 @@
-using Downtown.Packages.HouseAds;
+using Downtown.Ads.House;
 using Downtown.Platform.Core;
 
 namespace Downtown.Ads;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Downtown.Gameplay;
-using Downtown.Packages.Shooter;
+using Downtown.Combat;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 
@@ -209,7 +209,7 @@ public sealed class AutoplayBot : IInputSource
                 Tap(Key.F, 1f);
                 return;
             }
-            WalkTo("walk to the marked car", marked.Owner.TransformPoint(Packages.Vehicles.MissionCar.DoorSpot), me, view, 0.8f);
+            WalkTo("walk to the marked car", marked.Owner.TransformPoint(Vehicles.Driving.MissionCar.DoorSpot), me, view, 0.8f);
             return;
         }
         if (sight.Level == 9 && sight.Shows("Time Left:"))
@@ -344,7 +344,7 @@ public sealed class AutoplayBot : IInputSource
     }
 
     // To the mission column by the lanes, and stop in it: the point takes the player out.
-    private void Drive(Packages.Vehicles.IDrivable car, Vector3 me)
+    private void Drive(Vehicles.Driving.IDrivable car, Vector3 me)
     {
         if (Nearest(sight.Columns.Select(c => c.Position), me) is not { } target)
         {

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Downtown.Gameplay;
-using Downtown.Packages.Shooter;
-using Downtown.Packages.Vehicles;
+using Downtown.City;
+using Downtown.Combat;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
-using Downtown.Scenes.City;
+using Downtown.Vehicles.Driving;
 
 namespace Downtown.Autoplay;
 
@@ -176,7 +176,7 @@ public sealed class BotSight(EngineRun run)
             {
                 MarkedCars.Add(car);
             }
-            else if (obj.Layer == Packages.GameLayers.Minimap && obj.Get<MeshRenderer>() is not null && OnMinimap(me, obj.Position))
+            else if (obj.Layer == GameLayers.Minimap && obj.Get<MeshRenderer>() is not null && OnMinimap(me, obj.Position))
             {
                 Mark(obj);
             }

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Downtown.Packages;
-using Downtown.Packages.Shooter;
+using Downtown.Combat;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Physics;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Downtown.Buildings;
-using Downtown.Packages.Shooter;
+using Downtown.Combat;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 

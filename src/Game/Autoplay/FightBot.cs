@@ -1,7 +1,6 @@
 using System.Numerics;
-using Downtown.Gameplay;
-using Downtown.Packages;
-using Downtown.Packages.Shooter;
+using Downtown.Combat;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Physics;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Downtown.Packages.Shooter;
+using Downtown.Combat;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Downtown.Packages;
+using Downtown.City;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
-using Downtown.Scenes.City;
 
 namespace Downtown.Autoplay;
 

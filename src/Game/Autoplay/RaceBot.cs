@@ -1,7 +1,7 @@
 using System.Numerics;
+using Downtown.City;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
-using Downtown.Scenes.City;
 
 namespace Downtown.Autoplay;
 

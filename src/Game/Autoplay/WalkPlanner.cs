@@ -1,9 +1,8 @@
 using System.Numerics;
-using Downtown.Packages;
+using Downtown.City;
 using Downtown.Platform.Core;
 using Downtown.Platform.Navigation;
 using Downtown.Platform.Physics;
-using Downtown.Scenes.City;
 
 namespace Downtown.Autoplay;
 

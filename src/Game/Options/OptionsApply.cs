@@ -1,3 +1,4 @@
+using Downtown.Menus;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;

@@ -1,4 +1,4 @@
-using Downtown.Packages.HouseAds;
+using Downtown.Ads.House;
 
 namespace Downtown.Progress;
 

@@ -1,4 +1,4 @@
-using Downtown.Gameplay;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 
 namespace Downtown.Progress;

@@ -1,7 +1,8 @@
+using Downtown.Menus;
 using Downtown.Platform.Scenes;
+using Downtown.Progress;
 using Downtown.Scenes.Gameplay;
-using Downtown.Scenes.Menus;
-using Downtown.Scenes.Store;
+using Downtown.Store;
 
 namespace Downtown.Scenes;
 

@@ -1,8 +1,9 @@
+using Downtown.Ads;
+using Downtown.Missions.Levels;
 using Downtown.Options;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Progress;
-using Downtown.Scenes.Gameplay.Levels;
 
 namespace Downtown.Scenes;
 

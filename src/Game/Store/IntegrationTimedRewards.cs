@@ -1,5 +1,4 @@
 using System.Globalization;
-using Downtown.Packages.TimedRewards;
 using Downtown.Platform.Core;
 using Downtown.Platform.Settings;
 using Downtown.Progress;

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using Downtown.Packages.Tween;
+using Downtown.Menus;
 using Downtown.Platform.Core;
 using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;

@@ -2,13 +2,13 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Downtown.Ads;
+using Downtown.Menus;
 using Downtown.Platform.Animation;
 using Downtown.Platform.Core;
 using Downtown.Platform.Scenes;
 using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
-using Downtown.Scenes;
 
 namespace Downtown.Store;
 

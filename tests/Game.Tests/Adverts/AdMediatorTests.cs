@@ -1,5 +1,5 @@
 using Downtown.Ads;
-using Downtown.Packages.HouseAds;
+using Downtown.Ads.House;
 using Downtown.Platform.Settings;
 using Downtown.Progress;
 using static Downtown.Game.Tests.Adverts.AdsRun;

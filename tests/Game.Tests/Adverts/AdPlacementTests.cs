@@ -1,5 +1,5 @@
 using Downtown.Ads;
-using Downtown.Packages.HouseAds;
+using Downtown.Ads.House;
 using Downtown.Platform.Core;
 using Downtown.Platform.Network;
 using Downtown.Platform.Settings;

@@ -1,9 +1,8 @@
 using Downtown.Ads;
+using Downtown.Ads.House;
 using Downtown.Game.Tests.Support;
-using Downtown.Packages.HouseAds;
 using Downtown.Platform.Core;
 using Downtown.Progress;
-using Downtown.Scenes;
 
 namespace Downtown.Game.Tests.Adverts;
 

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Downtown.Ads;
 using Downtown.Game.Tests.Support;
-using Downtown.Packages.DesignEvents;
 using Downtown.Platform.Analytics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Ui;

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Downtown.City;
+using Downtown.Game.Tests.Support;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
-using Downtown.Scenes.City;
-using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.City;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Downtown.City;
+using Downtown.Game.Tests.Support;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
-using Downtown.Scenes.City;
-using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.City;
 
@@ -35,7 +35,7 @@ public sealed class CityTests
         using var f = GameRun.Level(0, city: true);
         Assert.NotNull(CityMap.Current);
 
-        f.Run.Scenes.Load(Scenes.SceneIndex.MainMenu);
+        f.Run.Scenes.Load(Downtown.Progress.SceneIndex.MainMenu);
         f.Frames();
 
         Assert.Null(CityMap.Current);
@@ -60,7 +60,7 @@ public sealed class CityTests
             }
             Assert.Contains(texts, t => t.text == sign && Vector3.Distance(t.Owner.Position, position) < 40f);
             // The story's points at the landmarks must be reachable on foot.
-            Assert.True(WorldQuery.OverlapSphere(position + new Vector3(0f, 1.2f, 0f), 0.4f, Hits, Packages.GameLayers.Static) == 0,
+            Assert.True(WorldQuery.OverlapSphere(position + new Vector3(0f, 1.2f, 0f), 0.4f, Hits, GameLayers.Static) == 0,
                 $"{sign}: {string.Join(", ", Hits.Select(h => h.Owner.Name))} stands on its point");
         }
     }
@@ -80,7 +80,7 @@ public sealed class CityTests
                 var next = path.Points[path.Next(i)];
                 Assert.InRange(Vector3.Distance(p, next), 0.5f, CityLanes.Spacing + 0.5f);
                 var radius = map.Lanes.Contains(path) ? 0.9f : 0.35f;
-                Assert.True(WorldQuery.OverlapSphere(p + new Vector3(0f, 1.2f, 0f), radius, Hits, Packages.GameLayers.Static) == 0,
+                Assert.True(WorldQuery.OverlapSphere(p + new Vector3(0f, 1.2f, 0f), radius, Hits, GameLayers.Static) == 0,
                     $"{path.Name} point {i} at {p} runs into {string.Join(", ", Hits.Select(h => h.Owner.Name))}");
             }
         }
@@ -98,7 +98,7 @@ public sealed class CityTests
             {
                 foreach (var p in path.Points.Where((_, i) => i % 5 == 0))
                 {
-                    Assert.True(WorldQuery.RayCast(p + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 4f, Packages.GameLayers.Static), $"{path.Name}: nothing under {p}");
+                    Assert.True(WorldQuery.RayCast(p + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 4f, GameLayers.Static), $"{path.Name}: nothing under {p}");
                     Assert.Equal(height, hit.Point.Y, 0.01f);
                     Assert.Equal(height, p.Y, 0.01f);
                 }
@@ -150,7 +150,7 @@ public sealed class CityTests
     public void The_doorways_the_levels_walk_through_stand_open_with_a_door_volume()
     {
         using var f = GameRun.Level(0, city: true);
-        var doors = Find.Components<Downtown.Gameplay.DoorOpenScript>(includeInactive: true);
+        var doors = Find.Components<Downtown.Missions.DoorOpenScript>(includeInactive: true);
         foreach (var at in new[] { Landmarks.TowerEntrance, Landmarks.PawnCounter, Landmarks.FootageRoom, Landmarks.Restaurant, Landmarks.Showroom })
         {
             Assert.Contains(doors, d => Vector3.Distance(d.Owner.Position, at) < 40f);
@@ -162,7 +162,7 @@ public sealed class CityTests
             // Straight through the wall, at chest height: nothing solid in the way.
             var across = box.Size.X < box.Size.Z ? Vector3.UnitX : Vector3.UnitZ;
             var middle = door.Owner.Position + new Vector3(0f, -0.3f, 0f);
-            Assert.False(WorldQuery.RayCast(middle - (across * 1.5f), across, 3f, Packages.GameLayers.Static), $"{door.Owner.Name} at {door.Owner.Position} is shut");
+            Assert.False(WorldQuery.RayCast(middle - (across * 1.5f), across, 3f, GameLayers.Static), $"{door.Owner.Name} at {door.Owner.Position} is shut");
         }
     }
 }

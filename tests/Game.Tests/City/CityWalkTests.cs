@@ -1,8 +1,8 @@
 using System.Numerics;
+using Downtown.City;
+using Downtown.Game.Tests.Support;
 using Downtown.Platform.Navigation;
 using Downtown.Platform.Physics;
-using Downtown.Scenes.City;
-using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.City;
 
@@ -42,7 +42,7 @@ public sealed class CityWalkTests
         for (var n = 0; n < walks.NodeCount; n++)
         {
             var p = walks.Position(n);
-            Assert.True(WorldQuery.RayCast(p + new Vector3(0f, 2f, 0f), -Vector3.UnitY, out var ground, 3f, Packages.GameLayers.Static), $"nothing under {p}");
+            Assert.True(WorldQuery.RayCast(p + new Vector3(0f, 2f, 0f), -Vector3.UnitY, out var ground, 3f, GameLayers.Static), $"nothing under {p}");
             Assert.Equal(p.Y, ground.Point.Y, 0.01f);
         }
         foreach (var (a, b) in WalkGraphs.Edges(walks))
@@ -51,7 +51,7 @@ public sealed class CityWalkTests
             for (var t = 0f; t <= 1f; t += 0.5f / Vector3.Distance(a, b))
             {
                 var p = Vector3.Lerp(a, b, t);
-                Assert.True(WorldQuery.OverlapSphere(p + new Vector3(0f, 1.2f, 0f), 0.3f, Hits, Packages.GameLayers.Static) == 0,
+                Assert.True(WorldQuery.OverlapSphere(p + new Vector3(0f, 1.2f, 0f), 0.3f, Hits, GameLayers.Static) == 0,
                     $"the walk from {a} to {b} runs into {string.Join(", ", Hits.Select(h => h.Owner.Name))} at {p}");
             }
         }

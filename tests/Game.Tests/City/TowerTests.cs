@@ -1,8 +1,8 @@
 using System.Numerics;
+using Downtown.City;
 using Downtown.Game.Tests.Missions;
 using Downtown.Game.Tests.Support;
 using Downtown.Platform.Physics;
-using Downtown.Scenes.City;
 
 namespace Downtown.Game.Tests.City;
 

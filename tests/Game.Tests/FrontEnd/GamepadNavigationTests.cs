@@ -4,7 +4,6 @@ using Downtown.Platform.Input;
 using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
-using Downtown.Scenes;
 
 namespace Downtown.Game.Tests.FrontEnd;
 

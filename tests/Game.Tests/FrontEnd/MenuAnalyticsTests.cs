@@ -1,7 +1,7 @@
 using System.Text.Json;
+using Downtown.Ads;
 using Downtown.Game.Tests.Support;
-using Downtown.Packages.DesignEvents;
-using Downtown.Scenes;
+using Downtown.Progress;
 
 namespace Downtown.Game.Tests.FrontEnd;
 

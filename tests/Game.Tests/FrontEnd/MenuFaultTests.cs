@@ -4,7 +4,6 @@ using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
-using Downtown.Scenes;
 
 namespace Downtown.Game.Tests.FrontEnd;
 

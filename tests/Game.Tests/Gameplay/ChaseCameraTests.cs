@@ -1,11 +1,11 @@
 using System.Numerics;
-using Downtown.Gameplay;
+using Downtown.Combat;
 using Downtown.Game.Tests.Support;
-using Downtown.Packages.Shooter;
-using Downtown.Packages.Vehicles;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Physics;
+using Downtown.Vehicles.Driving;
 
 namespace Downtown.Game.Tests.Gameplay;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Downtown.Packages.Shooter;
+using Downtown.Combat;
+using Downtown.Game.Tests.Support;
+using Downtown.Missions.Hud;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Ui;
-using Downtown.Scenes.Gameplay;
-using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Gameplay;
 

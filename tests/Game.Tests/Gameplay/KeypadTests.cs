@@ -1,7 +1,7 @@
-using Downtown.Gameplay;
-using Downtown.Packages.Shooter;
-using Downtown.Platform.Input;
+using Downtown.Combat;
 using Downtown.Game.Tests.Support;
+using Downtown.Missions;
+using Downtown.Platform.Input;
 
 namespace Downtown.Game.Tests.Gameplay;
 

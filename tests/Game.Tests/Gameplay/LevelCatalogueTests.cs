@@ -1,11 +1,10 @@
 using System.Numerics;
+using Downtown.City;
 using Downtown.Game.Tests.Support;
-using Downtown.Packages;
+using Downtown.Missions.Levels;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
-using Downtown.Scenes.City;
-using Downtown.Scenes.Gameplay.Levels;
 
 namespace Downtown.Game.Tests.Gameplay;
 
@@ -33,7 +32,7 @@ public class LevelCatalogueTests
             Check(info.Title.Length > 0 && info.Objective.Length > 0 && info.Caption.Length > 0, "a text is empty");
             Check(info.Reward == Rewards[i], $"pays {info.Reward}");
             Check(Landmarks.Signed.Any(l => l.Sign == info.Landmark) && signs.Contains(info.Landmark), $"no landmark signed '{info.Landmark}' in the city");
-            Check(f.C.Levels[i].Get<Downtown.Gameplay.LevelModel_Handler>()!.primaryObjective == info.Objective, "the level model holds another objective");
+            Check(f.C.Levels[i].Get<Downtown.Missions.LevelModel_Handler>()!.primaryObjective == info.Objective, "the level model holds another objective");
 
             var onGround = WorldQuery.RayCast(info.Start + new Vector3(0f, 30f, 0f), -Vector3.UnitY, out var ground, 40f, GameLayers.Static);
             Check(onGround && ground.Point.Y < StreetLayout.KerbHeight + 0.05f, $"the start {info.Start} is not on the ground (hit at {ground.Point.Y})");

@@ -1,9 +1,9 @@
 using Downtown.Ads;
+using Downtown.Game.Tests.Support;
 using Downtown.Platform.Core;
 using Downtown.Platform.Settings;
 using Downtown.Progress;
 using Downtown.Scenes;
-using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Gameplay;
 
@@ -88,7 +88,7 @@ public class LevelEndTests
         var old = f.C;
         f.C.restartGame();
         var percents = new List<int>();
-        while (ReferenceEquals(old, Downtown.Gameplay.GameplayScript_Handler.gsh))
+        while (ReferenceEquals(old, Downtown.Missions.GameplayScript_Handler.gsh))
         {
             f.Frames();
             if (Component.IsAlive(old))

@@ -1,8 +1,7 @@
-using Downtown.Packages;
-using Downtown.Platform.Core;
-using Downtown.Platform.Rendering;
 using Downtown.Game.Tests.Missions;
 using Downtown.Game.Tests.Support;
+using Downtown.Platform.Core;
+using Downtown.Platform.Rendering;
 
 namespace Downtown.Game.Tests.Gameplay;
 
@@ -20,9 +19,9 @@ public sealed class MinimapTests
         Assert.True(map.Enabled, "the map frame is on the HUD in play");
 
         // A traffic car on the street beside the player, its marker in the map's view.
-        var lane = Scenes.City.CityMap.Current!.NearestLanePoint(f.Player.Position);
-        f.Until(() => f.C.AITraffic!.GetInChildren<Packages.Vehicles.TrafficDriver>() is not null, within: 10);
-        f.C.AITraffic!.GetInChildren<Packages.Vehicles.TrafficDriver>()!.PlaceOn(lane.Lane, lane.Index);
+        var lane = Downtown.City.CityMap.Current!.NearestLanePoint(f.Player.Position);
+        f.Until(() => f.C.AITraffic!.GetInChildren<Downtown.Vehicles.Traffic.TrafficDriver>() is not null, within: 10);
+        f.C.AITraffic!.GetInChildren<Downtown.Vehicles.Traffic.TrafficDriver>()!.PlaceOn(lane.Lane, lane.Index);
         f.Frames();
         var onMap = Seen(world, map);
         var inView = Seen(world, f.C.PlayerCamera!.Get<Camera>()!);
@@ -45,7 +44,7 @@ public sealed class MinimapTests
         f.StartPlay();
         var car = level == 4
             ? Find.FirstWithTag(SceneTags.Player)!
-            : f.GetIn(f.Model.Owner.GetInChildren<Packages.Vehicles.MissionCar>()!).Owner;
+            : f.GetIn(f.Model.Owner.GetInChildren<Downtown.Vehicles.Driving.MissionCar>()!).Owner;
         var map = Find.Named("MinimapCamera")!;
         f.Hold(Platform.Input.Key.W);
         f.Seconds(level == 4 ? 9 : 3);

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Downtown.Ads;
+using Downtown.Game.Tests.Support;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
-using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Gameplay;
 

@@ -1,6 +1,6 @@
 using Downtown.Ads;
+using Downtown.Ads.House;
 using Downtown.Game.Tests.Support;
-using Downtown.Packages.HouseAds;
 using Downtown.Platform.Analytics;
 using Downtown.Platform.Ui;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Downtown.Gameplay;
+using Downtown.City;
+using Downtown.Game.Tests.Support;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Navigation;
-using Downtown.Scenes.City;
-using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Gameplay;
 

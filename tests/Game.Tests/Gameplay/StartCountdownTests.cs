@@ -1,5 +1,5 @@
-using Downtown.Gameplay;
 using Downtown.Game.Tests.Support;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Settings;
 using Downtown.Progress;

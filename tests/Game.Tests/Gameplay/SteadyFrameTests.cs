@@ -1,5 +1,5 @@
-using Downtown.Packages.Vehicles;
 using Downtown.Game.Tests.Support;
+using Downtown.Vehicles.Traffic;
 
 namespace Downtown.Game.Tests.Gameplay;
 

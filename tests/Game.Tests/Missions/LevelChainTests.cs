@@ -1,7 +1,7 @@
 using System.Numerics;
 using Downtown.Game.Tests.Buildings;
 using Downtown.Game.Tests.Support;
-using Downtown.Packages.Vehicles;
+using Downtown.Vehicles.Driving;
 
 namespace Downtown.Game.Tests.Missions;
 
@@ -46,17 +46,17 @@ public class LevelChainTests
         var upstairs = f.TowerUnit(4);
         f.WaitForDoors(upstairs);
         Assert.True(upstairs.inTrigger);
-        Assert.Equal(Scenes.City.Landmarks.TowerFloor(4), f.Player.Position.Y, 1);
+        Assert.Equal(Downtown.City.Landmarks.TowerFloor(4), f.Player.Position.Y, 1);
         Assert.Equal("4", lobby.TextInside!.text);
 
-        f.WalkThrough(sprint: false, TowerRun.Landing(4), TowerRun.FlatDoor, Scenes.City.Landmarks.ApartmentRoom);
+        f.WalkThrough(sprint: false, TowerRun.Landing(4), TowerRun.FlatDoor, Downtown.City.Landmarks.ApartmentRoom);
         const string call = "She is not in the apartment, try calling your gf using local coin phone, find nearest phone booth";
         Assert.Equal(call, f.Dismiss());
         Assert.True(f.Shows(call), "the new objective replaces the first on the HUD");
 
         f.WalkTo(TowerRun.Landing(4));
         f.RideTower(from: 4, to: 1);
-        var booth = Scenes.City.Landmarks.PhoneBooth;
+        var booth = Downtown.City.Landmarks.PhoneBooth;
         f.WalkThrough(sprint: false, TowerRun.Lobby, TowerRun.LobbyDoor);
         f.WalkThrough(sprint: true, TowerRun.ToTheLobbyDoor[^1], TowerRun.ToTheLobbyDoor[^1] with { Z = booth.Z - 4f }, booth + new Vector3(0f, 0f, -1.2f));
         Assert.True(f.C.phoneboothTimeline!.ActiveSelf);
@@ -122,7 +122,7 @@ public class LevelChainTests
     {
         using var f = GameRun.Level(level, city: true);
         f.StartPlay();
-        var health = f.Player.Get<Packages.Shooter.Health>()!;
+        var health = f.Player.Get<Combat.Health>()!;
         health.Damage(health.max, System.Numerics.Vector3.Zero);
         f.WaitForFailed();
         Assert.False(f.C.completeScreen!.ActiveSelf);
@@ -153,7 +153,7 @@ public class LevelChainTests
         using var f = GameRun.Level(6, city: true);
         f.StartPlay();
         f.Frames(2);
-        var manager = Downtown.Gameplay.LevelManager.instance!;
+        var manager = Downtown.Missions.LevelManager.instance!;
         Assert.Equal("Get in the car", manager.taskDisc!.text);
         Assert.True(manager.screenUi!.ActiveSelf);
         Assert.True(f.Player.Find("Rig/Props/PartyOutfit")!.ActiveSelf, "the party outfit is on");
@@ -198,7 +198,7 @@ public class LevelChainTests
             Assert.True(f.C.timeBar!.ActiveSelf);
             if (reachesSafety)
             {
-                f.Player.Position = Scenes.City.Landmarks.SafeZone + new System.Numerics.Vector3(0f, 0.2f, 0f);
+                f.Player.Position = Downtown.City.Landmarks.SafeZone + new System.Numerics.Vector3(0f, 0.2f, 0f);
             }
             f.Until(() => f.C.ShowBombBlastTimeline!.ActiveSelf, within: 25);
             if (reachesSafety)

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Downtown.Combat;
 using Downtown.Game.Tests.Support;
-using Downtown.Gameplay;
-using Downtown.Packages.Shooter;
-using Downtown.Packages.Vehicles;
+using Downtown.Missions;
 using Downtown.Platform.Ui;
+using Downtown.Vehicles.Driving;
 
 namespace Downtown.Game.Tests.Missions;
 
@@ -102,8 +102,8 @@ internal static class MissionRun
                 var eye = spot + new Vector3(0f, 1.5f, 0f);
                 var toChest = chest - eye;
                 overlaps.Clear();
-                if (!Platform.Physics.WorldQuery.RayCast(eye, Vector3.Normalize(toChest), toChest.Length() - 0.5f, Packages.GameLayers.Solid)
-                    && Platform.Physics.WorldQuery.OverlapSphere(spot + new Vector3(0f, 1f, 0f), 0.5f, overlaps, Packages.GameLayers.Static) == 0)
+                if (!Platform.Physics.WorldQuery.RayCast(eye, Vector3.Normalize(toChest), toChest.Length() - 0.5f, GameLayers.Solid)
+                    && Platform.Physics.WorldQuery.OverlapSphere(spot + new Vector3(0f, 1f, 0f), 0.5f, overlaps, GameLayers.Static) == 0)
                 {
                     return spot;
                 }

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Downtown.Game.Tests.Support;
-using Downtown.Gameplay;
-using Downtown.Packages.Vehicles;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
+using Downtown.Vehicles.Driving;
 
 namespace Downtown.Game.Tests.Missions;
 

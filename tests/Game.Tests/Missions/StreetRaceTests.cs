@@ -1,6 +1,6 @@
 using System.Numerics;
 using Downtown.Game.Tests.Support;
-using Downtown.Gameplay;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Vehicles;
 using Downtown.Vehicles.Model;
@@ -89,5 +89,5 @@ public sealed class StreetRaceTests
         Assert.False(f.C.completeScreen!.ActiveSelf);
     }
 
-    private const int StreetRaceLaps = Scenes.Gameplay.Levels.StreetRace.Laps;
+    private const int StreetRaceLaps = Downtown.Missions.Levels.StreetRace.Laps;
 }

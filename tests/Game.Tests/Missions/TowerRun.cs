@@ -1,10 +1,10 @@
 using System.Numerics;
 using Downtown.Buildings;
+using Downtown.City;
 using Downtown.Game.Tests.Buildings;
 using Downtown.Game.Tests.Support;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
-using Downtown.Scenes.City;
 
 namespace Downtown.Game.Tests.Missions;
 

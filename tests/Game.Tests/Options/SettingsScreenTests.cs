@@ -1,14 +1,13 @@
 using System.Numerics;
+using Downtown.Combat;
 using Downtown.Game.Tests.Support;
 using Downtown.Options;
-using Downtown.Packages.Shooter;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
-using Downtown.Scenes;
 
 namespace Downtown.Game.Tests.Options;
 
@@ -171,7 +170,7 @@ public class SettingsScreenTests
         // The caption takes the settings when the next cut scene shows it.
         f.At("HUD/CutSceneFrame").SetActive(true);
         f.Frames();
-        Assert.Equal(Scenes.Gameplay.CutScenes.CaptionSize * 1.3f, caption.fontSize, 3);
+        Assert.Equal(Downtown.Missions.Hud.CutScenes.CaptionSize * 1.3f, caption.fontSize, 3);
         Assert.False(caption.Enabled);
         Assert.False(f.C.PlayerCamera.Get<CameraShake>()!.Enabled);
         // The settings screen itself is not scaled with the HUD.

@@ -5,7 +5,6 @@ using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Settings;
 using Downtown.Progress;
-using Downtown.Scenes;
 
 namespace Downtown.Game.Tests.Options;
 

@@ -1,7 +1,6 @@
 using Downtown.Game.Tests.Support;
 using Downtown.Platform.Settings;
 using Downtown.Progress;
-using Downtown.Scenes;
 
 namespace Downtown.Game.Tests.Progress;
 

@@ -1,7 +1,6 @@
+using Downtown.Game.Tests.Support;
 using Downtown.Platform.Core;
 using Downtown.Progress;
-using Downtown.Scenes;
-using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Progress;
 

@@ -1,8 +1,8 @@
+using Downtown.Game.Tests.Support;
 using Downtown.Platform.Core;
 using Downtown.Platform.Settings;
 using Downtown.Progress;
 using Downtown.Scenes;
-using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Progress;
 

@@ -1,9 +1,8 @@
 using Downtown.Game.Tests.Support;
-using Downtown.Gameplay;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
-using Downtown.Scenes;
 
 namespace Downtown.Game.Tests.Progress;
 

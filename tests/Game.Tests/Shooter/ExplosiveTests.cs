@@ -1,8 +1,8 @@
 using System.Numerics;
-using Downtown.Packages.Shooter;
+using Downtown.Combat;
+using Downtown.Game.Tests.Support;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
-using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Shooter;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Downtown.Ads;
-using Downtown.Packages.Shooter;
-using Downtown.Platform.Input;
+using Downtown.Combat;
 using Downtown.Game.Tests.Support;
+using Downtown.Platform.Input;
 
 namespace Downtown.Game.Tests.Shooter;
 
@@ -119,7 +119,7 @@ public class FightTests
         var crates = new Platform.Core.SceneObject("Cover") { Position = p.Position + (p.Forward * 12f) + new Vector3(0f, 1.1f, 0f) };
         crates.Add<Platform.Physics.BoxCollider>(b => b.Size = new Vector3(1.4f, 2.2f, 1.2f));
         var at = p.Position + (p.Forward * 14f) + (p.Right * 2f);
-        var guard = Scenes.Gameplay.EnemySetup.Guard(f.C.Levels[0], p, null, Downtown.Store.CharacterCatalogue.Characters[2], new Scenes.Gameplay.Levels.GuardPost(at, Cover: true, Rifle: true), p.Position - at, crates);
+        var guard = Downtown.Missions.Levels.EnemySetup.Guard(f.C.Levels[0], p, null, Downtown.Store.CharacterCatalogue.Characters[2], new Downtown.Missions.Levels.GuardPost(at, Cover: true, Rifle: true), p.Position - at, crates);
         guard.noticeRange = 30f;
         var hidden = 0;
         var exposed = 0;
@@ -132,7 +132,7 @@ public class FightTests
             farthest = MathF.Max(farthest, flat.Length());
             var eye = guard.Owner.Position + new Vector3(0f, 1.5f, 0f);
             var line = p.Position + new Vector3(0f, 1.2f, 0f) - eye;
-            var blocked = Platform.Physics.WorldQuery.RayCast(eye, line, out var hit, line.Length(), Downtown.Packages.GameLayers.Solid);
+            var blocked = Platform.Physics.WorldQuery.RayCast(eye, line, out var hit, line.Length(), GameLayers.Solid);
             if (blocked && hit.Collider.Owner == crates)
             {
                 hidden++;

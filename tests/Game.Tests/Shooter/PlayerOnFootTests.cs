@@ -1,7 +1,7 @@
 using System.Numerics;
-using Downtown.Packages.Shooter;
-using Downtown.Platform.Input;
+using Downtown.Combat;
 using Downtown.Game.Tests.Support;
+using Downtown.Platform.Input;
 
 namespace Downtown.Game.Tests.Shooter;
 
@@ -80,7 +80,7 @@ public class PlayerOnFootTests
             Position = p.Position - (p.Forward * 3.4f) - (p.Right * (view.shoulder + 1.2f)) + new Vector3(0f, 1f, 0f),
             Rotation = p.Rotation,
         };
-        car.Layer = Downtown.Packages.GameLayers.Vehicles;
+        car.Layer = GameLayers.Vehicles;
         car.Add<Platform.Physics.BoxCollider>(b => b.Size = new Vector3(2.0f, 2f, 1.6f));
         f.Seconds(0.3);
         Assert.True(view.CurrentDistance < 2.5f, $"the camera stayed {view.CurrentDistance:F2} m out, inside the car");
@@ -130,7 +130,7 @@ public class PlayerOnFootTests
     {
         using var f = GameRun.Level(9);
         f.StartPlay();
-        var zone = Downtown.Gameplay.LevelComp10.instance!;
+        var zone = Downtown.Missions.LevelComp10.instance!;
         var p = f.Player();
         f.Frames();
         // The safe zone is a park at kerb height: start just above its lawn.

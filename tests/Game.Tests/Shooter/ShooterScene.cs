@@ -1,11 +1,10 @@
 using System.Numerics;
-using Downtown.Packages.Shooter;
+using Downtown.Combat;
+using Downtown.Game.Tests.Support;
+using Downtown.Missions.Levels;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
-using Downtown.Scenes.Gameplay.Levels;
-using Downtown.Scenes.Gameplay;
 using Downtown.Store;
-using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Shooter;
 

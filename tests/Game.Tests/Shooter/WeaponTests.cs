@@ -1,6 +1,6 @@
-using Downtown.Packages.Shooter;
-using Downtown.Platform.Input;
+using Downtown.Combat;
 using Downtown.Game.Tests.Support;
+using Downtown.Platform.Input;
 
 namespace Downtown.Game.Tests.Shooter;
 

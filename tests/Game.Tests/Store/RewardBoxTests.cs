@@ -3,7 +3,6 @@ using Downtown.Game.Tests.Support;
 using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
-using Downtown.Scenes;
 using Downtown.Store;
 
 namespace Downtown.Game.Tests.Store;

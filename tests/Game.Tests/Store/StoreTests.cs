@@ -1,10 +1,9 @@
 using System.Numerics;
+using Downtown.Game.Tests.Support;
 using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
-using Downtown.Scenes;
 using Downtown.Store;
-using Downtown.Game.Tests.Support;
 
 namespace Downtown.Game.Tests.Store;
 

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
-using Downtown.Gameplay;
-using Downtown.Packages.HouseAds;
+using Downtown.Ads.House;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Input;

@@ -1,5 +1,5 @@
 using Downtown.Ads;
-using Downtown.Packages.HouseAds;
+using Downtown.Ads.House;
 using Downtown.Platform.Core;
 
 namespace Downtown.Game.Tests.Support;

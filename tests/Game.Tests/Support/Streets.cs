@@ -1,9 +1,10 @@
 using System.Numerics;
-using Downtown.Packages.Vehicles;
+using Downtown.City;
 using Downtown.Platform.Input;
 using Downtown.Platform.Physics;
-using Downtown.Scenes.City;
 using Downtown.Vehicles;
+using Downtown.Vehicles.Driving;
+using Downtown.Vehicles.Traffic;
 
 namespace Downtown.Game.Tests.Support;
 

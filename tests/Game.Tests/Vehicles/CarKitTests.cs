@@ -1,8 +1,8 @@
 using System.Numerics;
-using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Vehicles;
+using Downtown.Vehicles.Driving;
 using Downtown.Vehicles.Model;
 
 namespace Downtown.Game.Tests.Vehicles;

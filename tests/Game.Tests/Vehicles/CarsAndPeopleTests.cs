@@ -1,11 +1,11 @@
 using System.Numerics;
+using Downtown.City;
+using Downtown.Combat;
 using Downtown.Game.Tests.Support;
-using Downtown.Packages.Shooter;
-using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
-using Downtown.Scenes.City;
 using Downtown.Vehicles;
+using Downtown.Vehicles.Traffic;
 
 namespace Downtown.Game.Tests.Vehicles;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Downtown.Packages.Vehicles;
-using Downtown.Platform.Core;
-using Downtown.Scenes.City;
+using Downtown.City;
 using Downtown.Game.Tests.Support;
+using Downtown.Platform.Core;
+using Downtown.Vehicles.Traffic;
 
 namespace Downtown.Game.Tests.Vehicles;
 

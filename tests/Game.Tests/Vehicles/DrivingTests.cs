@@ -1,7 +1,7 @@
 using System.Numerics;
-using Downtown.Packages.Vehicles;
-using Downtown.Platform.Input;
 using Downtown.Game.Tests.Support;
+using Downtown.Platform.Input;
+using Downtown.Vehicles.Driving;
 
 namespace Downtown.Game.Tests.Vehicles;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
+using Downtown.City;
+using Downtown.Combat;
 using Downtown.Game.Tests.Support;
-using Downtown.Packages;
-using Downtown.Packages.Shooter;
-using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 using Downtown.Platform.Navigation;
-using Downtown.Scenes.City;
+using Downtown.Vehicles.Driving;
 using Downtown.Vehicles.Model;
+using Downtown.Vehicles.Traffic;
 
 namespace Downtown.Game.Tests.Vehicles;
 

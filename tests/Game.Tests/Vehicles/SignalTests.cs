@@ -1,9 +1,9 @@
 using System.Numerics;
+using Downtown.City;
 using Downtown.Game.Tests.Support;
-using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
-using Downtown.Scenes.City;
 using Downtown.Vehicles;
+using Downtown.Vehicles.Traffic;
 
 namespace Downtown.Game.Tests.Vehicles;
 

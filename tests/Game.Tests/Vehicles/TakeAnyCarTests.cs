@@ -1,12 +1,13 @@
 using System.Numerics;
+using Downtown.City;
 using Downtown.Game.Tests.Missions;
 using Downtown.Game.Tests.Support;
-using Downtown.Gameplay;
-using Downtown.Packages.Vehicles;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
-using Downtown.Scenes.City;
 using Downtown.Vehicles;
+using Downtown.Vehicles.Driving;
+using Downtown.Vehicles.Traffic;
 
 namespace Downtown.Game.Tests.Vehicles;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Downtown.Game.Tests.Support;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
+using Downtown.Scenes.TestTrack;
 using Downtown.Vehicles;
 using Downtown.Vehicles.Model;
-using Downtown.Scenes.TestTrack;
 
 namespace Downtown.Game.Tests.Vehicles;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Downtown.Gameplay;
-using Downtown.Packages.Vehicles;
+using Downtown.City;
+using Downtown.Game.Tests.Support;
+using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
-using Downtown.Scenes.City;
 using Downtown.Vehicles;
-using Downtown.Game.Tests.Support;
+using Downtown.Vehicles.Traffic;
 
 namespace Downtown.Game.Tests.Vehicles;
 

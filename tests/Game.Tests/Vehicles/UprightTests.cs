@@ -1,10 +1,11 @@
 using System.Numerics;
 using Downtown.Game.Tests.Support;
-using Downtown.Packages.Vehicles;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Scenes.TestTrack;
+using Downtown.Vehicles.Driving;
 using Downtown.Vehicles.Model;
+using Downtown.Vehicles.Traffic;
 
 namespace Downtown.Game.Tests.Vehicles;
 

@@ -1,9 +1,13 @@
 using System.Numerics;
-using Downtown.Gameplay;
-using Downtown.Packages;
+using Downtown.Buildings;
+using Downtown.Combat;
+using Downtown.Missions;
+using Downtown.Missions.Hud;
+using Downtown.Missions.Levels;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
-using Downtown.Scenes.Gameplay.Levels;
+using Downtown.Vehicles.Driving;
+using Downtown.Vehicles.Traffic;
 
 namespace Downtown.Scenes.Gameplay;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Downtown.Characters;
-using Downtown.Gameplay;
+using Downtown.Combat;
+using Downtown.Missions;
+using Downtown.Missions.Hud;
 using Downtown.Options;
-using Downtown.Packages;
-using Downtown.Packages.Shooter;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;

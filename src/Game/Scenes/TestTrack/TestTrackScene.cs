@@ -3,8 +3,8 @@ using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
-using Downtown.Vehicles.Model;
 using Downtown.Vehicles;
+using Downtown.Vehicles.Model;
 
 namespace Downtown.Scenes.TestTrack;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Downtown.Gameplay;
-using Downtown.Packages.Vehicles;
+using Downtown.Missions;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
+using Downtown.Vehicles.Driving;
 
 namespace Downtown.Vehicles.Model;
 

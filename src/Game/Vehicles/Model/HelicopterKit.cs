@@ -1,5 +1,4 @@
 using System.Numerics;
-using Downtown.Packages;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;

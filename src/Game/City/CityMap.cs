@@ -1,0 +1,98 @@
+using System.Numerics;
+using Downtown.Platform.Core;
+using Downtown.Platform.Navigation;
+
+namespace Downtown.City;
+
+/// <summary>
+/// What moving things need to know of the city built in the current run: the driving lanes (one lane each way on
+/// the grid streets, two each way on the ring road, all closed loops), the sidewalk loops around the blocks,
+/// the zebra crossings joining them, the walk graph over both, the crossroads with their signal poles, and the parking spots.
+/// </summary>
+public sealed class CityMap
+{
+    private static (EngineRun Run, int Load, CityMap Map)? current;
+
+    public CityMap(IReadOnlyList<LanePath> lanes, IReadOnlyList<LanePath> sidewalks, IReadOnlyList<LanePath> crossings, WalkGraph walks,
+        IReadOnlyList<ParkingSpot> parking, IReadOnlyList<Junction> junctions, IReadOnlyList<ParkedCar> parkedCars)
+    {
+        Junctions = junctions;
+        ParkedCars = parkedCars;
+        Lanes = lanes;
+        Sidewalks = sidewalks;
+        Crossings = crossings;
+        Walks = walks;
+        Parking = parking;
+    }
+
+    /// <summary>The map of the city in the current run's scene; null before the city is built or after another run started.</summary>
+    public static CityMap? Current =>
+        current is { } c && ReferenceEquals(c.Run, EngineRun.Current) && c.Run.Scenes.LoadCount == c.Load ? c.Map : null;
+
+    /// <summary>Car lanes in their direction of travel: loops around every block, along the avenues and along the ring road.</summary>
+    public IReadOnlyList<LanePath> Lanes { get; }
+
+    /// <summary>Walking loops around every block, in the middle of the sidewalk at kerb height.</summary>
+    public IReadOnlyList<LanePath> Sidewalks { get; }
+
+    /// <summary>Two-point paths across the road on the zebra crossings, from one sidewalk loop to the next.</summary>
+    public IReadOnlyList<LanePath> Crossings { get; }
+
+    /// <summary>Where walkers go: the sidewalk loops joined through the crossings, at kerb-top and road heights.</summary>
+    public WalkGraph Walks { get; }
+
+    public IReadOnlyList<ParkingSpot> Parking { get; }
+
+    /// <summary>The cars parked in the lots and yards, part of the city's merged geometry until somebody takes one.</summary>
+    public IReadOnlyList<ParkedCar> ParkedCars { get; }
+
+    /// <summary>The crossroads of the grid, where the traffic signals stand.</summary>
+    public IReadOnlyList<Junction> Junctions { get; }
+
+    /// <summary>The units of every elevator shaft in the city.</summary>
+    public IReadOnlyList<Buildings.Elevator> Elevators { get; set; } = [];
+
+    /// <summary>The lane of that name, or null.</summary>
+    public LanePath? Lane(string name)
+    {
+        foreach (var lane in Lanes)
+        {
+            if (lane.Name == name)
+            {
+                return lane;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The lane point nearest to <paramref name="position"/> (height ignored).</summary>
+    public LanePoint NearestLanePoint(Vector3 position) => Nearest(Lanes, position);
+
+    /// <summary>The sidewalk point nearest to <paramref name="position"/> (height ignored).</summary>
+    public LanePoint NearestSidewalkPoint(Vector3 position) => Nearest(Sidewalks, position);
+
+    internal void Publish(EngineRun run) => current = (run, run.Scenes.LoadCount, this);
+
+    private static LanePoint Nearest(IReadOnlyList<LanePath> paths, Vector3 position)
+    {
+        var flat = new Vector2(position.X, position.Z);
+        LanePath best = paths[0];
+        var bestIndex = 0;
+        var bestDistance = float.MaxValue;
+        // By index: a foreach over the read-only list would box its enumerator on every call.
+        for (var k = 0; k < paths.Count; k++)
+        {
+            var path = paths[k];
+            for (var i = 0; i < path.Points.Length; i++)
+            {
+                var p = path.Points[i];
+                var d = Vector2.DistanceSquared(flat, new Vector2(p.X, p.Z));
+                if (d < bestDistance)
+                {
+                    (best, bestIndex, bestDistance) = (path, i, d);
+                }
+            }
+        }
+        return new LanePoint(best, bestIndex, best.Points[bestIndex], best.DirectionAt(bestIndex));
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Downtown.Options;
+using Downtown.Platform.Core;
+using Downtown.Platform.Input;
+using Downtown.Platform.Physics;
+
+namespace Downtown.Combat;
+
+/// <summary>
+/// The follow camera of the player on foot: it orbits a point above the target's shoulder as the mouse moves,
+/// within pitch limits, and swaps shoulders on Q so that what stands on the player's side of the crosshair can be
+/// seen. It pulls in in front of anything between that point and where it wants to be (walls, cars), testing the
+/// corners of its near plane as well as its middle, and when it has to come so close that it would look from inside
+/// the player's own body or arm, the player's model is hidden: it never shows the inside of a mesh.
+/// </summary>
+public sealed class ThirdPersonCamera : Component
+{
+    public SceneObject? target;
+    public float distance = 4.6f;
+
+    /// <summary>Height of the orbit point above the target's feet.</summary>
+    public float height = 1.7f;
+
+    /// <summary>Sideways offset of the orbit point, so the player stands beside the crosshair, not on it.</summary>
+    public float shoulder = 0.75f;
+
+    /// <summary>The shoulder looked over: 1 the right (the player left of the crosshair), -1 the left.</summary>
+    public float side = 1f;
+
+    /// <summary>The action that swaps shoulders.</summary>
+    public string swapAction = GameActions.Shoulder;
+
+    /// <summary>Half the width and height of the camera's near plane, the corners kept out of walls.</summary>
+    public Vector2 nearHalfSize = new(0.34f, 0.2f);
+
+    /// <summary>Degrees about the vertical; the mouse turns it.</summary>
+    public float yaw;
+
+    /// <summary>Degrees above the horizon the camera looks down from.</summary>
+    public float pitch = 8f;
+
+    public float minPitch = -30f;
+    public float maxPitch = 65f;
+
+    /// <summary>Degrees per pixel of mouse movement.</summary>
+    public float sensitivity = 0.2f;
+
+    /// <summary>How fast the camera moves back out after a wall, per second.</summary>
+    public float sharpness = 8f;
+
+    /// <summary>Gap kept in front of a wall.</summary>
+    public float wallMargin = 0.35f;
+
+    /// <summary>What the camera cannot pass through: the world and the cars, not the fighters who move through the shot.</summary>
+    public int blockMask = GameLayers.Solid;
+
+    /// <summary>Nearer than this to the target's upright axis (arms and gun included) the camera would be inside its model.</summary>
+    public float bodyReach = 0.8f;
+
+    // Below this time scale the game counts as paused.
+    private const float PausedScale = 0.1f;
+
+    /// <summary>The on-screen controls: the mouse looks only while they show, not while it goes to a dialog's button.</summary>
+    public SceneObject? controls;
+
+    /// <summary>Kept at the pivot, looking where the camera looks: the crosshair's line as it leaves the player (what the player presses is along it).</summary>
+    public SceneObject? eye;
+
+    private float currentDistance;
+    private float currentSide = 1f;
+    private Vector3 lastTarget;
+    private readonly List<Platform.Rendering.MeshRenderer> targetLooks = [];
+    private bool targetHidden;
+
+    /// <summary>The orbit point above the shoulder, the end of the rays that keep the camera out of walls.</summary>
+    public Vector3 Pivot { get; private set; }
+
+    /// <summary>Distance from the pivot the camera is at now (less than <see cref="distance"/> near walls).</summary>
+    public float CurrentDistance => currentDistance;
+
+    protected override void OnActivated()
+    {
+        // The target's looks are gathered as play starts, not the first time the camera squeezes against it.
+        if (target is not null)
+        {
+            GatherLooks(target);
+        }
+        Snap();
+    }
+
+    protected override void OnDeactivated() => Pointer.Captured = false;
+
+    protected override void OnLateFrame()
+    {
+        if (target is null)
+        {
+            return;
+        }
+        var moved = target.Position - lastTarget;
+        if ((moved.X * moved.X) + (moved.Z * moved.Z) > 25f)
+        {
+            // The target was teleported: no sweep across the city, and behind it again. Straight up or down (an
+            // elevator's ride) the view just goes along.
+            Snap();
+            return;
+        }
+        // The mouse looks (held in the window, hidden) while the on-screen controls show and the game runs: a dialog,
+        // or the pause screen (time all but stopped), gets the pointer back.
+        var looking = (controls is null || controls.ActiveInHierarchy) && GameTime.Scale > PausedScale;
+        Pointer.Captured = looking;
+        var look = looking ? Pointer.LookDelta : Vector2.Zero;
+        if (looking && Controls.Down(swapAction))
+        {
+            side = -side;
+        }
+        // Over to the other shoulder in a quarter of a second.
+        currentSide += (side - currentSide) * (1f - MathF.Exp(-14f * GameTime.UnscaledDelta));
+        yaw = MathUtil.Wrap360(yaw + (look.X * sensitivity));
+        pitch = Math.Clamp(pitch + (look.Y * sensitivity), minPitch, maxPitch);
+        Place(1f - MathF.Exp(-sharpness * GameTime.Delta));
+    }
+
+    /// <summary>Jumps straight behind the target (after a teleport or when shown), facing its way.</summary>
+    public void Snap()
+    {
+        if (target is null)
+        {
+            return;
+        }
+        var f = target.Forward;
+        if (f.X != 0f || f.Z != 0f)
+        {
+            yaw = MathUtil.Wrap360(MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg);
+        }
+        currentDistance = distance;
+        currentSide = side;
+        Place(1f);
+    }
+
+    private void Place(float ease)
+    {
+        var t = target!;
+        lastTarget = t.Position;
+        var rotation = Quaternion.CreateFromYawPitchRoll(yaw * MathUtil.Deg2Rad, pitch * MathUtil.Deg2Rad, 0f);
+        var back = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var head = t.Position + (Vector3.UnitY * height);
+        // The shoulder offset must not poke through a wall beside the player either.
+        var across = right * MathF.Sign(currentSide);
+        var offset = shoulder * MathF.Abs(currentSide);
+        if (WorldQuery.RayCast(head, across, out var sideHit, offset + wallMargin, blockMask))
+        {
+            offset = MathF.Max(0f, sideHit.Distance - wallMargin);
+        }
+        Pivot = head + (across * offset);
+        var up = Vector3.Cross(back, right);
+        var allowed = Clear(Pivot, back, distance);
+        // The near plane's corners: a wall just beside the line of sight must not fill the picture either.
+        for (var k = 0; k < 4; k++)
+        {
+            var corner = (right * (k % 2 == 0 ? -nearHalfSize.X : nearHalfSize.X)) + (up * (k < 2 ? -nearHalfSize.Y : nearHalfSize.Y));
+            allowed = MathF.Min(allowed, Clear(Pivot + corner, back, allowed));
+        }
+        // In at once when a wall comes between, out again smoothly.
+        currentDistance = allowed < currentDistance ? allowed : currentDistance + ((allowed - currentDistance) * ease);
+        Owner.SetPose(Pivot + (back * currentDistance), rotation);
+        eye?.SetPose(Pivot, rotation);
+        HideTargetWhenInside(t);
+    }
+
+    // The camera squeezed against the player (a wall right behind): the model would fill the picture from inside.
+    private void HideTargetWhenInside(SceneObject t)
+    {
+        var fromAxis = Owner.Position - t.Position;
+        var inside = fromAxis.Y > -0.2f && fromAxis.Y < 2.2f && new Vector2(fromAxis.X, fromAxis.Z).Length() < bodyReach;
+        if (inside == targetHidden)
+        {
+            return;
+        }
+        targetHidden = inside;
+        GatherLooks(t);
+        foreach (var look in targetLooks)
+        {
+            look.Enabled = !inside;
+        }
+    }
+
+    private void GatherLooks(SceneObject t)
+    {
+        if (targetLooks.Count == 0)
+        {
+            t.GetAllInChildren(targetLooks, includeInactive: true);
+        }
+    }
+
+    // How far back from the pivot (up to <paramref name="wanted"/>) the camera may go along this ray.
+    private float Clear(Vector3 from, Vector3 back, float wanted)
+    {
+        if (!WorldQuery.RayCast(from, back, out var hit, wanted + wallMargin, blockMask))
+        {
+            return wanted;
+        }
+        return MathF.Max(0.2f, hit.Distance - wallMargin);
+    }
+}

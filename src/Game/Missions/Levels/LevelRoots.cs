@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Numerics;
+using Downtown.City;
+using Downtown.Combat;
+using Downtown.Missions.Hud;
+using Downtown.Platform.Core;
+using Downtown.Platform.Rendering;
+using Downtown.Vehicles;
+using Downtown.Vehicles.Driving;
+
+namespace Downtown.Missions.Levels;
+
+/// <summary>
+/// Every level of the catalogue under its own inactive root: the level model with its start, start marker and
+/// countdown, the objects the controller switches on, the opening cut scene, then what the level itself builds.
+/// </summary>
+public static class LevelRoots
+{
+    private static readonly Mesh MarkerMesh = MeshShapes.Cylinder(1.2f, 0.08f, 24);
+    private static readonly Material Marker = new("StartMarker", new Rgba(255, 190, 40, 200)) { unlit = true };
+
+    public static void Build(GameplayScript_Handler c, PlayerParts player, HudParts hud, DrivingManager driving, CityMap? city,
+        IReadOnlyDictionary<LanePath, WayRoad> chains, Light sun)
+    {
+        var levels = LevelCatalogue.Levels;
+        c.Levels = new SceneObject[levels.Length];
+        c.StartTimelines = new SceneObject?[levels.Length];
+        c.LvlObjStrt = new LevelObjectsStart[levels.Length];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var info = levels[i].Info;
+            var root = Root(i, info, player.Root);
+            var objects = new LevelObjectsStart { objects = [new SceneObject("StartObjects", root), new SceneObject("AfterTarget", root), new SceneObject("HospitalSpot", root)] };
+            foreach (var obj in objects.objects)
+            {
+                obj!.SetActive(false);
+            }
+            c.Levels[i] = root;
+            c.LvlObjStrt[i] = objects;
+            c.StartTimelines[i] = CutScenes.Flight(name: "StartTimeline" + i.ToString(CultureInfo.InvariantCulture), focus: Landmarks.Of(info.Landmark),
+                seconds: info.CutSceneSeconds, caption: info.Caption, hud: hud, fromYaw: info.CutSceneYaw);
+            levels[i].Build(new LevelScene
+            {
+                Index = i,
+                Info = info,
+                Root = root,
+                Model = root.Get<LevelModel_Handler>()!,
+                Objects = objects,
+                Controller = c,
+                Player = player,
+                Hud = hud,
+                Driving = driving,
+                City = city,
+                Chains = chains,
+                Sun = sun,
+            });
+        }
+    }
+
+    private static SceneObject Root(int index, LevelInfo info, SceneObject player)
+    {
+        var root = new SceneObject("Level" + index.ToString(CultureInfo.InvariantCulture));
+        var start = new SceneObject("PlayerStart", root)
+        {
+            LocalPosition = info.Start,
+            LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0, info.StartYaw, 0)),
+        };
+        var startPoint = new SceneObject("StartPoint", root) { LocalPosition = info.Start + new Vector3(0, 0.05f, 0) };
+        startPoint.Add<MeshRenderer>(r => (r.mesh, r.material) = (MarkerMesh, Marker));
+        MapMarker.Disc(startPoint, "MapMarker", new Rgba(255, 170, 40), 7f);
+        startPoint.SetActive(false);
+        var timer = new SceneObject("Timer", root).Add<TimerScript>();
+        timer.Owner.SetActive(false);
+        root.Add<LevelModel_Handler>(m =>
+        {
+            m.primaryObjective = info.Objective;
+            m.containsCutScene = info.CutSceneSeconds > 0f;
+            m.cutSceneDuration = info.CutSceneSeconds;
+            m.timeAloted = info.CountdownSeconds;
+            m.isTimeOn = info.CountdownFromStart;
+            m.timerScript = timer;
+            m.lvlStartPoint = startPoint;
+            m.player = player;
+            m.playerStartPosition = start;
+        });
+        root.SetActive(false);
+        return root;
+    }
+}

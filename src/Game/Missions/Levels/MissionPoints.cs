@@ -1,0 +1,113 @@
+using System.Numerics;
+using Downtown.Platform.Core;
+using Downtown.Platform.Physics;
+using Downtown.Platform.Rendering;
+
+namespace Downtown.Missions.Levels;
+
+/// <summary>
+/// The mission points a level puts in the city: a trigger volume with a glowing column the player sees from afar,
+/// and its mark on the minimap.
+/// </summary>
+public static class MissionPoints
+{
+    /// <summary>Half the width of a point reached on foot.</summary>
+    public const float OnFoot = 1.5f;
+
+    /// <summary>Half the width of a point reached by car: a car stopping anywhere on it is in.</summary>
+    public const float ByCar = 4.5f;
+
+    public const float ColumnHeight = 26f;
+
+    public static readonly Rgba Colour = new(255, 196, 60);
+
+    private static readonly Material Glow = new("MissionPoint", Colour with { A = 80 }) { unlit = true };
+    private static readonly List<int> Route = [];
+    private static readonly Dictionary<float, Mesh> Columns = [];
+
+    /// <summary>
+    /// A point of the kind <paramref name="pointName"/> standing at <paramref name="at"/> under <paramref name="parent"/>
+    /// (the level's root unless given); it starts live only when <paramref name="live"/>, otherwise the step before it
+    /// switches it on through its <c>nextTask</c>.
+    /// </summary>
+    public static NextScript Point(LevelScene scene, string pointName, Vector3 at, float reach = OnFoot, float cutSceneDuration = 0f,
+        bool live = false, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(pointName, parent ?? scene.Root) { Position = at };
+        obj.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(2f * reach, 3f, 2f * reach);
+            b.Center = new Vector3(0f, 1.5f, 0f);
+        });
+        var marker = obj.Add<MeshRenderer>(r => (r.mesh, r.material) = (Column(reach), Glow));
+        var map = MapMarker.Disc(obj, "MapMark", Colour, 7f);
+        var point = obj.Add<NextScript>(p =>
+        {
+            p.pointName = pointName;
+            p.currentLevelModel = scene.Model;
+            p.cutSceneDuration = cutSceneDuration;
+            p.containsCutScene = cutSceneDuration > 0f;
+        });
+        obj.Add<PointMarks>(m => (m.marker, m.marks) = (marker, [map]));
+        obj.SetActive(live);
+        return point;
+    }
+
+    /// <summary>
+    /// Lays flowing arrows from <paramref name="from"/> (the step before) to the point, along the city's sidewalks and
+    /// crossings (straight without the city), ending at <paramref name="towards"/> when the point itself is out of
+    /// reach on foot (upstairs). The arrows are the point's: they show and go with its marker.
+    /// </summary>
+    public static void Lead(LevelScene scene, NextScript point, Vector3 from, Vector3? towards = null)
+    {
+        var trail = new SceneObject("Arrows", point.Owner);
+        ArrowTrail.Build(trail, Way(scene, from, towards ?? point.Owner.Position), Colour);
+        AddMark(point.Owner, trail);
+    }
+
+    /// <summary>Lays flowing arrows from <paramref name="from"/> to <paramref name="to"/> along the sidewalks under <paramref name="parent"/>, shown while it is.</summary>
+    public static void Lead(LevelScene scene, SceneObject parent, Vector3 from, Vector3 to) => Lead(parent, Way(scene, from, to));
+
+    /// <summary>Lays flowing arrows along a way drawn by hand (where the shortest way leaves the sidewalks) under <paramref name="parent"/>.</summary>
+    public static void Lead(SceneObject parent, IReadOnlyList<Vector3> way) => ArrowTrail.Build(new SceneObject("Arrows", parent), way, Colour);
+
+    // The walk between two places: on the sidewalks and crossings from the one nearest the start to the one nearest
+    // the end, with the places themselves at both ends.
+    private static List<Vector3> Way(LevelScene scene, Vector3 from, Vector3 to)
+    {
+        var way = new List<Vector3> { from };
+        if (scene.City?.Walks is { } walks && walks.NodeCount > 0 && walks.FindPath(walks.Locate(from), walks.Nearest(to), Route))
+        {
+            foreach (var node in Route)
+            {
+                way.Add(walks.Position(node));
+            }
+        }
+        way.Add(to);
+        return way;
+    }
+
+    private static void AddMark(SceneObject pointObject, SceneObject mark)
+    {
+        var marks = pointObject.Get<PointMarks>()!;
+        marks.marks = [.. marks.marks, mark];
+    }
+
+    // A column rising from the ground, a little narrower than the volume.
+    private static Mesh Column(float reach)
+    {
+        if (!Columns.TryGetValue(reach, out var mesh))
+        {
+            mesh = MeshShapes.Cylinder(reach * 0.8f, ColumnHeight, 20);
+            var v = mesh.Vertices;
+            for (var i = 0; i < v.Length; i++)
+            {
+                v[i].Y += ColumnHeight / 2f;
+            }
+            mesh.MarkChanged();
+            Columns[reach] = mesh;
+        }
+        return mesh;
+    }
+}

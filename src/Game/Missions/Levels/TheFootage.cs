@@ -1,0 +1,39 @@
+using System.Numerics;
+using Downtown.City;
+using Downtown.Missions.Hud;
+using Downtown.Vehicles.Model;
+
+namespace Downtown.Missions.Levels;
+
+/// <summary>Level 1: the pawn shop owner points to the club, where the camera footage shows who took her.</summary>
+public sealed class TheFootage : Level
+{
+    public override LevelInfo Info { get; } = new()
+    {
+        Title = "The footage",
+        Objective = "Somebody took her. The pawn shop owner sees everything on this street: go and ask him.",
+        Caption = "Every camera in town ends up at the pawn shop.",
+        Reward = 600,
+        Start = new Vector3(37, 0, -95),
+        Landmark = "PAWN SHOP",
+        CutSceneYaw = 66f,
+    };
+
+    public override void Build(LevelScene scene)
+    {
+        LevelCars.Parked(scene, CarPaints.Look(1));
+        var c = scene.Controller;
+        c.CinemaTimeline = CutScenes.Flight(name: "CinemaTimeline", focus: Landmarks.Club, seconds: 8f,
+            caption: "The club never sleeps.", hud: scene.Hud, fromYaw: 20f);
+        c.CinemaFootageStealTimeline = CutScenes.Flight(name: "CinemaFootageStealTimeline", focus: Landmarks.Club, seconds: 8f,
+            caption: "On the tape: Bob's men, dragging her away.", hud: scene.Hud, fromYaw: 90f);
+        var footage = MissionPoints.Point(scene, "PointFootage", Landmarks.FootageRoom, cutSceneDuration: 8f);
+        var pawn = MissionPoints.Point(scene, "PointPawn", Landmarks.PawnCounter, live: true);
+        pawn.nextTask = footage.Owner;
+        MissionPoints.Lead(scene, pawn, scene.Info.Start);
+        MissionPoints.Lead(scene, footage, Landmarks.PawnCounter);
+        // The club's dance floor: no step of this story leads there.
+        MissionPoints.Point(scene, "PointClub", Landmarks.ClubFloor, cutSceneDuration: 8f);
+        LevelAir.HelicopterAtNight(scene, over: Landmarks.Club);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Downtown.City;
+using Downtown.Missions.Hud;
+using Downtown.Vehicles.Model;
+
+namespace Downtown.Missions.Levels;
+
+/// <summary>Level 0: her apartment in the tower is empty; the phone booth on the corner is the next hope.</summary>
+public sealed class WhereIsShe : Level
+{
+    private const float BoothSeconds = 8f;
+
+    public override LevelInfo Info { get; } = new()
+    {
+        Title = "Where is she?",
+        Objective = "Your girlfriend has not answered all day. Go to her apartment on floor 4 of the tower and find out what happened.",
+        Caption = "Downtown, 9 pm. She should have called by now.",
+        Reward = 500,
+        Start = new Vector3(-37, 0, -100),
+        Landmark = "APARTMENTS",
+        CutSceneYaw = 30f,
+    };
+
+    public override void Build(LevelScene scene)
+    {
+        LevelCars.Parked(scene, CarPaints.Look(0));
+        scene.Controller.phoneboothTimeline = CutScenes.Flight(name: "phoneboothTimeline", focus: Landmarks.PhoneBooth, seconds: BoothSeconds,
+            caption: "The phone rings and rings.", hud: scene.Hud, fromYaw: 45f);
+        var booth = MissionPoints.Point(scene, "PointBooth", Landmarks.PhoneBooth + new Vector3(0f, StreetLayout.KerbHeight, 0f),
+            cutSceneDuration: BoothSeconds);
+        var room = MissionPoints.Point(scene, "PointRoom", Landmarks.ApartmentRoom, live: true);
+        room.nextTask = booth.Owner;
+        MissionPoints.Lead(scene, room, scene.Info.Start, towards: Landmarks.TowerEntrance);
+        MissionPoints.Lead(scene, booth, Landmarks.TowerEntrance);
+    }
+}

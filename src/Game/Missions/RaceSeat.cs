@@ -1,0 +1,33 @@
+using Downtown.Platform.Core;
+
+namespace Downtown.Missions;
+
+/// <summary>
+/// The street race is driven from the race car: whenever the level shows the player on foot, the player takes
+/// the wheel instead, and the player's camera rig chases the car. The player rides along, so whatever tracks the
+/// player (the minimap) follows the car.
+/// </summary>
+public sealed class RaceSeat : Component
+{
+    public SceneObject? raceCar;
+    public SceneObject? player;
+    public SceneObject? playerCamera;
+
+    /// <summary>The start count, switched on the first time the player takes the wheel: the race starts with play.</summary>
+    public SceneObject? startCount;
+
+    protected override void OnLateFrame()
+    {
+        if (raceCar is null || player is null || playerCamera is null)
+        {
+            return;
+        }
+        if (player.ActiveSelf)
+        {
+            player.SetActive(false);
+            CameraFollow.Follow(playerCamera, driving: true);
+            startCount?.SetActive(true);
+        }
+        player.SetPose(raceCar.Position, raceCar.Rotation);
+    }
+}

@@ -1,8 +1,0 @@
-namespace Downtown.Packages.HouseAds;
-
-/// <summary>The two full-screen cards: a promotion that can be closed after a while, and a rewarded one that plays.</summary>
-public enum AdCardKind
-{
-    Interstitial,
-    Rewarded,
-}

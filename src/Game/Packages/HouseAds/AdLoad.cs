@@ -1,4 +1,0 @@
-namespace Downtown.Packages.HouseAds;
-
-/// <summary>One load the network was asked for, with the child-directed tag it carried.</summary>
-public sealed record AdLoad(string Unit, bool ChildDirected);

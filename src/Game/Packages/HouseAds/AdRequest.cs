@@ -1,4 +1,0 @@
-namespace Downtown.Packages.HouseAds;
-
-/// <summary>What a load asks for; house adverts take no keywords or extras, so a request is always empty.</summary>
-public sealed class AdRequest;

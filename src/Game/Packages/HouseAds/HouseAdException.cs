@@ -1,4 +1,0 @@
-namespace Downtown.Packages.HouseAds;
-
-/// <summary>A call the house network refuses (an ad unit it does not know).</summary>
-public sealed class HouseAdException(string message) : Exception(message);

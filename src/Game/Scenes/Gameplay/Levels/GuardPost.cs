@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace Downtown.Scenes.Gameplay.Levels;
-
-/// <summary>Where one of Bob's men stands, whether a stack of crates shelters him, and which gun he carries.</summary>
-public readonly record struct GuardPost(Vector3 At, bool Cover, bool Rifle);
