@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Downtown.Characters;
 using Downtown.Combat;
 using Downtown.Missions;
 using Downtown.Missions.Levels;
@@ -8,7 +9,6 @@ using Downtown.Platform.Hosting;
 using Downtown.Platform.Input;
 using Downtown.Progress;
 using Downtown.Scenes;
-using Downtown.Store;
 
 namespace Downtown.Bench.Shooter;
 

@@ -4,6 +4,7 @@ using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Scenes;
+using Downtown.Vehicles;
 using Downtown.Vehicles.Driving;
 using Downtown.Vehicles.Model;
 

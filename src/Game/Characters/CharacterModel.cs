@@ -1,7 +1,6 @@
 using System.Numerics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
-using Downtown.Store;
 
 namespace Downtown.Characters;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Downtown.Missions;
+using Downtown.Buildings;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;

@@ -4,6 +4,7 @@ using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
+using Downtown.Store;
 
 namespace Downtown.Menus;
 

@@ -1,5 +1,5 @@
+using Downtown.Menus;
 using Downtown.Platform.Core;
-using Downtown.Progress;
 
 namespace Downtown.Missions;
 

@@ -1,5 +1,6 @@
 using Downtown.Platform.Core;
 using Downtown.Platform.Ui;
+using Downtown.Vehicles.Driving;
 
 namespace Downtown.Missions;
 

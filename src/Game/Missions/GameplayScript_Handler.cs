@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Downtown.Characters;
 using Downtown.Menus;
 using Downtown.Options;
 using Downtown.Platform.Core;

@@ -1,4 +1,5 @@
 using Downtown.Platform.Core;
+using Downtown.Vehicles.Driving;
 
 namespace Downtown.Missions;
 

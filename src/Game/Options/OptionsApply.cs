@@ -3,7 +3,6 @@ using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
-using Downtown.Progress;
 
 namespace Downtown.Options;
 

@@ -1,8 +1,8 @@
-using Downtown.Menus;
 using Downtown.Platform.Scenes;
 using Downtown.Progress;
 using Downtown.Scenes.Gameplay;
-using Downtown.Store;
+using Downtown.Scenes.Menus;
+using Downtown.Scenes.Store;
 
 namespace Downtown.Scenes;
 

@@ -1,4 +1,4 @@
-using Downtown.Ads;
+using Downtown.Menus;
 using Downtown.Missions.Levels;
 using Downtown.Options;
 using Downtown.Platform.Audio;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;

@@ -150,7 +150,7 @@ public sealed class CityTests
     public void The_doorways_the_levels_walk_through_stand_open_with_a_door_volume()
     {
         using var f = GameRun.Level(0, city: true);
-        var doors = Find.Components<Downtown.Missions.DoorOpenScript>(includeInactive: true);
+        var doors = Find.Components<Downtown.Buildings.DoorOpenScript>(includeInactive: true);
         foreach (var at in new[] { Landmarks.TowerEntrance, Landmarks.PawnCounter, Landmarks.FootageRoom, Landmarks.Restaurant, Landmarks.Showroom })
         {
             Assert.Contains(doors, d => Vector3.Distance(d.Owner.Position, at) < 40f);

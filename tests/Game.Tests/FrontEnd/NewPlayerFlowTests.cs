@@ -60,16 +60,16 @@ public class NewPlayerFlowTests
         var icon = () => f.At("MainMenu/Sound/Icon").Get<UiImage>()!.sprite;
         f.Click("MainMenu/Sound");
         Assert.Equal(0f, Platform.Audio.Mixer.MasterVolume);
-        Assert.Same(Downtown.Menus.MainMenuScene.SoundOff, icon());
+        Assert.Same(Downtown.Scenes.Menus.MainMenuScene.SoundOff, icon());
 
         f.Run.Scenes.Load(SceneIndex.LevelSelection);
         f.Frames();
         f.Run.Scenes.Load(SceneIndex.MainMenu);
         f.Frames(2);
-        Assert.Same(Downtown.Menus.MainMenuScene.SoundOn, icon());
+        Assert.Same(Downtown.Scenes.Menus.MainMenuScene.SoundOn, icon());
         Assert.Equal(0f, Platform.Audio.Mixer.MasterVolume);
         f.Click("MainMenu/Sound");
-        Assert.Same(Downtown.Menus.MainMenuScene.SoundOff, icon());
+        Assert.Same(Downtown.Scenes.Menus.MainMenuScene.SoundOff, icon());
         Assert.Equal(0f, Platform.Audio.Mixer.MasterVolume);
         f.Click("MainMenu/Sound");
         Assert.Equal(1f, Platform.Audio.Mixer.MasterVolume);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Downtown.Combat;
 using Downtown.Game.Tests.Support;
-using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Physics;

@@ -1,5 +1,6 @@
 using Downtown.Ads;
 using Downtown.Game.Tests.Support;
+using Downtown.Menus;
 using Downtown.Platform.Core;
 using Downtown.Platform.Settings;
 using Downtown.Progress;

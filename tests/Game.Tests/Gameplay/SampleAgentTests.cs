@@ -1,9 +1,9 @@
 using System.Numerics;
 using Downtown.City;
 using Downtown.Game.Tests.Support;
-using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Navigation;
+using Downtown.Vehicles.Traffic;
 
 namespace Downtown.Game.Tests.Gameplay;
 

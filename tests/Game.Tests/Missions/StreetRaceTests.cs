@@ -3,7 +3,6 @@ using Downtown.Game.Tests.Support;
 using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Vehicles;
-using Downtown.Vehicles.Model;
 
 namespace Downtown.Game.Tests.Missions;
 

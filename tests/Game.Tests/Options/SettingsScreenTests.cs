@@ -1,6 +1,7 @@
 using System.Numerics;
 using Downtown.Combat;
 using Downtown.Game.Tests.Support;
+using Downtown.Menus;
 using Downtown.Options;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Input;

@@ -1,4 +1,5 @@
 using Downtown.Game.Tests.Support;
+using Downtown.Menus;
 using Downtown.Platform.Core;
 using Downtown.Progress;
 

@@ -119,7 +119,7 @@ public class FightTests
         var crates = new Platform.Core.SceneObject("Cover") { Position = p.Position + (p.Forward * 12f) + new Vector3(0f, 1.1f, 0f) };
         crates.Add<Platform.Physics.BoxCollider>(b => b.Size = new Vector3(1.4f, 2.2f, 1.2f));
         var at = p.Position + (p.Forward * 14f) + (p.Right * 2f);
-        var guard = Downtown.Missions.Levels.EnemySetup.Guard(f.C.Levels[0], p, null, Downtown.Store.CharacterCatalogue.Characters[2], new Downtown.Missions.Levels.GuardPost(at, Cover: true, Rifle: true), p.Position - at, crates);
+        var guard = Downtown.Missions.Levels.EnemySetup.Guard(f.C.Levels[0], p, null, Downtown.Characters.CharacterCatalogue.Characters[2], new Downtown.Missions.Levels.GuardPost(at, Cover: true, Rifle: true), p.Position - at, crates);
         guard.noticeRange = 30f;
         var hidden = 0;
         var exposed = 0;

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Downtown.Characters;
 using Downtown.Combat;
 using Downtown.Game.Tests.Support;
 using Downtown.Missions.Levels;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
-using Downtown.Store;
 
 namespace Downtown.Game.Tests.Shooter;
 

@@ -4,6 +4,7 @@ using Downtown.Platform.Input;
 using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
+using Downtown.Vehicles;
 using Downtown.Vehicles.Model;
 
 namespace Downtown.Game.Tests.Vehicles;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Vehicles;
-using Downtown.Vehicles.Model;
 
 namespace Downtown.Game.Tests.Vehicles;
 

@@ -3,7 +3,6 @@ using Downtown.Game.Tests.Support;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Vehicles;
-using Downtown.Vehicles.Model;
 using static Downtown.Vehicles.FlightHelicopter;
 
 namespace Downtown.Game.Tests.Vehicles;

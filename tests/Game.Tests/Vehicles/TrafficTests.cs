@@ -1,7 +1,6 @@
 using System.Numerics;
 using Downtown.City;
 using Downtown.Game.Tests.Support;
-using Downtown.Missions;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Vehicles;

@@ -4,7 +4,6 @@ using Downtown.City;
 using Downtown.Missions.Hud;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
-using Downtown.Store;
 using Downtown.Vehicles.Model;
 
 namespace Downtown.Missions.Levels;

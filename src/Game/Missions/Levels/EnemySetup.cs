@@ -1,10 +1,10 @@
 using System.Numerics;
 using Downtown.Characters;
+using Downtown.City;
 using Downtown.Combat;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
-using Downtown.Store;
 
 namespace Downtown.Missions.Levels;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Downtown.Platform.Core;
-using Downtown.Vehicles.Model;
+using Downtown.Vehicles;
 
 namespace Downtown.Missions.Levels;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.City;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Downtown.Missions;
 using Downtown.Options;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;

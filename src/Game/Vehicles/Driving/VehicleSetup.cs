@@ -7,7 +7,6 @@ using Downtown.Missions.Hud;
 using Downtown.Platform.Core;
 using Downtown.Platform.Navigation;
 using Downtown.Platform.Physics;
-using Downtown.Store;
 using Downtown.Vehicles.Model;
 using Downtown.Vehicles.Traffic;
 

@@ -3,7 +3,6 @@ using Downtown.City;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Vehicles.Driving;
-using Downtown.Vehicles.Model;
 
 namespace Downtown.Vehicles.Traffic;
 

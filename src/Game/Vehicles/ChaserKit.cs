@@ -2,8 +2,9 @@ using System.Numerics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
+using Downtown.Vehicles.Model;
 
-namespace Downtown.Vehicles.Model;
+namespace Downtown.Vehicles;
 
 /// <summary>
 /// Builds a chaser car (<see cref="AIDriving"/>): the coupe's look from the car kit in its paint, four wheel

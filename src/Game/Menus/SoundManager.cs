@@ -2,7 +2,7 @@ using Downtown.Options;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 
-namespace Downtown.Progress;
+namespace Downtown.Menus;
 
 /// <summary>Music, the button click and the end jingles through three sources; one instance lives across scenes.</summary>
 public sealed class SoundManager : Component

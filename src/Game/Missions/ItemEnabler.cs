@@ -1,7 +1,6 @@
-using Downtown.Missions;
 using Downtown.Platform.Core;
 
-namespace Downtown.Progress;
+namespace Downtown.Missions;
 
 /// <summary>Shows the minimap's player marker at its first frame.</summary>
 public sealed class ItemEnabler : Component

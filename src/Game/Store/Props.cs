@@ -1,7 +1,7 @@
 using Downtown.Platform.Core;
 using Downtown.Platform.Ui;
 
-namespace Downtown.Missions;
+namespace Downtown.Store;
 
 /// <summary>One wearable prop of a character: its object on the model, its store row and its price.</summary>
 public sealed class Props

@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Downtown.Ads;
+using Downtown.Menus;
 using Downtown.Missions.Levels;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
-using Downtown.Scenes;
 
-namespace Downtown.Menus;
+namespace Downtown.Scenes.Menus;
 
 /// <summary>The level selection: ten mission cards, locked beyond the highest unlocked one.</summary>
 public static class LevelSelectionScene

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Downtown.Ads;
+using Downtown.Menus;
 using Downtown.Options;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
-using Downtown.Scenes;
+using Downtown.Store;
 
-namespace Downtown.Menus;
+namespace Downtown.Scenes.Menus;
 
 /// <summary>The main menu: play, shop, settings, the sound switch, outside links and quit.</summary>
 public static class MainMenuScene

@@ -3,7 +3,7 @@ using Downtown.Combat;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 
-namespace Downtown.Missions;
+namespace Downtown.Vehicles.Driving;
 
 /// <summary>
 /// The chase camera: it trails whatever is tagged "Player" (else "Enemy") at a set distance behind and height

@@ -1,12 +1,13 @@
 using System.Numerics;
-using Downtown.Missions;
+using Downtown.City;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
 using Downtown.Vehicles.Driving;
+using Downtown.Vehicles.Model;
 
-namespace Downtown.Vehicles.Model;
+namespace Downtown.Vehicles;
 
 /// <summary>
 /// Builds a complete car on physics wheels: rigid body and collider, the coupe's look from the car kit (a body that

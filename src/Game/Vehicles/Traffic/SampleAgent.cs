@@ -1,7 +1,7 @@
 using Downtown.Platform.Core;
 using Downtown.Platform.Navigation;
 
-namespace Downtown.Missions;
+namespace Downtown.Vehicles.Traffic;
 
 /// <summary>A walker that heads for its target over the walk graph, re-aimed every frame.</summary>
 public sealed class SampleAgent : Component

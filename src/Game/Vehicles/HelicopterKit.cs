@@ -3,8 +3,9 @@ using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
+using Downtown.Vehicles.Model;
 
-namespace Downtown.Vehicles.Model;
+namespace Downtown.Vehicles;
 
 /// <summary>
 /// Builds the police helicopter: a rigid body that flies itself (<see cref="FlightHelicopter"/>), its look from

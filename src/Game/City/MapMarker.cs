@@ -2,7 +2,7 @@ using System.Numerics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 
-namespace Downtown.Missions;
+namespace Downtown.City;
 
 /// <summary>Flat glowing shapes on the minimap layer that ride on what they mark: arrows for the player and cars, discs for places.</summary>
 public static class MapMarker

@@ -1,7 +1,7 @@
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 
-namespace Downtown.Missions;
+namespace Downtown.Buildings;
 
 /// <summary>The trigger volume of a doorway. It notices the player coming through and leaves the way as it is: the doorways the levels use stand open.</summary>
 public sealed class DoorOpenScript : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 
-namespace Downtown.Store;
+namespace Downtown.Scenes.Store;
 
 /// <summary>A pistol and a rifle on a board on the cabin's left wall: the weapons the chosen character takes along.</summary>
 public static class GunRack

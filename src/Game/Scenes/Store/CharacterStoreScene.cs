@@ -3,16 +3,15 @@ using System.Numerics;
 using Downtown.Ads;
 using Downtown.Characters;
 using Downtown.Menus;
-using Downtown.Missions;
 using Downtown.Options;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
-using Downtown.Scenes;
+using Downtown.Store;
 
-namespace Downtown.Store;
+namespace Downtown.Scenes.Store;
 
 /// <summary>The character store: the characters in an elevator cabin, the buy and choose buttons, and the props panel.</summary>
 public static class CharacterStoreScene

@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Downtown.Menus;
 using Downtown.Options;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
-using Downtown.Store;
 
-namespace Downtown.Menus;
+namespace Downtown.Store;
 
 /// <summary>The timed prizes of the main menu: three prizes that come back after their own intervals.</summary>
 public static class TimedPrizesPanel

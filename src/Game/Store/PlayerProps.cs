@@ -1,6 +1,6 @@
 using Downtown.Platform.Ui;
 
-namespace Downtown.Missions;
+namespace Downtown.Store;
 
 /// <summary>The props of one character, in prop-index order.</summary>
 public sealed class PlayerProps

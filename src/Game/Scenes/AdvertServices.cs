@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Downtown.Ads;
 using Downtown.Ads.House;
+using Downtown.Characters;
 using Downtown.Missions;
 using Downtown.Missions.Levels;
 using Downtown.Platform.Analytics;
@@ -10,10 +12,8 @@ using Downtown.Platform.Rendering;
 using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
-using Downtown.Scenes;
-using Downtown.Store;
 
-namespace Downtown.Ads;
+namespace Downtown.Scenes;
 
 /// <summary>The run's advert, connectivity and analytics services: built once, with the first scene, and kept.</summary>
 public static class AdvertServices

@@ -1,6 +1,6 @@
 using Downtown.Platform.Rendering;
 
-namespace Downtown.Store;
+namespace Downtown.Characters;
 
 /// <summary>The five characters and their props, in index order; prices of the characters are the progress store's.</summary>
 public static class CharacterCatalogue

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Downtown.Menus;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
-using Downtown.Scenes;
 
-namespace Downtown.Menus;
+namespace Downtown.Scenes.Menus;
 
 /// <summary>The splash: the title over the skyline and a bar that fills, then the main menu.</summary>
 public static class SplashScene

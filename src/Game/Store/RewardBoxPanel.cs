@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Downtown.Ads;
+using Downtown.Menus;
 using Downtown.Options;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
-using Downtown.Store;
 
-namespace Downtown.Menus;
+namespace Downtown.Store;
 
 /// <summary>The reward box of the main menu: six slots, their check marks, the progress bar, the button with its badge.</summary>
 public static class RewardBoxPanel

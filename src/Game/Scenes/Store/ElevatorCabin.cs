@@ -4,7 +4,7 @@ using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 
-namespace Downtown.Store;
+namespace Downtown.Scenes.Store;
 
 /// <summary>The store's elevator cabin: walls, a lamp and two sliding doors whose "fdoor" state closes and reopens them in a second.</summary>
 public static class ElevatorCabin
