@@ -1,10 +1,7 @@
 using System.Numerics;
 using Downtown.Platform.Core;
-using Downtown.Platform.Input;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
-using Downtown.Platform.Settings;
-using Downtown.Progress;
 
 namespace Downtown.Vehicles;
 
@@ -71,58 +68,46 @@ public sealed partial class ISpeed : Component
     public RigidBody myRigidbody = null!;
     public WheelComponent[] wheels = [];
 
-    /// <summary>The on-screen joystick a mobile car reads, found when first needed.</summary>
-    private OnScreenJoystick? joystick;
+    public ISpeed()
+    {
+        Audio = new CarAudio(this);
+        Lamps = new CarLamps(this);
+        Inputs = new DriverInput(this);
+        Gearbox = new Gearbox(this, Audio);
+        Boost = new NitroBoost(this, Audio);
+        Traction = new Traction(this);
+        Surface = new SurfaceEffects(this);
+        Rig = new WheelRig(this, Surface);
+        Dents = new BodyDents(this);
+        Crash = new CrashResponse(this, Audio, Dents);
+        Follower = new WaypointFollower(this);
+        Pursuit = new PolicePursuit(this, Follower, Lamps);
+        Rays = new ObstacleRays(this, Audio);
+    }
+
+    internal CarAudio Audio { get; }
+    internal CarLamps Lamps { get; }
+    internal DriverInput Inputs { get; }
+    internal Gearbox Gearbox { get; }
+    internal NitroBoost Boost { get; }
+    internal Traction Traction { get; }
+    internal SurfaceEffects Surface { get; }
+    internal WheelRig Rig { get; }
+    internal BodyDents Dents { get; }
+    internal CrashResponse Crash { get; }
+    internal WaypointFollower Follower { get; }
+    internal PolicePursuit Pursuit { get; }
+    internal ObstacleRays Rays { get; }
 
     protected override void OnCreated()
     {
-        WriteMobileKey();
+        Inputs.WriteMobileKey();
         if (Setting.automaticGear)
         {
             NeutralGear = false;
         }
         myRigidbody = Owner.Get<RigidBody>()!;
-        var connect = Wheels.wheels;
-        wheels =
-        [
-            SetWheelComponent(connect.frontRight!, Setting.maxSteerAngle, connect.frontWheelDrive, 0f),
-            SetWheelComponent(connect.frontLeft!, Setting.maxSteerAngle, connect.frontWheelDrive, 0f),
-            SetWheelComponent(connect.backRight!, 0f, connect.backWheelDrive, 0f),
-            SetWheelComponent(connect.backLeft!, 0f, connect.backWheelDrive, 0f),
-        ];
-        if (Setting.carSteer is { } steer)
-        {
-            steerCurAngle = steer.LocalEulerAngles;
-        }
-        var setting = Wheels.setting;
-        foreach (var w in wheels)
-        {
-            var c = w.collider;
-            c.SuspensionDistance = setting.Distance;
-            c.Spring = Setting.springs;
-            c.Damper = Setting.dampers;
-            c.Radius = setting.Radius;
-            c.Mass = setting.Weight;
-            c.ForwardFriction = c.ForwardFriction with { AsymptoteValue = 5000f, ExtremumSlip = 2f, AsymptoteSlip = 20f, Stiffness = Setting.stiffness };
-            c.SidewaysFriction = c.SidewaysFriction with { AsymptoteValue = 7500f, AsymptoteSlip = 2f, Stiffness = Setting.stiffness };
-        }
-    }
-
-    /// <summary>Builds the wheel collider of one wheel model as a child of the car (the height argument is not used).</summary>
-    public WheelComponent SetWheelComponent(SceneObject wheel, float maxSteer, bool drive, float pos_y)
-    {
-        var holder = new SceneObject(wheel.Name + "WheelCollider", Owner);
-        holder.SetPose(wheel.Position, Owner.Rotation);
-        var collider = holder.Add<WheelCollider>();
-        return new WheelComponent
-        {
-            wheel = wheel,
-            collider = collider,
-            pos_y = holder.LocalPosition.Y,
-            drive = drive,
-            maxSteer = maxSteer,
-            startPos = holder.LocalPosition,
-        };
+        wheels = Rig.Build();
     }
 
     protected override void OnFirstFrame()
@@ -133,7 +118,7 @@ public sealed partial class ISpeed : Component
         {
             Owner.Tag = SceneTags.Player;
             UI.MirrorCamera?.SetActive(true);
-            WriteMobileKey();
+            Inputs.WriteMobileKey();
             if (icon is not null)
             {
                 icon.tint = PlayerIcon;
@@ -155,68 +140,144 @@ public sealed partial class ISpeed : Component
                 icon.tint = OtherIcon;
             }
         }
-        Unmute(Sounds.crashSound);
-        Unmute(Sounds.Horn);
-        Unmute(Sounds.nitro);
-        Unmute(Sounds.StartSound);
-        Unmute(Sounds.switchGear);
+        Audio.Wake();
         Setting.Engine = !(Setting.StartTimer > 0f);
         FindClosestWay();
         accelTmp = info.accel;
-        if (waypoints.Waypoints is null && waypoints.FindWaypoint)
+        Follower.FindRoad();
+        Dents.Prepare();
+    }
+
+    /// <summary>The engine's start-up and idle revs, then a computer car's pursuit, waypoint and obstacle checks.</summary>
+    protected override void OnFrame()
+    {
+        var setting = Setting;
+        if (!setting.Engine && setting.StartTimer > 0f)
         {
-            waypoints.Waypoints = Find.Component<WayRoad>();
+            setting.StartTimer -= 0.01f;
         }
-        if (damage.optionalMeshList.Length > 0)
+        if (!setting.Engine && setting.StartTimer <= 0f)
         {
-            damage.meshfilters = damage.optionalMeshList;
+            setting.Engine = true;
+            setting.StartTimer = 0f;
+            Audio.EngineStarted();
+        }
+        setting.MotorRPM2 = setting.MotorRPM.Evaluate(info.speed);
+        setting.idleRPM = setting.MotorRPM2;
+        if (!setting.Engine && !info.turbo)
+        {
+            info.brake = true;
+            info.carPower = 0f;
+        }
+        if (type == Type.Police)
+        {
+            Pursuit.Check();
+        }
+        Follower.TrackClosest();
+        if (controlMode == ControlMode.AI && setting.Engine && setting.rayMod)
+        {
+            Rays.Look();
+        }
+    }
+
+    /// <summary>The driving step: inputs to torque, brakes and steering, gearbox, nitro, wheel models and engine sound.</summary>
+    protected override void OnPhysicsTick()
+    {
+        var dt = GameTime.Delta;
+        var setting = Setting;
+        var velocity = myRigidbody.Velocity;
+
+        info.speed = velocity.Length() * 2.7f;
+        info.velocity = velocity;
+        info.localVel = Owner.InverseTransformDirection(velocity);
+        // Pulling back while rolling forward brakes.
+        if (info.localVel.Z > 0f)
+        {
+            if (DriverInput.PullingBack)
+            {
+                info.brake = true;
+            }
         }
         else
         {
-            var all = new List<MeshRenderer>();
-            Owner.GetAllInChildren(all, true);
-            damage.meshfilters = [.. all];
+            Lamps.ShowReverse();
         }
-        damage.sqrDemRange = damage.demolutionRange * damage.demolutionRange;
-        // The dentable meshes get their own vertices now, as the car comes into play, not in the middle of a crash.
-        foreach (var filter in damage.meshfilters)
+        if (setting.Engine)
         {
-            if (filter.mesh is not null)
+            Navigation();
+        }
+        var speed = info.speed;
+        Traction.SlideAfterSpeedLoss(speed);
+        var anyDrive = Wheels.wheels.frontWheelDrive || Wheels.wheels.backWheelDrive;
+        if (controlMode == ControlMode.PC && setting.Engine)
+        {
+            Inputs.Read(speed, anyDrive);
+        }
+        Traction.FadeCollisionSlip();
+        myRigidbody.CenterOfMass = setting.shiftCentre;
+        info.accel = 1f;
+        info.steer = MathUtil.MoveTowards(info.steer, steerAmount, 0.07f);
+        if (!anyDrive)
+        {
+            info.accel = 0f;
+        }
+        Rig.TurnSteeringWheel();
+        if (setting.automaticGear)
+        {
+            Gearbox.Automatic(speed);
+        }
+        Gearbox.ReverseHold(speed);
+        Lamps.ShowBrake();
+        wantedRPM = (info.accel * 5500f * 0.5f) + (wantedRPM * 0.9f);
+
+        var rpmSum = 0f;
+        var rpmCount = 0;
+        for (var i = 0; i < wheels.Length; i++)
+        {
+            var w = wheels[i];
+            if (w.drive)
             {
-                OwnMesh(filter);
+                rpmSum += Gearbox.RevSample(w.collider);
+                rpmCount++;
             }
+            Traction.BrakesAndSlip(w, i >= 2, speed);
+            Traction.Grip(w.collider);
+            Boost.Step(dt, speed);
+            Rig.Pose(i, w, dt, speed);
         }
-    }
-
-    private void WriteMobileKey() => GameSettings.SetInt(SettingsKeys.Mobile, Mobile ? 1 : 0);
-
-    private static void Unmute(Platform.Audio.AudioSource? source)
-    {
-        if (source is not null)
+        var efficiency = Gearbox.Revs(rpmSum, rpmCount);
+        for (var i = 0; i < wheels.Length; i++)
         {
-            source.mute = false;
+            Traction.DriveAndSteer(wheels[i], speed, efficiency);
         }
+        Audio.Engine();
     }
 
-    private float Axis(string name)
-    {
-        if (!Mobile)
-        {
-            return Axes.Get(name);
-        }
-        return Joystick()?.Axis(name) ?? 0f;
-    }
+    protected override void OnCollisionBegin(Collision collision) =>
+        Crash.Begin(collision.Other, collision.RelativeVelocity, collision.Points, collision.Normal);
 
-    private OnScreenJoystick? Joystick()
-    {
-        if (!IsAlive(joystick))
-        {
-            joystick = Find.Component<OnScreenJoystick>();
-        }
-        return joystick;
-    }
+    protected override void OnCollisionStay(Collision collision) => CrashResponse.Stay(collision.Other);
 
-    private static float Approach(float a, float b, float d) => MathUtil.MoveTowards(a, b, d);
+    /// <summary>Builds the wheel collider of one wheel model as a child of the car (the height argument is not used).</summary>
+    public WheelComponent SetWheelComponent(SceneObject wheel, float maxSteer, bool drive, float pos_y) =>
+        Rig.Attach(wheel, maxSteer, drive);
 
-    private static float Lerp(float a, float b, float t) => MathUtil.Lerp(a, b, t);
+    /// <summary>One gear up; in manual mode gear 0 is reverse or neutral and goes reverse, neutral, first.</summary>
+    public void ShiftUp() => Gearbox.ShiftUp();
+
+    /// <summary>One gear down; in manual mode first goes to neutral and neutral to reverse.</summary>
+    public void ShiftDown() => Gearbox.ShiftDown();
+
+    /// <summary>Picks the nearest waypoint as the one to drive to: of the car's own chain when it has one.</summary>
+    public void FindClosestWay() => Follower.FindClosestWay();
+
+    /// <summary>Steers a computer car toward its waypoint (or the chased target) and moves along the chain.</summary>
+    public void Navigation() => Follower.Navigation();
+
+    /// <summary>Dents the body around a world point, the point in x, y, z and the force in w.</summary>
+    public void OnMeshForce(Vector4 originPosAndForce) =>
+        OnMeshForce(new Vector3(originPosAndForce.X, originPosAndForce.Y, originPosAndForce.Z), originPosAndForce.W);
+
+    /// <summary>Dents the body's meshes around a world point; the force runs from 0 (nothing) to 1 (the full move).</summary>
+    public void OnMeshForce(Vector3 originPos, float force) => Dents.Dent(originPos, force);
 }

@@ -95,7 +95,7 @@ public class CarDriveTests
     {
         using var f = new TrackFixture();
         var car = f.Car(CarRole.Traffic, Open, 180f);
-        Assert.Equal(efficiency, car.EfficiencyAt(rpm));
+        Assert.Equal(efficiency, car.Gearbox.EfficiencyAt(rpm));
     }
 
     [Fact]

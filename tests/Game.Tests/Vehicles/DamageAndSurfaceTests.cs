@@ -21,7 +21,7 @@ public class DamageAndSurfaceTests
         f.Tick();
         car.myRigidbody.AngularVelocity = new Vector3(1f, 2f, 3f);
         car.myRigidbody.Velocity = new Vector3(0f, 4f, 6f);
-        car.CollisionBegin(other.Owner.Get<BoxCollider>()!, new Vector3(0f, 0f, 20f), [], Vector3.UnitZ);
+        car.Crash.Begin(other.Owner.Get<BoxCollider>()!, new Vector3(0f, 0f, 20f), [], Vector3.UnitZ);
         Assert.Equal(10f, other.slip2);
         Assert.Equal(new Vector3(-0.5f, 1f, -1.5f), car.myRigidbody.AngularVelocity);
         Assert.Equal(new Vector3(0f, 2f, 6f), car.myRigidbody.Velocity);
@@ -80,7 +80,7 @@ public class DamageAndSurfaceTests
         f.Tick();
         var point = car.Owner.Position + new Vector3(0f, y, z);
         var normal = Vector3.Normalize(car.Owner.Position - point);
-        car.CollisionBegin(wall, normal * 20f, [point], normal);
+        car.Crash.Begin(wall, normal * 20f, [point], normal);
         Assert.True(car.damage.colStrength > 0f);
         Assert.Equal(plays, car.Sounds.crashSound!.isPlaying);
         if (plays)
@@ -98,7 +98,7 @@ public class DamageAndSurfaceTests
         var mesh = car.damage.meshfilters[0].mesh!;
         var before = mesh.Vertices.ToArray();
         var point = car.Owner.Position + new Vector3(0f, 0.2f, 2.1f);
-        car.CollisionBegin(f.Track.Wall.Get<BoxCollider>()!, new Vector3(0f, 0f, 20f), [point], Vector3.UnitZ);
+        car.Crash.Begin(f.Track.Wall.Get<BoxCollider>()!, new Vector3(0f, 0f, 20f), [point], Vector3.UnitZ);
         Assert.True(car.damage.colStrength < 0f);
         Assert.Equal(before, mesh.Vertices);
     }
@@ -110,7 +110,7 @@ public class DamageAndSurfaceTests
         var car = f.Car(CarRole.Traffic, Open, 0f);
         var other = f.Car(CarRole.Traffic, Open + new Vector3(20f, 0f, 0f));
         f.Tick();
-        ISpeed.CollisionStay(other.Owner.Get<BoxCollider>()!);
+        CrashResponse.Stay(other.Owner.Get<BoxCollider>()!);
         Assert.Equal(5f, other.slip2);
     }
 
@@ -142,7 +142,7 @@ public class DamageAndSurfaceTests
         car.info.accel = 1f;
         var w = car.wheels[wheel];
         var hit = new GroundHit(ground, w.wheel.Position - new Vector3(0f, 0.4f, 0f), Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX, 0f, sideways, 5000f);
-        car.SurfaceEffects(wheel, w, hit, speed);
+        car.Surface.OnGround(wheel, w, hit, speed);
         var effect = car.Particle[wheel]!;
         Assert.Equal("WheelParticle", effect.Name);
         Assert.Same(car.Owner, effect.Parent);
@@ -150,7 +150,7 @@ public class DamageAndSurfaceTests
         Assert.Equal(50f, sound.maxDistance);
         Assert.Equal(1f, sound.spatialBlend);
         sound.volume = 0.5f;
-        car.SurfaceEffects(wheel, w, hit, speed);
+        car.Surface.OnGround(wheel, w, hit, speed);
         Assert.Same(effect, car.Particle[wheel]);
         Assert.Equal(smoke, effect.Get<ParticleEmitter>()!.emitting);
         Assert.Equal(volume, sound.volume, 3);

@@ -3,16 +3,27 @@ using Downtown.Platform.Core;
 
 namespace Downtown.Vehicles;
 
-public sealed partial class ISpeed
+/// <summary>A car's way along its waypoint chain: the nearest waypoint to start from, steering to the next, laps counted.</summary>
+internal sealed class WaypointFollower(ISpeed car)
 {
+    /// <summary>A car given no chain takes the first one in the scene, when it may look for one.</summary>
+    public void FindRoad()
+    {
+        var w = car.waypoints;
+        if (w.Waypoints is null && w.FindWaypoint)
+        {
+            w.Waypoints = Find.Component<WayRoad>();
+        }
+    }
+
     /// <summary>Picks the nearest waypoint as the one to drive to: of the car's own chain when it has one.</summary>
     public void FindClosestWay()
     {
-        var w = waypoints;
+        var w = car.waypoints;
         w.waypoints2.Clear();
         Find.AllWithTag(SceneTags.Way, w.waypoints2);
         w.distance = float.PositiveInfinity;
-        var here = Owner.Position;
+        var here = car.Owner.Position;
         var own = w.Waypoints?.Owner;
         foreach (var way in w.waypoints2)
         {
@@ -31,10 +42,20 @@ public sealed partial class ISpeed
         }
     }
 
+    /// <summary>How far the car is from the waypoint it is making for.</summary>
+    public void TrackClosest()
+    {
+        var w = car.waypoints;
+        if (w.Waypoints is not null && w.closest is { } closest)
+        {
+            w.distance = Vector3.Distance(car.Owner.Position, closest.Position);
+        }
+    }
+
     /// <summary>Steers a computer car toward its waypoint (or the chased target) and moves along the chain.</summary>
     public void Navigation()
     {
-        var w = waypoints;
+        var w = car.waypoints;
         if (w.Waypoints is not { } road)
         {
             return;
@@ -49,20 +70,21 @@ public sealed partial class ISpeed
         {
             return;
         }
-        if (Police.Chase && Police.Target is { } target)
+        var owner = car.Owner;
+        if (car.Police.Chase && car.Police.Target is { } target)
         {
-            w.WaypointPosition = Owner.InverseTransformPoint(target.Position);
+            w.WaypointPosition = owner.InverseTransformPoint(target.Position);
         }
         else
         {
             var way = chain[w.currentWaypoint].Position;
-            w.WaypointPosition = Owner.InverseTransformPoint(new Vector3(way.X, Owner.Position.Y, way.Z));
+            w.WaypointPosition = owner.InverseTransformPoint(new Vector3(way.X, owner.Position.Y, way.Z));
             if (w.currentWaypoint < chain.Length - 1)
             {
-                w.nextWaypointPosition = Owner.InverseTransformPoint(chain[w.currentWaypoint + 1].Position);
+                w.nextWaypointPosition = owner.InverseTransformPoint(chain[w.currentWaypoint + 1].Position);
             }
         }
-        if (controlMode == ControlMode.AI)
+        if (car.controlMode == ISpeed.ControlMode.AI)
         {
             SteerOnChain();
         }
@@ -77,9 +99,12 @@ public sealed partial class ISpeed
         }
     }
 
+    /// <summary>A computer car steers for the waypoint, slows for a sharp turn ahead and saves its nitro there.</summary>
     private void SteerOnChain()
     {
-        var w = waypoints;
+        var w = car.waypoints;
+        var info = car.info;
+        var setting = car.Setting;
         var speed = info.speed;
         if (!(info.SideRaysL && info.SideRaysR))
         {
@@ -87,7 +112,7 @@ public sealed partial class ISpeed
         }
         info.brake = w.nextWaypointPosition.Length() < speed && speed > 50f;
         w.Dis = w.WaypointPosition.Length();
-        info.steer = Math.Clamp(info.steer, -Setting.maxSteerAngle, Setting.maxSteerAngle);
+        info.steer = Math.Clamp(info.steer, -setting.maxSteerAngle, setting.maxSteerAngle);
         var turn = MathF.Abs(w.nextWaypointPosition.X);
         if (w.Dis < speed && speed > 35f && turn > 10f)
         {
@@ -95,38 +120,16 @@ public sealed partial class ISpeed
         }
         if (w.Dis < speed && turn > 20f && speed > 35f && info.accel > 0.01f && info.slow)
         {
-            Setting.shifmotor = false;
+            setting.shifmotor = false;
             info.turbo = false;
         }
         else
         {
             info.slow = false;
             info.brake = false;
-            Setting.shifmotor = true;
+            setting.shifmotor = true;
             info.turbo = true;
         }
-    }
-
-    /// <summary>A police car chases the player within range and otherwise goes back to its nearest waypoint.</summary>
-    private void PursuitCheck()
-    {
-        var police = Police;
-        police.Target = Find.FirstWithTag(SceneTags.Player);
-        if (police.Target is { } target)
-        {
-            police.distance = Vector3.Distance(target.Position, Owner.Position);
-        }
-        if (police.Target is not null && police.distance < police.RangeChase)
-        {
-            waypoints.WaypointPosition = police.Target.Position;
-            police.Chase = true;
-        }
-        else
-        {
-            FindClosestWay();
-            police.Chase = false;
-        }
-        police.PoliceLights?.SetActive(police.Chase);
     }
 
     private static int ChildIndex(SceneObject obj)

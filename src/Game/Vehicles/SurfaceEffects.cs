@@ -5,24 +5,26 @@ using Downtown.Platform.Rendering;
 
 namespace Downtown.Vehicles;
 
-public sealed partial class ISpeed
+/// <summary>Each wheel's skid smoke, dust and tyre sounds by the surface it rolls on, and the exhaust smoke that goes with them.</summary>
+internal sealed class SurfaceEffects(ISpeed car)
 {
     private readonly ParticleEmitter?[] skidSmoke = new ParticleEmitter?[4];
     private readonly AudioSource?[] skidSound = new AudioSource?[4];
 
     /// <summary>Skid smoke, dust and tyre sounds of one wheel on the ground it touches.</summary>
-    internal void SurfaceEffects(int index, WheelComponent w, in GroundHit hit, float speed)
+    public void OnGround(int index, ISpeed.WheelComponent w, in GroundHit hit, float speed)
     {
-        if (Wheels.brakeParticlePerfab is not { } template)
+        if (car.Wheels.brakeParticlePerfab is not { } template)
         {
             return;
         }
-        if (Particle[index] is null)
+        var info = car.info;
+        if (car.Particle[index] is null)
         {
             var effect = template.Copy(w.wheel.Position, System.Numerics.Quaternion.Identity);
             effect.Name = "WheelParticle";
-            effect.SetParent(Owner);
-            Particle[index] = effect;
+            effect.SetParent(car.Owner);
+            car.Particle[index] = effect;
             skidSmoke[index] = effect.Get<ParticleEmitter>() ?? effect.GetInChildren<ParticleEmitter>();
             skidSound[index] = effect.Add<AudioSource>(a =>
             {
@@ -36,7 +38,7 @@ public sealed partial class ISpeed
         var sideways = MathF.Abs(hit.SidewaysSlip);
         var tag = hit.Collider.Owner.Tag;
         var grounded = false;
-        foreach (var surface in Wheels.hitGround)
+        foreach (var surface in car.Wheels.hitGround)
         {
             if (surface.tag != tag)
             {
@@ -82,14 +84,14 @@ public sealed partial class ISpeed
         {
             ExhaustStartSize(0f);
             Emit(smoke, false);
-            sound.volume = Lerp(sound.volume, 0f, GameTime.Delta * 10f);
+            sound.volume = MathUtil.Lerp(sound.volume, 0f, GameTime.Delta * 10f);
         }
     }
 
     /// <summary>A wheel in the air stops its skid smoke.</summary>
-    private void SurfaceOff(int index, float speed)
+    public void Off(int index, float speed)
     {
-        if (Particle[index] is null)
+        if (car.Particle[index] is null)
         {
             return;
         }
@@ -116,7 +118,7 @@ public sealed partial class ISpeed
     /// <summary>Exhaust smoke grows with speed while the car is pulling back.</summary>
     private void ExhaustSize(float speed)
     {
-        if (info.carPower < 0f)
+        if (car.info.carPower < 0f)
         {
             ExhaustStartSize(speed);
         }
@@ -124,11 +126,12 @@ public sealed partial class ISpeed
 
     private void ExhaustStartSize(float size)
     {
-        if (Nitro.wheelParticle1?.Get<ParticleEmitter>() is { } a)
+        var nitro = car.Nitro;
+        if (nitro.wheelParticle1?.Get<ParticleEmitter>() is { } a)
         {
             a.startSize = size;
         }
-        if (Nitro.wheelParticle2?.Get<ParticleEmitter>() is { } b)
+        if (nitro.wheelParticle2?.Get<ParticleEmitter>() is { } b)
         {
             b.startSize = size;
         }
@@ -136,11 +139,12 @@ public sealed partial class ISpeed
 
     private void ExhaustColor(Rgba color)
     {
-        if (Nitro.wheelParticle1?.Get<ParticleEmitter>() is { } a)
+        var nitro = car.Nitro;
+        if (nitro.wheelParticle1?.Get<ParticleEmitter>() is { } a)
         {
             a.startColor = color;
         }
-        if (Nitro.wheelParticle2?.Get<ParticleEmitter>() is { } b)
+        if (nitro.wheelParticle2?.Get<ParticleEmitter>() is { } b)
         {
             b.startColor = color;
         }

@@ -1,73 +1,51 @@
 using System.Numerics;
-using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
 
 namespace Downtown.Vehicles;
 
-public sealed partial class ISpeed
+/// <summary>The car body's permanent dents: its meshes' vertices pushed in around an impact point, fading to the edge of the range.</summary>
+internal sealed class BodyDents(ISpeed car)
 {
-    protected override void OnCollisionBegin(Collision collision) =>
-        CollisionBegin(collision.Other, collision.RelativeVelocity, collision.Points, collision.Normal);
-
-    /// <summary>A contact begins: slip for the other car, a calmer bounce for this one, the crash sound and the dent.</summary>
-    internal void CollisionBegin(Collider otherCollider, Vector3 relativeVelocity, IReadOnlyList<Vector3> points, Vector3 normal)
+    /// <summary>Picks the meshes that dent and gives each its own vertices now, as the car comes into play, not in the middle of a crash.</summary>
+    public void Prepare()
     {
-        if (otherCollider.Owner.Root.Get<ISpeed>() is { } other)
+        var damage = car.damage;
+        if (damage.optionalMeshList.Length > 0)
         {
-            other.slip2 = Math.Clamp(relativeVelocity.Length(), 0f, 10f);
-            var spin = myRigidbody.AngularVelocity;
-            myRigidbody.AngularVelocity = new Vector3(spin.X * -0.5f, spin.Y * 0.5f, spin.Z * -0.5f);
-            var v0 = myRigidbody.Velocity;
-            myRigidbody.Velocity = v0 with { Y = v0.Y * 0.5f };
+            damage.meshfilters = damage.optionalMeshList;
         }
-        var v = relativeVelocity;
-        v.Y *= damage.YforceDamp;
-        if (points.Count == 0)
+        else
         {
-            return;
+            var all = new List<MeshRenderer>();
+            car.Owner.GetAllInChildren(all, true);
+            damage.meshfilters = [.. all];
         }
-        var point = points[0];
-        damage.colPointToMe = Owner.Position - point;
-        var toMe = damage.colPointToMe.LengthSquared() > 0f ? Vector3.Normalize(damage.colPointToMe) : Vector3.Zero;
-        damage.colStrength = v.Length() * Vector3.Dot(normal, toMe);
-        if (Sounds.crashSound is { isPlaying: false } crash && damage.colPointToMe.Length() > 1f)
+        damage.sqrDemRange = damage.demolutionRange * damage.demolutionRange;
+        foreach (var filter in damage.meshfilters)
         {
-            crash.Play();
-            crash.volume = damage.colStrength / 200f;
-        }
-        OnMeshForce(point, Math.Clamp(damage.colStrength / damage.maxCollisionStrength, 0f, 1f));
-    }
-
-    protected override void OnCollisionStay(Collision collision) => CollisionStay(collision.Other);
-
-    /// <summary>A contact lasts: the other car keeps sliding.</summary>
-    internal static void CollisionStay(Collider otherCollider)
-    {
-        if (otherCollider.Owner.Root.Get<ISpeed>() is { } other)
-        {
-            other.slip2 = 5f;
+            if (filter.mesh is not null)
+            {
+                OwnMesh(filter);
+            }
         }
     }
-
-    /// <summary>Dents the body around a world point, the point in x, y, z and the force in w.</summary>
-    public void OnMeshForce(Vector4 originPosAndForce) =>
-        OnMeshForce(new Vector3(originPosAndForce.X, originPosAndForce.Y, originPosAndForce.Z), originPosAndForce.W);
 
     /// <summary>
     /// Dents the body's meshes around a world point; the force runs from 0 (nothing) to 1 (the full move). A shared
     /// mesh is copied at its first moved vertex, so only this car shows the dent.
     /// </summary>
-    public void OnMeshForce(Vector3 originPos, float force)
+    public void Dent(Vector3 originPos, float force)
     {
         force = Math.Clamp(force, 0f, 1f);
         if (force == 0f)
         {
             return;
         }
-        var d = damage;
-        var scale = Owner.LocalScale;
-        var car = Owner.Position;
-        var unturn = Quaternion.Inverse(Owner.Rotation);
+        var d = car.damage;
+        var owner = car.Owner;
+        var scale = owner.LocalScale;
+        var centre = owner.Position;
+        var unturn = Quaternion.Inverse(owner.Rotation);
         foreach (var filter in d.meshfilters)
         {
             if (filter.mesh is not { } mesh)
@@ -94,7 +72,7 @@ public sealed partial class ISpeed
                     vertices = mesh.Vertices;
                 }
                 var falloff = Math.Clamp(sqr / d.sqrDemRange, 0f, 1f);
-                var inward = new Vector3(car.X - world.X, 0f, car.Z - world.Z);
+                var inward = new Vector3(centre.X - world.X, 0f, centre.Z - world.Z);
                 var dir = SafeNormalize(Slerp(offset, inward, d.impactDirManipulator));
                 vertices[i] += Vector3.Transform(dir * (force * (1f - falloff) * d.maxMoveDelta), unturn);
                 moved = true;

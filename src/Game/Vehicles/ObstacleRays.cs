@@ -4,33 +4,34 @@ using Downtown.Platform.Physics;
 
 namespace Downtown.Vehicles;
 
-public sealed partial class ISpeed
+/// <summary>A computer car's three rays ahead: brake and sound the horn when blocked, back out when stuck, swerve from the sides.</summary>
+internal sealed class ObstacleRays(ISpeed car, CarAudio audio)
 {
     private static readonly Quaternion RightRay = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -12.5f * MathUtil.Deg2Rad);
     private static readonly Quaternion LeftRay = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 12.5f * MathUtil.Deg2Rad);
 
-    /// <summary>Three rays ahead: brake and count when the road is blocked, back out when stuck, swerve from the sides.</summary>
-    private void ObstacleRays()
+    public void Look()
     {
-        var setting = Setting;
-        setting.RayCenter ??= Owner;
+        var setting = car.Setting;
+        var info = car.info;
+        setting.RayCenter ??= car.Owner;
         var center = setting.RayCenter;
         var origin = center.Position;
         var forward = center.Forward;
         var length = (info.speed * 0.25f) + 25f;
         var mask = setting.HitLayer;
-        var w = waypoints;
+        var w = car.waypoints;
         if (Blocked(origin, forward, length, mask))
         {
             info.brake = true;
             w.stuck += 1f;
             info.FrontRay = true;
-            Sounds.Horn?.Owner.SetActive(true);
+            audio.Horn(true);
             info.carPower = 0f;
             if (w.stuck > 250f)
             {
                 info.brake = false;
-                Backward = true;
+                car.Backward = true;
                 info.accel = -info.accel;
             }
         }
@@ -40,7 +41,7 @@ public sealed partial class ISpeed
             info.brake = false;
             w.stuck = 0f;
             info.FrontRay = false;
-            Sounds.Horn?.Owner.SetActive(false);
+            audio.Horn(false);
         }
         if (w.stuck > 500f)
         {
@@ -48,7 +49,7 @@ public sealed partial class ISpeed
             w.stuck = 0f;
         }
         // The side rays turn about the car's up axis: the car's rotation applied to a turn about local up.
-        var rotation = Owner.Rotation;
+        var rotation = car.Owner.Rotation;
         var inverse = Quaternion.Inverse(rotation);
         var right = Vector3.Transform(Vector3.Transform(Vector3.Transform(forward, inverse), RightRay), rotation);
         var left = Vector3.Transform(Vector3.Transform(Vector3.Transform(forward, inverse), LeftRay), rotation);

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Downtown.Platform.Physics;
+
+namespace Downtown.Vehicles;
+
+/// <summary>What a collision does to the car: slip for a car it meets, a calmer bounce for itself, the crash sound and the dent.</summary>
+internal sealed class CrashResponse(ISpeed car, CarAudio audio, BodyDents dents)
+{
+    /// <summary>A contact begins: slip for the other car, a calmer bounce for this one, the crash sound and the dent.</summary>
+    public void Begin(Collider otherCollider, Vector3 relativeVelocity, IReadOnlyList<Vector3> points, Vector3 normal)
+    {
+        var body = car.myRigidbody;
+        if (otherCollider.Owner.Root.Get<ISpeed>() is { } other)
+        {
+            other.slip2 = Math.Clamp(relativeVelocity.Length(), 0f, 10f);
+            var spin = body.AngularVelocity;
+            body.AngularVelocity = new Vector3(spin.X * -0.5f, spin.Y * 0.5f, spin.Z * -0.5f);
+            var v0 = body.Velocity;
+            body.Velocity = v0 with { Y = v0.Y * 0.5f };
+        }
+        var damage = car.damage;
+        var v = relativeVelocity;
+        v.Y *= damage.YforceDamp;
+        if (points.Count == 0)
+        {
+            return;
+        }
+        var point = points[0];
+        damage.colPointToMe = car.Owner.Position - point;
+        var toMe = damage.colPointToMe.LengthSquared() > 0f ? Vector3.Normalize(damage.colPointToMe) : Vector3.Zero;
+        damage.colStrength = v.Length() * Vector3.Dot(normal, toMe);
+        audio.Crash();
+        dents.Dent(point, Math.Clamp(damage.colStrength / damage.maxCollisionStrength, 0f, 1f));
+    }
+
+    /// <summary>A contact lasts: the other car keeps sliding.</summary>
+    public static void Stay(Collider otherCollider)
+    {
+        if (otherCollider.Owner.Root.Get<ISpeed>() is { } other)
+        {
+            other.slip2 = 5f;
+        }
+    }
+}
