@@ -2,12 +2,10 @@ using Downtown.Platform.Core;
 
 namespace Downtown.Vehicles;
 
-/// <summary>
-/// The nitro: on a straight at speed in a high gear it burns the reserve for the boost torque with flames and hiss,
-/// otherwise the reserve fills again; run once per wheel, so the two branches take turns within a tick.
-/// </summary>
+/// <summary>The nitro: on a straight at speed in a high gear it burns its reserve for boost torque, flames and hiss.</summary>
 internal sealed class NitroBoost(ISpeed car, CarAudio audio)
 {
+    /// <summary>Burns or refills the reserve; run once per wheel, so the two branches take turns within a tick.</summary>
     public void Step(float dt, float speed)
     {
         var setting = car.Setting;
