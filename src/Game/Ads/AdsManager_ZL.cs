@@ -1,6 +1,7 @@
 using Downtown.Ads.House;
 using Downtown.Platform.Analytics;
 using Downtown.Platform.Core;
+using Downtown.Progress;
 
 namespace Downtown.Ads;
 
@@ -8,7 +9,13 @@ namespace Downtown.Ads;
 public sealed class AdsManager_ZL : Component
 {
     /// <summary>The one facade of the run.</summary>
-    public static AdsManager_ZL? instance;
+    public static AdsManager_ZL? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RunStatic<AdsManager_ZL?> InstanceSlot = new();
 
     // Ad settings, read by the mediator.
     public bool IsForFamily;

@@ -15,12 +15,36 @@ public sealed partial class IntitializeZarvo : Component
     private static readonly WaitSeconds OneSecond = new(1f);
 
     /// <summary>The one mediator of the run.</summary>
-    public static IntitializeZarvo? _instance;
+    public static IntitializeZarvo? _instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RunStatic<IntitializeZarvo?> InstanceSlot = new();
 
     // One of each for the whole run; a new request replaces the object in its slot.
-    public static HouseBanner? bannerView;
-    public static HouseInterstitial? interstitial;
-    public static HouseRewarded? rewardedAd;
+    public static HouseBanner? bannerView
+    {
+        get => BannerViewSlot.Value;
+        set => BannerViewSlot.Value = value;
+    }
+
+    private static readonly RunStatic<HouseBanner?> BannerViewSlot = new();
+    public static HouseInterstitial? interstitial
+    {
+        get => InterstitialSlot.Value;
+        set => InterstitialSlot.Value = value;
+    }
+
+    private static readonly RunStatic<HouseInterstitial?> InterstitialSlot = new();
+    public static HouseRewarded? rewardedAd
+    {
+        get => RewardedAdSlot.Value;
+        set => RewardedAdSlot.Value = value;
+    }
+
+    private static readonly RunStatic<HouseRewarded?> RewardedAdSlot = new();
 
     /// <summary>False until the network has started and the first loads are under way.</summary>
     public bool IsInitialized;

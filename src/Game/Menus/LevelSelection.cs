@@ -2,7 +2,6 @@ using System.Collections;
 using Downtown.Ads;
 using Downtown.Platform.Core;
 using Downtown.Platform.Scenes;
-using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
 
@@ -33,7 +32,7 @@ public sealed class LevelSelection : Component
 
     public void initLevelSelection()
     {
-        totalLevelsUnlocked = StoredIndex.Highest(SettingsKeys.TotalLevelsUnlocked, Levels.Length);
+        totalLevelsUnlocked = Session.Current.Highest(Session.TotalLevelsUnlocked, Levels.Length);
         for (var i = 0; i <= totalLevelsUnlocked && i < Levels.Length; i++)
         {
             Button(Levels[i]).interactable = true;
@@ -48,7 +47,7 @@ public sealed class LevelSelection : Component
         {
             return;
         }
-        GameSettings.SetInt(SettingsKeys.SelectedLevel, temp);
+        Session.Current.Level = temp;
         StartRoutine(LoadWithProgress(SceneIndex.CharacterStore));
     }
 

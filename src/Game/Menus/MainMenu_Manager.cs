@@ -13,7 +13,13 @@ namespace Downtown.Menus;
 public sealed class MainMenu_Manager : Component
 {
     /// <summary>The live controller.</summary>
-    public static MainMenu_Manager? mmsh;
+    public static MainMenu_Manager? mmsh
+    {
+        get => MmshSlot.Value;
+        set => MmshSlot.Value = value;
+    }
+
+    private static readonly RunStatic<MainMenu_Manager?> MmshSlot = new();
 
     public bool isLoading;
     public UiImage? LoadingBar;

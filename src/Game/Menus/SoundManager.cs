@@ -1,6 +1,7 @@
 using Downtown.Options;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
+using Downtown.Progress;
 
 namespace Downtown.Menus;
 
@@ -8,7 +9,13 @@ namespace Downtown.Menus;
 public sealed class SoundManager : Component
 {
     /// <summary>The one live instance.</summary>
-    public static SoundManager? _SoundManager;
+    public static SoundManager? _SoundManager
+    {
+        get => SoundManagerSlot.Value;
+        set => SoundManagerSlot.Value = value;
+    }
+
+    private static readonly RunStatic<SoundManager?> SoundManagerSlot = new();
 
     public AudioClip? mainMenuSound;
     public AudioClip? gamePlaySound;

@@ -93,7 +93,7 @@ public static class AdvertServices
             if (i < characters.Length && i > 0)
             {
                 var look = characters[i];
-                var price = LongLivedServices.CharacterPrices[i].ToString(CultureInfo.InvariantCulture);
+                var price = CharacterCatalogue.Prices[i].ToString(CultureInfo.InvariantCulture);
                 list.Add(new Promotion("PLAY AS " + look.Name.ToUpperInvariant(), $"{look.Name} waits in the character store for {price} coins.", look.Clothes));
             }
         }

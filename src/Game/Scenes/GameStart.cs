@@ -10,8 +10,9 @@ public static class GameStart
     {
         if (options.Level is { } level)
         {
-            run.Settings.SetInt(SettingsKeys.SelectedLevel, level);
-            run.Settings.SetInt(SettingsKeys.CurrentSelectedPlayer, options.Character ?? 0);
+            var session = RunStatics.Of(run).Session;
+            session.Level = level;
+            session.Character = options.Character ?? 0;
             run.Scenes.Load(SceneIndex.Gameplay);
             return;
         }

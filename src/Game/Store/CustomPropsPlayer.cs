@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Downtown.Platform.Core;
-using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
 
@@ -11,7 +10,13 @@ namespace Downtown.Store;
 public sealed class CustomPropsPlayer : Component
 {
     /// <summary>The live props store.</summary>
-    public static CustomPropsPlayer? instance;
+    public static CustomPropsPlayer? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RunStatic<CustomPropsPlayer?> InstanceSlot = new();
 
     public int currentPlayer;
     public UiText? UserCoinsText;
@@ -73,7 +78,7 @@ public sealed class CustomPropsPlayer : Component
         var dressings = playerObjects[currentPlayer].Dressings;
         for (var k = 0; k < dressings.Length; k++)
         {
-            var owned = GameSettings.GetInt(SettingsKeys.UnlockedProp(currentPlayer, k)) == 1;
+            var owned = Session.Current.OwnsProp(currentPlayer, k);
             var prop = dressings[k];
             prop.PriceText?.Owner.SetActive(!owned);
             prop.propButton?.Child(2).SetActive(!owned);
@@ -83,7 +88,7 @@ public sealed class CustomPropsPlayer : Component
 
     public void updateCoins() => CoinLabel.Show(UserCoinsText);
 
-    public bool buyCurrentProduct(int poc) => GameSettings.GetInt(SettingsKeys.TotalCoinsEarned) >= price_array[poc];
+    public bool buyCurrentProduct(int poc) => Session.Current.Balance >= price_array[poc];
 
     public void buyProduct(int temp, int price)
     {
@@ -100,7 +105,7 @@ public sealed class CustomPropsPlayer : Component
         var prop = playerObjects[currentPlayer].Dressings[temp];
         prop.PriceText?.Owner.SetActive(false);
         prop.propButton?.Child(2).SetActive(false);
-        GameSettings.SetInt(SettingsKeys.UnlockedProp(currentPlayer, temp), 1);
+        Session.Current.GiveProp(currentPlayer, temp);
         prop.propObject?.SetActive(true);
         updateCoins();
     }

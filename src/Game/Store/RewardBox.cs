@@ -19,9 +19,21 @@ public sealed class RewardBox : Component
     public const float FillSeconds = 1.5f;
 
     /// <summary>Rewards claimed in this cycle, which is also the index of the next one.</summary>
-    public static int currentRewardIndex;
+    public static int currentRewardIndex
+    {
+        get => CurrentRewardIndexSlot.Value;
+        set => CurrentRewardIndexSlot.Value = value;
+    }
 
-    public static UserReward currentReward;
+    private static readonly RunStatic<int> CurrentRewardIndexSlot = new();
+
+    public static UserReward currentReward
+    {
+        get => CurrentRewardSlot.Value;
+        set => CurrentRewardSlot.Value = value;
+    }
+
+    private static readonly RunStatic<UserReward> CurrentRewardSlot = new();
 
     public SceneObject? rewardBoxUICanvas;
     public SceneObject? mainMenuUIPanel;

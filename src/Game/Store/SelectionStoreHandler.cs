@@ -6,7 +6,6 @@ using Downtown.Menus;
 using Downtown.Platform.Animation;
 using Downtown.Platform.Core;
 using Downtown.Platform.Scenes;
-using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
 
@@ -18,7 +17,13 @@ public sealed class SelectionStoreHandler : Component
     private static readonly WaitSeconds DoorTime = new(1f);
 
     /// <summary>The live store.</summary>
-    public static SelectionStoreHandler? instance;
+    public static SelectionStoreHandler? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RunStatic<SelectionStoreHandler?> InstanceSlot = new();
 
     public SceneObject[] objectSelected = [];
     public int currentSelected;
@@ -49,9 +54,10 @@ public sealed class SelectionStoreHandler : Component
     {
         anim = UserElevator?.Get<Animator>();
         Store.firstTimeComing(10000);
-        if (GameSettings.GetInt(SettingsKeys.UnlockedPlayer(0)) == 0)
+        var session = Session.Current;
+        if (!session.OwnsCharacter(0))
         {
-            GameSettings.SetInt(SettingsKeys.UnlockedPlayer(0), 1);
+            session.GiveCharacter(0);
         }
         updateCoins();
         delayedLeftRightState();
@@ -87,14 +93,14 @@ public sealed class SelectionStoreHandler : Component
         buyPlayer?.SetActive(false);
         CustomPlayer?.SetActive(true);
         selectPlayer?.SetActive(true);
-        GameSettings.SetInt(SettingsKeys.UnlockedPlayer(i), 1);
+        Session.Current.GiveCharacter(i);
         updateCoins();
     }
 
     /// <summary>Choose: first to the props panel, the second time into the game.</summary>
     public void selectedPlayer()
     {
-        GameSettings.SetInt(SettingsKeys.CurrentSelectedPlayer, currentSelected);
+        Session.Current.Character = currentSelected;
         if (SelectionPanel is not null && SelectionPanel.LocalScale == Vector3.One)
         {
             CustomPanel!.LocalScale = Vector3.One;
@@ -103,7 +109,7 @@ public sealed class SelectionStoreHandler : Component
         }
         else if (CustomPanel is not null && CustomPanel.LocalScale == Vector3.One)
         {
-            GameSettings.SetInt(SettingsKeys.CurrentSelectedPlayer, currentSelected);
+            Session.Current.Character = currentSelected;
             StartRoutine(LoadGameplay());
         }
         AdsManager_ZL.Live?.CallInterstitialAd(Adspref.JustStatic, false);
@@ -111,7 +117,7 @@ public sealed class SelectionStoreHandler : Component
 
     public void btnCustomPlayer()
     {
-        GameSettings.SetInt(SettingsKeys.CurrentSelectedPlayer, currentSelected);
+        Session.Current.Character = currentSelected;
         if (SelectionPanel is { ActiveInHierarchy: true })
         {
             SelectionPanel.SetActive(false);
@@ -137,7 +143,7 @@ public sealed class SelectionStoreHandler : Component
     {
         var i = currentSelected;
         ShowPropsOf(i);
-        var owned = GameSettings.GetInt(SettingsKeys.UnlockedPlayer(i)) == 1;
+        var owned = Session.Current.OwnsCharacter(i);
         costOfPlayer?.SetActive(!owned);
         buyPlayer?.SetActive(!owned);
         CustomPlayer?.SetActive(owned);
