@@ -12,8 +12,11 @@ namespace Downtown.Scenes;
 /// <summary>The services that every scene brings along; the first copy stays for the whole run, later ones remove themselves.</summary>
 public static class LongLivedServices
 {
-    /// <summary>Adds the services; the advert services come once per run, and their handles are returned every time.</summary>
-    public static AdvertServices.Handles Add()
+    /// <summary>
+    /// Adds the services; the advert services come once per run, and their handles are returned every time. The store
+    /// pays for completing the levels given (the story's, unless a scene plays others).
+    /// </summary>
+    public static AdvertServices.Handles Add(IReadOnlyList<Level>? levels = null)
     {
         var sound = new SceneObject("SoundManager");
         var music = sound.Add<AudioSource>(a => a.group = AudioGroup.Music);
@@ -32,7 +35,7 @@ public static class LongLivedServices
         });
         new SceneObject("StoreScriptHandler").Add<StoreScriptHandler>(s =>
         {
-            s.rewardPerLevels = LevelCatalogue.Rewards;
+            s.rewardPerLevels = [.. (levels ?? LevelCatalogue.Levels).Select(static l => l.Info.Reward)];
             s.costOfProduct = [.. CharacterCatalogue.Prices];
         });
         new SceneObject("OptionsKeeper").Add<OptionsKeeper>();
