@@ -53,7 +53,7 @@ public sealed class LevelSelection : Component
 
     public void updateCoins() => CoinLabel.Show(UserCoinsText);
 
-    public void PlayButtonClickSound() => SoundManager._SoundManager!.playButtonClickSound();
+    public void PlayButtonClickSound() => SoundManager.Required.playButtonClickSound();
 
     public void BackBtn() => Scene.LoadAsync(SceneIndex.MainMenu);
 

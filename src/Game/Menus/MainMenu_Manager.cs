@@ -46,7 +46,7 @@ public sealed class MainMenu_Manager : Component
     public void OnStart()
     {
         GameTime.Scale = 1f;
-        SoundManager._SoundManager!.playMainMenuSounds(1f);
+        SoundManager.Required.playMainMenuSounds(1f);
         if (GameSettings.GetInt(SettingsKeys.ComingFromGP) == 1)
         {
             GameSettings.SetInt(SettingsKeys.ComingFromGP, 0);
@@ -70,7 +70,7 @@ public sealed class MainMenu_Manager : Component
 
     public void updateCoins() => CoinLabel.Show(UserCoinsText);
 
-    public void PlayButtonClickSound() => SoundManager._SoundManager!.playButtonClickSound();
+    public void PlayButtonClickSound() => SoundManager.Required.playButtonClickSound();
 
     public void settingsDialougStatus(bool temp) => settingsDialoug?.SetActive(temp);
 

@@ -17,6 +17,9 @@ public sealed class SoundManager : Component
 
     private static readonly RunStatic<SoundManager?> SoundManagerSlot = new();
 
+    /// <summary>The live instance, for the menus, which play its sounds without asking.</summary>
+    public static SoundManager Required => Wiring.Live(_SoundManager, "the sound manager comes with every scene's long-lived services");
+
     public AudioClip? mainMenuSound;
     public AudioClip? gamePlaySound;
     public AudioClip? buttonClick;

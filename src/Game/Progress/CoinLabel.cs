@@ -10,7 +10,7 @@ public static class CoinLabel
     {
         if (label is not null)
         {
-            label.text = StoreScriptHandler.storeScript!.getTotalEarnedCoins().ToString(CultureInfo.InvariantCulture);
+            label.text = StoreScriptHandler.Required.getTotalEarnedCoins().ToString(CultureInfo.InvariantCulture);
         }
     }
 }

@@ -14,6 +14,9 @@ public sealed class StoreScriptHandler : Component
 
     private static readonly RunStatic<StoreScriptHandler?> StoreScriptSlot = new();
 
+    /// <summary>The live instance, for the menus and stores, which cannot work without it.</summary>
+    public static StoreScriptHandler Required => Wiring.Live(storeScript, "the progress store comes with every scene's long-lived services");
+
     /// <summary>The balance as last read from or written to the store.</summary>
     public int totalEarnedCoins;
 

@@ -27,6 +27,6 @@ public sealed class ButtonBuyProp : Component
     public void TaskOnClick()
     {
         Log.Line("You have clicked the button!" + id.ToString(CultureInfo.InvariantCulture));
-        CustomPropsPlayer.instance!.buyProduct(id, price);
+        Wiring.Live(CustomPropsPlayer.instance, "its row is in the props panel").buyProduct(id, price);
     }
 }

@@ -221,7 +221,7 @@ public sealed class RewardBox : Component
         {
             Log.Line("<color=orange>Coins Reward : +" + amount.ToString(CultureInfo.InvariantCulture) + "</color>");
             GameData.Coins += amount;
-            var store = StoreScriptHandler.storeScript!;
+            var store = StoreScriptHandler.Required;
             store.setTotalEarnedCoins(store.getTotalEarnedCoins() + amount);
             if (MainMenu_Manager.mmsh?.UserCoinsText is { } coins)
             {
