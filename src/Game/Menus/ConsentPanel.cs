@@ -32,6 +32,7 @@ public static class ConsentPanel
             p.url = BuildSettings.PrivacyPolicyUrl;
             p.OnAcceptPolicy.Add(starter.CallAdsNow);
         });
+        policy.CheckWiring();
         UiBuild.Button(body, "ReadPolicy", "READ POLICY", new Vector2(0.5f, 1f), new Vector2(-150, -64), new Vector2(260, UiStyle.ButtonHeight),
             policy.VisitWebsite, secondary: true);
         var accept = UiBuild.Button(body, "Accept", "ACCEPT", new Vector2(0.5f, 1f), new Vector2(150, -64), new Vector2(260, UiStyle.ButtonHeight),

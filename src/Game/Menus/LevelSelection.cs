@@ -13,10 +13,13 @@ public sealed class LevelSelection : Component
     /// <summary>One entry per level; child 1 is its button, child 2 its lock image.</summary>
     public SceneObject[] Levels = [];
     public int totalLevelsUnlocked;
-    public UiText? UserCoinsText;
+    public UiText UserCoinsText { get => Wiring.Part(field, this); set; }
     public UiImage? LoadingBar;
-    public UiText? loading_Text;
-    public SceneObject? loadingPanel;
+    public UiText loading_Text { get => Wiring.Part(field, this); set; }
+    public SceneObject loadingPanel { get => Wiring.Part(field, this); set; }
+
+    /// <summary>Fails, naming the part, when the scene was built without one this component needs.</summary>
+    public void CheckWiring() => _ = (object[])[UserCoinsText, loading_Text, loadingPanel];
 
     protected override void OnFirstFrame()
     {
@@ -62,7 +65,7 @@ public sealed class LevelSelection : Component
     private IEnumerator LoadWithProgress(int scene)
     {
         AdsManager_ZL.Live?.CallInterstitialAd(Adspref.JustStatic, false);
-        loadingPanel?.SetActive(true);
+        loadingPanel.SetActive(true);
         yield return LoadingProgress.Track(Scene.LoadAsync(scene), loading_Text, LoadingBar);
     }
 }

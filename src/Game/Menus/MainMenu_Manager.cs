@@ -23,16 +23,22 @@ public sealed class MainMenu_Manager : Component
 
     public bool isLoading;
     public UiImage? LoadingBar;
-    public UiText? loading_Text;
-    public SceneObject? loadingPanel;
-    public SceneObject? mainMenu;
-    public SceneObject? settingsDialoug;
-    public SceneObject? Shop;
-    public UiImage? soundButton;
-    public Sprite? soundOn;
-    public Sprite? SoundOff;
+    public UiText loading_Text { get => Wiring.Part(field, this); set; }
+    public SceneObject loadingPanel { get => Wiring.Part(field, this); set; }
+    public SceneObject mainMenu { get => Wiring.Part(field, this); set; }
+    public SceneObject settingsDialoug { get => Wiring.Part(field, this); set; }
+    public SceneObject Shop { get => Wiring.Part(field, this); set; }
+    public UiImage soundButton { get => Wiring.Part(field, this); set; }
+    public Sprite soundOn { get => Wiring.Part(field, this); set; }
+    public Sprite SoundOff { get => Wiring.Part(field, this); set; }
     public bool soundState = true;
-    public UiText? UserCoinsText;
+    public UiText UserCoinsText { get => Wiring.Part(field, this); set; }
+
+    /// <summary>Fails, naming the part, when the scene was built without one this component needs.</summary>
+    public void CheckWiring() => _ = (object[])
+    [
+        loading_Text, loadingPanel, mainMenu, settingsDialoug, Shop, soundButton, soundOn, SoundOff, UserCoinsText,
+    ];
 
     protected override void OnFirstFrame()
     {
@@ -72,7 +78,7 @@ public sealed class MainMenu_Manager : Component
 
     public void PlayButtonClickSound() => SoundManager.Required.playButtonClickSound();
 
-    public void settingsDialougStatus(bool temp) => settingsDialoug?.SetActive(temp);
+    public void settingsDialougStatus(bool temp) => settingsDialoug.SetActive(temp);
 
     public void Play() => StartRoutine(LoadWithProgress(SceneIndex.LevelSelection));
 
@@ -81,19 +87,13 @@ public sealed class MainMenu_Manager : Component
     {
         if (soundState)
         {
-            if (soundButton is not null)
-            {
-                soundButton.sprite = SoundOff;
-            }
+            soundButton.sprite = SoundOff;
             Mixer.MasterVolume = 0f;
             soundState = false;
         }
         else
         {
-            if (soundButton is not null)
-            {
-                soundButton.sprite = soundOn;
-            }
+            soundButton.sprite = soundOn;
             // Back to the master volume the player set, full unless set lower.
             Mixer.MasterVolume = GameOptions.MasterVolume.Value;
             soundState = true;
@@ -102,7 +102,7 @@ public sealed class MainMenu_Manager : Component
 
     public void Exitbtn() => App.Quit();
 
-    public void GotoShop() => Shop?.SetActive(true);
+    public void GotoShop() => Shop.SetActive(true);
 
     public void OpenPrivacyLink() => OutsideLink.Open(BuildSettings.PrivacyPolicyUrl);
 
@@ -112,7 +112,7 @@ public sealed class MainMenu_Manager : Component
 
     private IEnumerator LoadWithProgress(int scene)
     {
-        loadingPanel?.SetActive(true);
+        loadingPanel.SetActive(true);
         yield return LoadingProgress.Track(Scene.LoadAsync(scene), loading_Text, LoadingBar);
     }
 }

@@ -51,9 +51,9 @@ public static class CharacterStoreScene
         canvas.Add<OnEnableDisable>(o =>
         {
             o.Guns = guns;
-            o.canvas = canvas.Get<UiCanvas>();
+            o.canvas = canvas.Get<UiCanvas>()!;
             o.SelectionCamera = camera;
-        });
+        }).CheckWiring();
         store.UserCoinsText = MenuParts.CoinLabel(canvas);
         MenuParts.Back(canvas, store.BackBtn);
         store.leftButton = Arrow(canvas, "Left", "<", new Vector2(0f, 0.5f), new Vector2(120, -20), () => store.leftRightState(false), Key.Left);
