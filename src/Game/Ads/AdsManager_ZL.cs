@@ -17,6 +17,9 @@ public sealed class AdsManager_ZL : Component
 
     private static readonly RunStatic<AdsManager_ZL?> InstanceSlot = new();
 
+    /// <summary>The one facade, for what cannot work without it.</summary>
+    public static AdsManager_ZL Required => Wiring.Live(instance, "the advert facade comes with the first scene");
+
     // Ad settings, read by the mediator.
     public bool IsForFamily;
     public string zarvoAppID = "";
@@ -31,7 +34,7 @@ public sealed class AdsManager_ZL : Component
     public ShowBannerEnum showBanner = ShowBannerEnum.showBanner;
 
     /// <summary>Runs every interstitial request of the facade.</summary>
-    public AdsCaller? adCaller;
+    public AdsCaller adCaller { get => Wiring.Part(field, this); set; }
 
     /// <summary>When set, objects with an interstitial trigger request nothing as they become active.</summary>
     public bool wantToSkipFirstAd;
@@ -39,7 +42,10 @@ public sealed class AdsManager_ZL : Component
     /// <summary>The facade when the run has one: callers skip their request without it.</summary>
     public static AdsManager_ZL? Live => Alive(instance);
 
-    private static IntitializeZarvo? Mediator => Alive(IntitializeZarvo._instance);
+    private static IntitializeZarvo Mediator => IntitializeZarvo.Required;
+
+    /// <summary>Fails, naming the part, when the scene was built without one this component needs.</summary>
+    public void CheckWiring() => _ = (object[])[adCaller];
 
     protected override void OnCreated()
     {
@@ -51,7 +57,7 @@ public sealed class AdsManager_ZL : Component
     public void CallInterstitialAd(Adspref adspref, bool oneToOne)
     {
         Log.Line("Interstitial requested: " + adspref);
-        adCaller?.CallingAdsThroughAssignIds(adspref, false);
+        adCaller.CallingAdsThroughAssignIds(adspref, false);
     }
 
     public void ShowBanner()
@@ -59,7 +65,7 @@ public sealed class AdsManager_ZL : Component
         var view = IntitializeZarvo.bannerView;
         if (view is null)
         {
-            Mediator?.RequestBanner();
+            Mediator.RequestBanner();
         }
         else if (showBanner == ShowBannerEnum.showBanner)
         {
@@ -102,11 +108,11 @@ public sealed class AdsManager_ZL : Component
         }
         else
         {
-            Mediator?.RequestBanner();
+            Mediator.RequestBanner();
         }
     }
 
-    public void ShowMyBanner() => Mediator?.RequestBanner();
+    public void ShowMyBanner() => Mediator.RequestBanner();
 
     public void SendAnalytics(string eventName, string callingFrom, string anyValue) =>
         Analytics.CustomEvent(eventName, new Dictionary<string, string>(StringComparer.Ordinal) { [callingFrom] = anyValue });

@@ -23,6 +23,9 @@ public sealed partial class IntitializeZarvo : Component
 
     private static readonly RunStatic<IntitializeZarvo?> InstanceSlot = new();
 
+    /// <summary>The one mediator, which the facade and the ad start expect for the whole run.</summary>
+    public static IntitializeZarvo Required => Wiring.Live(_instance, "the ad mediator comes with the advert facade");
+
     // One of each for the whole run; a new request replaces the object in its slot.
     public static HouseBanner? bannerView
     {
@@ -49,7 +52,7 @@ public sealed partial class IntitializeZarvo : Component
     /// <summary>False until the network has started and the first loads are under way.</summary>
     public bool IsInitialized;
 
-    private static AdsManager_ZL Settings => AdsManager_ZL.instance!;
+    private static AdsManager_ZL Settings => AdsManager_ZL.Required;
 
     private static HouseAdNetwork Network => HouseAdNetwork.Current;
 
@@ -75,7 +78,7 @@ public sealed partial class IntitializeZarvo : Component
                     StartRoutine(CallBanner());
                     RequestZarvoInterstitial();
                     CallRewardBasedVideo();
-                    RewardedInterstitial.instance!.RequestRewardedInterstitial();
+                    RewardedInterstitial.Required.RequestRewardedInterstitial();
                     IsInitialized = true;
                 }
                 catch (HouseAdException error)

@@ -48,7 +48,7 @@ public sealed class NativeBanner : Component
         }
         try
         {
-            var view = new HouseBanner(AdsManager_ZL.instance!.zarvoBigBanner, BannerSize.MediumRectangle, adPosition);
+            var view = new HouseBanner(AdsManager_ZL.Required.zarvoBigBanner, BannerSize.MediumRectangle, adPosition);
             BigBannerView = view;
             view.Loaded += static () => Log.Line("HandleOnBigBannerAdLoaded event received");
             view.FailedToLoad += static error => Log.Line("HandleOnBigBannerAdFailedToLoad event received with message: " + error);

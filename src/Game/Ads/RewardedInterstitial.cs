@@ -15,6 +15,9 @@ public sealed class RewardedInterstitial : Component
 
     private static readonly RunStatic<RewardedInterstitial?> InstanceSlot = new();
 
+    /// <summary>The one instance, which lives with the facade.</summary>
+    public static RewardedInterstitial Required => Wiring.Live(instance, "the rewarded interstitial comes with the advert facade");
+
     /// <summary>The object told "InterstitialWatches"; set by whoever shows the advert.</summary>
     public static SceneObject? callBackObject
     {
@@ -34,7 +37,7 @@ public sealed class RewardedInterstitial : Component
 
     public void RequestRewardedInterstitial()
     {
-        var settings = AdsManager_ZL.instance!;
+        var settings = AdsManager_ZL.Required;
         HouseAdNetwork.Current.childDirected = settings.IsForFamily;
         HouseRewardedInterstitial.Load(settings.zarvoRewardedInterstial, IntitializeZarvo.CreateAdRequest(), adLoadCallback);
     }

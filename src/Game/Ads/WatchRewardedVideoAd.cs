@@ -20,6 +20,9 @@ public sealed class WatchRewardedVideoAd : Component
 
     private static readonly RunStatic<WatchRewardedVideoAd?> InstanceSlot = new();
 
+    /// <summary>The one instance, which the rewarded buttons call.</summary>
+    public static WatchRewardedVideoAd Required => Wiring.Live(instance, "the rewarded video comes with the advert services");
+
     /// <summary>The object told "VideoWatches" and "RewardedVideoFailed": the last button that asked for a video.</summary>
     public static SceneObject? callBackObject
     {
@@ -35,7 +38,7 @@ public sealed class WatchRewardedVideoAd : Component
     {
         if (Network.IsReachable)
         {
-            Alive(CheckInternetConnectivity._instance)?.CheckInternetConnection(InternetResponce);
+            CheckInternetConnectivity.Required.CheckInternetConnection(InternetResponce);
             return;
         }
         Failed(NoInternet);

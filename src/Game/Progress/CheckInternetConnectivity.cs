@@ -24,6 +24,9 @@ public sealed class CheckInternetConnectivity : Component
 
     private static readonly RunStatic<CheckInternetConnectivity?> InstanceSlot = new();
 
+    /// <summary>The check, which every advert request runs first.</summary>
+    public static CheckInternetConnectivity Required => Wiring.Live(_instance, "the connectivity check comes with the advert services");
+
     /// <summary>Time-out of a check, in scaled frame time added once per 0.05 s of real time.</summary>
     public float timeOut = 1f;
 

@@ -51,6 +51,7 @@ public static class AdvertServices
             m.adsPosition = BuildSettings.BannerAt;
             m.adCaller = caller;
         });
+        facade.CheckWiring();
         ads.Add<IntitializeZarvo>();
         var starter = ads.Add<AdsInitilizer>();
         ads.Add<RewardedInterstitial>();
