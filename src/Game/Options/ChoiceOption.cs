@@ -1,14 +1,18 @@
 using System.Globalization;
 using Downtown.Platform.Settings;
+using Downtown.Progress;
 
 namespace Downtown.Options;
 
 /// <summary>A setting stored as one int of a short list (a frame cap, a size); anything else stored reads as the default.</summary>
 public sealed class ChoiceOption(string key, int fallback, int[] choices) : IOption
 {
-    public string Key { get; } = key;
+    /// <summary>Where it is stored, with its default and the range of its choices.</summary>
+    public Setting<int> Setting { get; } = new(key, fallback, choices.Min(), choices.Max());
 
-    public int Default { get; } = fallback;
+    public string Key => Setting.Key;
+
+    public int Default => Setting.Default;
 
     /// <summary>The values it may take, in the order a picker shows them.</summary>
     public IReadOnlyList<int> Choices { get; } = choices;
@@ -17,7 +21,7 @@ public sealed class ChoiceOption(string key, int fallback, int[] choices) : IOpt
     {
         get
         {
-            var v = GameSettings.GetInt(Key, Default);
+            var v = Setting.Read(Session.Current.Store);
             return Array.IndexOf(choices, v) >= 0 ? v : Default;
         }
     }
@@ -31,7 +35,7 @@ public sealed class ChoiceOption(string key, int fallback, int[] choices) : IOpt
         {
             throw new ArgumentOutOfRangeException(nameof(value), value, $"not a choice of {Key}");
         }
-        GameSettings.SetInt(Key, value);
+        Setting.Write(Session.Current.Store, value);
         GameOptions.Changed();
     }
 

@@ -1,31 +1,35 @@
 using System.Globalization;
 using Downtown.Platform.Settings;
+using Downtown.Progress;
 
 namespace Downtown.Options;
 
 /// <summary>A setting stored as a float within a range; a stored value outside it (or of the wrong kind) reads as the default.</summary>
 public sealed class RangeOption(string key, float fallback, float min, float max) : IOption
 {
-    public string Key { get; } = key;
+    /// <summary>Where it is stored, with its default and range.</summary>
+    public Setting<float> Setting { get; } = new(key, fallback, min, max);
 
-    public float Default { get; } = fallback;
+    public string Key => Setting.Key;
 
-    public float Min { get; } = min;
+    public float Default => Setting.Default;
 
-    public float Max { get; } = max;
+    public float Min => Setting.Min;
+
+    public float Max => Setting.Max;
 
     public float Value
     {
         get
         {
-            var v = GameSettings.GetFloat(Key, Default);
-            return v >= Min && v <= Max ? v : Default;
+            var v = Setting.Read(Session.Current.Store);
+            return Setting.InRange(v) ? v : Default;
         }
     }
 
     public void Set(float value)
     {
-        GameSettings.SetFloat(Key, Math.Clamp(value, Min, Max));
+        Setting.Write(Session.Current.Store, Math.Clamp(value, Min, Max));
         GameOptions.Changed();
     }
 

@@ -1,15 +1,19 @@
 using Downtown.Platform.Settings;
+using Downtown.Progress;
 
 namespace Downtown.Options;
 
 /// <summary>An on-off setting stored as the int 1 or 0; anything else stored reads as the default.</summary>
 public sealed class SwitchOption(string key, bool fallback) : IOption
 {
-    public string Key { get; } = key;
+    /// <summary>Where it is stored: 1 for on, 0 for off.</summary>
+    public Setting<int> Setting { get; } = new(key, fallback ? 1 : 0, 0, 1);
+
+    public string Key => Setting.Key;
 
     public bool Default { get; } = fallback;
 
-    public bool Value => GameSettings.GetInt(Key, Default ? 1 : 0) switch
+    public bool Value => Setting.Read(Session.Current.Store) switch
     {
         1 => true,
         0 => false,
@@ -18,7 +22,7 @@ public sealed class SwitchOption(string key, bool fallback) : IOption
 
     public void Set(bool on)
     {
-        GameSettings.SetInt(Key, on ? 1 : 0);
+        Setting.Write(Session.Current.Store, on ? 1 : 0);
         GameOptions.Changed();
     }
 

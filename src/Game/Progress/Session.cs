@@ -6,8 +6,8 @@ namespace Downtown.Progress;
 
 /// <summary>
 /// The player's progress for one run: the balance, the levels, the character and what is owned, each a value of the
-/// run's settings store. Nothing is kept here: every read and write goes to the store, so a key written directly is
-/// seen by the next read.
+/// run's settings store, whose <see cref="Store"/> the player's options read theirs from too. Nothing is kept here:
+/// every read and write goes to the store, so a key written directly is seen by the next read.
 /// </summary>
 public sealed class Session(SettingsStore store, DebugLog log)
 {

@@ -8,9 +8,10 @@ public static class GameStart
 {
     public static void Begin(EngineRun run, LaunchOptions options)
     {
+        // The game's own state joins the run before its first frame.
+        var session = RunStatics.Of(run).Session;
         if (options.Level is { } level)
         {
-            var session = RunStatics.Of(run).Session;
             session.Level = level;
             session.Character = options.Character ?? 0;
             run.Scenes.Load(SceneIndex.Gameplay);
