@@ -21,7 +21,7 @@ public sealed class SendAnalyticsDetails : Component
     {
         if (eventType == EventType.RewardedAd)
         {
-            AdsManager_ZL.Live?.SendAnalytics("RewardedAd", SceneName, ReasonForCallingAd);
+            AdsManager_ZL.Required.SendAnalytics("RewardedAd", SceneName, ReasonForCallingAd);
         }
     }
 }

@@ -22,7 +22,7 @@ public sealed class ButtonBuyProp : Component
 
     protected override void OnCreated() => instance = this;
 
-    protected override void OnFirstFrame() => Owner.Get<UiButton>()?.AddListener(TaskOnClick);
+    protected override void OnFirstFrame() => Wiring.Part(Owner.Get<UiButton>(), this, "button it sits on").AddListener(TaskOnClick);
 
     public void TaskOnClick()
     {
