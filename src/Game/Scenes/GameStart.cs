@@ -6,12 +6,12 @@ namespace Downtown.Scenes;
 /// <summary>Opens the first scene of a run: the splash, or straight the gameplay on the level the command line asks for.</summary>
 public static class GameStart
 {
-    public static void Begin(EngineRun run, LaunchOptions options)
+    public static void Begin(EngineRun run, int? level, int? character)
     {
-        if (options.Level is { } level)
+        if (level is { } chosen)
         {
-            run.Settings.SetInt(SettingsKeys.SelectedLevel, level);
-            run.Settings.SetInt(SettingsKeys.CurrentSelectedPlayer, options.Character ?? 0);
+            run.Settings.SetInt(SettingsKeys.SelectedLevel, chosen);
+            run.Settings.SetInt(SettingsKeys.CurrentSelectedPlayer, character ?? 0);
             run.Scenes.Load(SceneIndex.Gameplay);
             return;
         }
