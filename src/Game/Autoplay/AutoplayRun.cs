@@ -63,7 +63,7 @@ public static class AutoplayRun
         var end = options.Headless ? player.Headless(run) : player.Window(run, level);
         if (end is null && player.Closed)
         {
-            Report.Out($"{name}: the window was closed before level {level} ended");
+            Report.Out(Line($"{name}: the window was closed before level {level} ended"));
             return 1;
         }
         if (end is null && replay is not null)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 
@@ -41,7 +42,7 @@ public static class CityBuilder
         {
             for (var j = -n; j <= n; j++)
             {
-                kit.Group($"Block {i},{j} buildings");
+                kit.Group(string.Create(CultureInfo.InvariantCulture, $"Block {i},{j} buildings"));
                 if (LandmarkBlocks.TryGetValue((i, j), out var landmark))
                 {
                     landmark.Build(kit);
