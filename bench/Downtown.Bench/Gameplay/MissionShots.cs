@@ -33,8 +33,8 @@ internal static class MissionShots
         new("camera-wall", 0, c => Stand(c, Landmarks.TowerEntrance + new Vector3(-1.2f, 0f, -8f), Landmarks.TowerEntrance + new Vector3(40f, 0f, -8f))),
         new("implant", 9, c =>
         {
-            c.Levels[9].Find("PointGear")!.SetActive(false);
-            c.Levels[9].Find("PointOne")!.SetActive(true);
+            c.Levels[9].Find(PointKinds.Gear)!.SetActive(false);
+            c.Levels[9].Find(PointKinds.One)!.SetActive(true);
             Stand(c, Landmarks.ShowroomCars[0] + new Vector3(0f, 0f, 0.3f), Landmarks.ShowroomCars[0] + new Vector3(0f, 0f, -6f));
         }),
         new("escape", 9, c =>

@@ -212,7 +212,8 @@ public sealed class AutoplayBot : IInputSource
             WalkTo("walk to the marked car", marked.Owner.TransformPoint(Vehicles.Driving.MissionCar.DoorSpot), me, view, 0.8f);
             return;
         }
-        if (sight.Level == 9 && sight.Shows("Time Left:"))
+        // A countdown away from any keypad (that is typed before play gets here): the run for the safe zone.
+        if (sight.Shows("Time Left:"))
         {
             SafeZone(me, view);
             return;

@@ -71,9 +71,6 @@ public sealed class BotSight(EngineRun run)
     /// <summary>The on-screen controls show (hints, pause button, minimap): the game is in play, no dialog or cut scene.</summary>
     public bool InPlay => Game is { gpButtons.Length: > 0 } g && g.gpButtons[0].ActiveInHierarchy;
 
-    /// <summary>The level the game says it plays.</summary>
-    public int Level => Game?.selectedLevel ?? -1;
-
     /// <summary>Every text the screen shows now, front to back as drawn.</summary>
     public IEnumerable<UiText> Texts()
     {

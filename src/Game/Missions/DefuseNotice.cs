@@ -22,6 +22,6 @@ public sealed class DefuseNotice : Component
         {
             child.SetActive(ReferenceEquals(child, notice));
         }
-        GameplayScript_Handler.gsh?.rewardedAd?.SetActive(false);
+        GameplayScript_Handler.gsh?.rewardedAd.SetActive(false);
     }
 }

@@ -22,7 +22,7 @@ public sealed class FootOrCarHint : Component
     {
         if (text is not null)
         {
-            var driving = controller?.PlayerCamera?.Get<CameraFollow>() is { Enabled: true };
+            var driving = controller?.PlayerCamera.Get<CameraFollow>() is { Enabled: true };
             text.template = driving ? inCar : onFoot;
         }
     }

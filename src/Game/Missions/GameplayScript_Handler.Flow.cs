@@ -19,8 +19,8 @@ public sealed partial class GameplayScript_Handler
             return;
         }
         primaryObjectives = true;
-        objDialoug?.SetActive(true);
-        if (objText is not null && currentLevelModel is not null)
+        objDialoug.SetActive(true);
+        if (currentLevelModel is not null)
         {
             objText.text = currentLevelModel.primaryObjective;
         }
@@ -34,11 +34,11 @@ public sealed partial class GameplayScript_Handler
             return;
         }
         primaryObjectives = false;
-        objDialoug?.SetActive(false);
+        objDialoug.SetActive(false);
         SpawnPlayer();
-        if (selectedLevel == 7)
+        if (Rule is { KeypadAtStart: true })
         {
-            BombPanel?.SetActive(true);
+            BombPanel.SetActive(true);
             if (gpButtons.Length > 1)
             {
                 gpButtons[1].SetActive(true);
@@ -68,11 +68,8 @@ public sealed partial class GameplayScript_Handler
             return;
         }
         secondaryObjectives = true;
-        objSecondryDialoug?.SetActive(true);
-        if (objSecondryText is not null)
-        {
-            objSecondryText.text = secondObj;
-        }
+        objSecondryDialoug.SetActive(true);
+        objSecondryText.text = secondObj;
     }
 
     /// <summary>OK on the secondary message: every flag set so far repeats its step, in this order.</summary>
@@ -83,7 +80,7 @@ public sealed partial class GameplayScript_Handler
             return;
         }
         secondaryObjectives = false;
-        objSecondryDialoug?.SetActive(false);
+        objSecondryDialoug.SetActive(false);
         showButtons();
         if (isCompleteLevel)
         {
@@ -140,21 +137,21 @@ public sealed partial class GameplayScript_Handler
         {
             return;
         }
-        switch (selectedLevel)
+        switch (Rule?.OnKillsDone)
         {
-            case 2:
-                if (LvlObjStrt.Length > 2 && LvlObjStrt[2].objects.Length > 1)
+            case KillsDone.AfterTarget:
+                if (selectedLevel < LvlObjStrt.Length && LvlObjStrt[selectedLevel].objects.Length > 1)
                 {
-                    LvlObjStrt[2].objects[1]?.SetActive(true);
+                    LvlObjStrt[selectedLevel].objects[1]?.SetActive(true);
                 }
                 break;
-            case 3:
+            case KillsDone.RetreatCutScene:
                 hideButtons();
                 hidePlayer();
                 retreatBobTimeline?.SetActive(true);
                 StartRoutine(cutSceneBobnCalled(retreatBobTimeline));
                 break;
-            case 8:
+            case KillsDone.FreedieCutScene:
                 hideButtons();
                 StartRoutine(IsFinishedKillingEnemies());
                 break;
@@ -179,10 +176,7 @@ public sealed partial class GameplayScript_Handler
     public void OnBombPlaced()
     {
         requiredBombs--;
-        if (weaponHolderText is not null)
-        {
-            weaponHolderText.text = requiredBombs.ToString(CultureInfo.InvariantCulture);
-        }
+        weaponHolderText.text = requiredBombs.ToString(CultureInfo.InvariantCulture);
         if (requiredBombs == 0)
         {
             Log.Line("Placed all bomb, start run timer");
@@ -229,19 +223,16 @@ public sealed partial class GameplayScript_Handler
                 timer.isOnTimes();
             }
         }
-        rewardedAd?.SetActive(false);
-        if (spinnerImage is not null)
-        {
-            spinnerImage.fillAmount = 0f;
-        }
+        rewardedAd.SetActive(false);
+        spinnerImage.fillAmount = 0f;
     }
 
     public void LevelCompleteGame() => levelFail_CompleteStatusEvent(true);
 
-    /// <summary>Ends the level: true completes it, false fails it. The bomb level waits four seconds more.</summary>
+    /// <summary>Ends the level: true completes it, false fails it. A level with an end delay (the bomb's) waits it out first.</summary>
     public void levelFail_CompleteStatusEvent(bool temp)
     {
-        if (selectedLevel == 7)
+        if (Rule is { EndDelay: > 0f })
         {
             StartRoutine(MyCall(temp));
         }
@@ -253,7 +244,7 @@ public sealed partial class GameplayScript_Handler
 
     public IEnumerator MyCall(bool temp)
     {
-        yield return new WaitSeconds(4f);
+        yield return new WaitSeconds(Rule?.EndDelay ?? 0f);
         StartRoutine(levelFail_CompleteStatus(temp));
     }
 
@@ -275,7 +266,7 @@ public sealed partial class GameplayScript_Handler
     public void levelCompleteDialoug()
     {
         ClosePlayPanels();
-        completeScreen?.SetActive(true);
+        completeScreen.SetActive(true);
         var played = GameSettings.GetInt(SettingsKeys.SelectedLevel);
         var unlocked = GameSettings.GetInt(SettingsKeys.TotalLevelsUnlocked);
         if (played == unlocked && unlocked < Levels.Length - 1)
@@ -304,29 +295,23 @@ public sealed partial class GameplayScript_Handler
         for (var shown = 0; shown < totalCoins; shown += 25)
         {
             yield return CountUpStep;
-            if (totalCoinsEarned is not null)
-            {
-                totalCoinsEarned.text = shown.ToString(CultureInfo.InvariantCulture);
-            }
+            totalCoinsEarned.text = shown.ToString(CultureInfo.InvariantCulture);
         }
         // One more step before the final value, so the last count (125 on the way to 130) is on screen for a frame.
         yield return CountUpStep;
-        if (totalCoinsEarned is not null)
-        {
-            totalCoinsEarned.text = totalCoins.ToString(CultureInfo.InvariantCulture);
-        }
+        totalCoinsEarned.text = totalCoins.ToString(CultureInfo.InvariantCulture);
     }
 
     public void levelFailedDialoug()
     {
         ClosePlayPanels();
-        failedScreen?.SetActive(true);
+        failedScreen.SetActive(true);
         AdsManager_ZL.Live?.CallInterstitialAd(Adspref.GameEnd, false);
         GameTime.Scale = 0.0001f;
     }
 
     /// <summary>True while the complete or the failed screen is open.</summary>
-    public bool EndScreenOpen => (completeScreen?.ActiveSelf ?? false) || (failedScreen?.ActiveSelf ?? false);
+    public bool EndScreenOpen => completeScreen.ActiveSelf || failedScreen.ActiveSelf;
 
     /// <summary>
     /// An end screen opens alone: the keypad, the countdown, the extra-time offer and the pause screen go. A pause
@@ -334,10 +319,10 @@ public sealed partial class GameplayScript_Handler
     /// </summary>
     private void ClosePlayPanels()
     {
-        BombPanel?.SetActive(false);
-        timeBar?.SetActive(false);
-        rewardedAd?.SetActive(false);
-        if (pauseScreen is { ActiveSelf: true })
+        BombPanel.SetActive(false);
+        timeBar.SetActive(false);
+        rewardedAd.SetActive(false);
+        if (pauseScreen.ActiveSelf)
         {
             pauseScreen.SetActive(false);
             GameTime.Scale = 1f;
@@ -353,21 +338,21 @@ public sealed partial class GameplayScript_Handler
         }
         ClickSound();
         AdsManager_ZL.Live?.CallInterstitialAd(Adspref.GamePause, false);
-        pauseScreen?.SetActive(true);
+        pauseScreen.SetActive(true);
         GameTime.Scale = 0.01f;
     }
 
     public void resumeGameplay()
     {
         ClickSound();
-        pauseScreen?.SetActive(false);
+        pauseScreen.SetActive(false);
         GameTime.Scale = 1f;
     }
 
     public void restartGame()
     {
         ClickSound();
-        loadingScreen?.SetActive(true);
+        loadingScreen.SetActive(true);
         GameTime.Scale = 1f;
         StartRoutine(LoadScene());
     }
@@ -375,7 +360,7 @@ public sealed partial class GameplayScript_Handler
     public void home()
     {
         ClickSound();
-        loadingScreen?.SetActive(true);
+        loadingScreen.SetActive(true);
         GameTime.Scale = 1f;
         Scene.LoadAsync(SceneIndex.MainMenu);
     }
@@ -410,7 +395,7 @@ public sealed partial class GameplayScript_Handler
     /// <summary>Restart: reload this scene asynchronously with the percentage and the bar.</summary>
     public IEnumerator LoadScene()
     {
-        loadingScreen?.SetActive(true);
+        loadingScreen.SetActive(true);
         yield return LoadingProgress.Track(Scene.LoadAsync(Scene.ActiveName), loading_Text, LoadingImage);
     }
 }

@@ -24,13 +24,13 @@ public sealed partial class GameplayScript_Handler : Component
     public static GameplayScript_Handler? gsh;
 
     // Player and dressing.
-    public SceneObject? PlayerObject;
-    public SceneObject? PlayerCamera;
+    public SceneObject PlayerObject { get => Wired(field); set; }
+    public SceneObject PlayerCamera { get => Wired(field); set; }
     public Material[] objectSelected = [];
     public PlayerProps[] playerObjects = [];
     public int currentSelected;
-    public SceneObject? MapPlayer;
-    public SceneObject? AITraffic;
+    public SceneObject MapPlayer { get => Wired(field); set; }
+    public SceneObject AITraffic { get => Wired(field); set; }
 
     // Level and objectives.
     public SceneObject[] Levels = [];
@@ -41,10 +41,10 @@ public sealed partial class GameplayScript_Handler : Component
     public LevelModel_Handler? currentLevelModel;
     public int requiredKills;
     public int requiredBombs;
-    public SceneObject? objDialoug;
-    public UiText? objText;
-    public SceneObject? objSecondryDialoug;
-    public UiText? objSecondryText;
+    public SceneObject objDialoug { get => Wired(field); set; }
+    public UiText objText { get => Wired(field); set; }
+    public SceneObject objSecondryDialoug { get => Wired(field); set; }
+    public UiText objSecondryText { get => Wired(field); set; }
     public bool primaryObjectives;
     public bool secondaryObjectives;
     public bool isCompleteLevel;
@@ -68,33 +68,39 @@ public sealed partial class GameplayScript_Handler : Component
     public SceneObject[] gpButtons = [];
     public SceneObject[] scaleButtons = [];
     public bool isCanvas;
-    public SceneObject? InvetoryUIPlayer;
-    public SceneObject? BombPanel;
+    public SceneObject InvetoryUIPlayer { get => Wired(field); set; }
+    public SceneObject BombPanel { get => Wired(field); set; }
     public SceneObject? BombObject;
-    public SceneObject? timeBar;
-    public UiText? timerText;
-    public SceneObject? weaponBar;
-    public UiText? weaponHolderText;
-    public SceneObject? implantButton1;
-    public SceneObject? implantButton2;
-    public SceneObject? implantButton3;
+    public SceneObject timeBar { get => Wired(field); set; }
+    public UiText timerText { get => Wired(field); set; }
+    public SceneObject weaponBar { get => Wired(field); set; }
+    public UiText weaponHolderText { get => Wired(field); set; }
+    public SceneObject implantButton1 { get => Wired(field); set; }
+    public SceneObject implantButton2 { get => Wired(field); set; }
+    public SceneObject implantButton3 { get => Wired(field); set; }
     public SceneObject? bomb1;
     public SceneObject? bomb2;
     public SceneObject? bomb3;
-    public SceneObject? skipCutScene;
-    public SceneObject? loadingScreen;
+    public SceneObject skipCutScene { get => Wired(field); set; }
+    public SceneObject loadingScreen { get => Wired(field); set; }
     public float loadingScreenDisplayTime;
-    public UiImage? LoadingImage;
+    public UiImage LoadingImage { get => Wired(field); set; }
     public bool Isloading;
-    public UiText? loading_Text;
-    public SceneObject? pauseScreen;
-    public SceneObject? failedScreen;
-    public SceneObject? completeScreen;
-    public UiText? totalCoinsEarned;
+    public UiText loading_Text { get => Wired(field); set; }
+    public SceneObject pauseScreen { get => Wired(field); set; }
+    public SceneObject failedScreen { get => Wired(field); set; }
+    public SceneObject completeScreen { get => Wired(field); set; }
+    public UiText totalCoinsEarned { get => Wired(field); set; }
     public int totalCoins;
-    public SceneObject? rewardedAd;
-    public UiImage? spinnerImage;
+    public SceneObject rewardedAd { get => Wired(field); set; }
+    public UiImage spinnerImage { get => Wired(field); set; }
     public float timeToBeAlotedAfterRewardedVideo;
+
+    /// <summary>The rule table the level's rules are read from, by <see cref="selectedLevel"/>.</summary>
+    public LevelRules rules = LevelRules.Story;
+
+    /// <summary>The rules of the level being played; none for an index the table has no row for.</summary>
+    internal LevelRule? Rule => rules.Of(selectedLevel);
 
     /// <summary>Level set-up, part 1: take over the controller slot, hide controls and player, dress the player.</summary>
     protected override void OnCreated()
@@ -104,7 +110,7 @@ public sealed partial class GameplayScript_Handler : Component
         {
             gsh = this;
         }
-        MapPlayer?.SetActive(true);
+        MapPlayer.SetActive(true);
         hideButtons();
         hidePlayer();
         CheckSelectedPlayer();
@@ -139,7 +145,7 @@ public sealed partial class GameplayScript_Handler : Component
 
     protected override void OnPhysicsTick()
     {
-        if (!Isloading || LoadingImage is null)
+        if (!Isloading)
         {
             return;
         }
@@ -155,7 +161,7 @@ public sealed partial class GameplayScript_Handler : Component
     {
         currentSelected = StoredIndex.Pick(SettingsKeys.CurrentSelectedPlayer, CharacterCatalogue.Characters.Length);
         Log.Line("GM-Player: " + currentSelected.ToString(CultureInfo.InvariantCulture));
-        if (PlayerObject is { ChildCount: > 1 } && currentSelected < objectSelected.Length)
+        if (PlayerObject.ChildCount > 1 && currentSelected < objectSelected.Length)
         {
             foreach (var part in PlayerObject.Child(1).Children)
             {
@@ -204,44 +210,25 @@ public sealed partial class GameplayScript_Handler : Component
         }
     }
 
-    /// <summary>The fixed rules of each level: inventory, kill and bomb targets, traffic.</summary>
+    /// <summary>The fixed rules of each level, from the rule table: inventory, kill and bomb targets, traffic.</summary>
     public void Initialize()
     {
-        if (selectedLevel is < 0 or > 9)
+        if (Rule is not { } rule)
         {
             return;
         }
         Log.Line("Selected Level :" + selectedLevel.ToString(CultureInfo.InvariantCulture) + " Unlocked Level:" + unlockedLevel.ToString(CultureInfo.InvariantCulture));
-        var inventory = 0f;
-        switch (selectedLevel)
+        requiredKills = rule.Kills;
+        requiredBombs = rule.Bombs;
+        if (rule.NoTraffic)
         {
-            case 2:
-                inventory = 1f;
-                requiredKills = 2;
-                break;
-            case 3:
-                inventory = 1f;
-                requiredKills = 3;
-                break;
-            case 4:
-                AITraffic?.SetActive(false);
-                if (PlayerCamera?.Get<TrafficSpawner>() is { } spawner)
-                {
-                    spawner.Enabled = false;
-                }
-                break;
-            case 8:
-                inventory = 1f;
-                requiredKills = 4;
-                break;
-            case 9:
-                requiredBombs = 3;
-                break;
+            AITraffic.SetActive(false);
+            if (PlayerCamera.Get<TrafficSpawner>() is { } spawner)
+            {
+                spawner.Enabled = false;
+            }
         }
-        if (InvetoryUIPlayer is not null)
-        {
-            InvetoryUIPlayer.LocalScale = new Vector3(inventory);
-        }
+        InvetoryUIPlayer.LocalScale = new Vector3(rule.Armed ? 1f : 0f);
         if (selectedLevel < LvlObjStrt.Length && LvlObjStrt[selectedLevel].objects.Length > 0)
         {
             LvlObjStrt[selectedLevel].objects[0]?.SetActive(true);
@@ -251,15 +238,15 @@ public sealed partial class GameplayScript_Handler : Component
     /// <summary>The loading screen, then the opening cut scene with its skip button at half time, or the objective at once.</summary>
     public IEnumerator loadingScreenHandler()
     {
-        loadingScreen?.SetActive(true);
+        loadingScreen.SetActive(true);
         yield return new WaitSeconds(loadingScreenDisplayTime);
-        loadingScreen?.SetActive(false);
+        loadingScreen.SetActive(false);
         var model = currentLevelModel;
         if (model is { containsCutScene: true })
         {
             model.StartRoutine(model.cutSceneCalled());
             yield return new WaitSeconds(model.cutSceneDuration * 0.5f);
-            skipCutScene?.SetActive(true);
+            skipCutScene.SetActive(true);
         }
         else
         {
@@ -295,14 +282,14 @@ public sealed partial class GameplayScript_Handler : Component
 
     public void hidePlayer()
     {
-        PlayerObject?.SetActive(false);
-        PlayerCamera?.SetActive(false);
+        PlayerObject.SetActive(false);
+        PlayerCamera.SetActive(false);
     }
 
     public void showPlayer()
     {
-        PlayerObject?.SetActive(true);
-        PlayerCamera?.SetActive(true);
+        PlayerObject.SetActive(true);
+        PlayerCamera.SetActive(true);
     }
 
     public void SpawnPlayer()
@@ -316,7 +303,7 @@ public sealed partial class GameplayScript_Handler : Component
         {
             model.player.CopyPose(model.playerStartPosition);
         }
-        if (selectedLevel != 2)
+        if (Rule is not { StartMarker: false })
         {
             model.lvlStartPoint?.SetActive(true);
         }

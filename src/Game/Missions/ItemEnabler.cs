@@ -5,5 +5,5 @@ namespace Downtown.Missions;
 /// <summary>Shows the minimap's player marker at its first frame.</summary>
 public sealed class ItemEnabler : Component
 {
-    protected override void OnFirstFrame() => GameplayScript_Handler.gsh?.MapPlayer?.SetActive(true);
+    protected override void OnFirstFrame() => GameplayScript_Handler.gsh?.MapPlayer.SetActive(true);
 }

@@ -19,7 +19,7 @@ public sealed class LevelModel_Handler : Component
 
     private static GameplayScript_Handler Gsh => GameplayScript_Handler.gsh!;
 
-    protected override void OnFirstFrame() => Gsh.timeBar?.SetActive(isTimeOn);
+    protected override void OnFirstFrame() => Gsh.timeBar.SetActive(isTimeOn);
 
     /// <summary>Prepares the countdown and starts it when the level runs one, or stops and hides it.</summary>
     public void isOnTime()
@@ -34,14 +34,14 @@ public sealed class LevelModel_Handler : Component
         {
             timerScript.Owner.SetActive(true);
             timerScript.stopTimer = false;
-            Gsh.timeBar?.SetActive(true);
+            Gsh.timeBar.SetActive(true);
             timerScript.isOnTimes();
         }
         else
         {
             timerScript.Owner.SetActive(false);
             timerScript.stopTimer = true;
-            Gsh.timeBar?.SetActive(false);
+            Gsh.timeBar.SetActive(false);
         }
     }
 
@@ -54,7 +54,7 @@ public sealed class LevelModel_Handler : Component
             yield break;
         }
         Gsh.showPlayer();
-        Gsh.skipCutScene?.SetActive(false);
+        Gsh.skipCutScene.SetActive(false);
         Gsh.ObjectiveDialoug();
     }
 

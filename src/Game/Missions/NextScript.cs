@@ -11,12 +11,10 @@ namespace Downtown.Missions;
 
 /// <summary>
 /// A mission point: a trigger volume in the city that does one step of a level's story when the player (on foot or
-/// in the car) comes in, chosen by <see cref="pointName"/>, then hands on to <see cref="nextTask"/>.
+/// in the car) comes in, chosen by <see cref="pointName"/> from the kind table, then hands on to <see cref="nextTask"/>.
 /// </summary>
-public sealed class NextScript : Component
+public sealed partial class NextScript : Component
 {
-    private const string OnFoot = SceneTags.Player;
-    private const string ByCar = SceneTags.Vehicle;
     private const float OutOfCarDelay = 3f;
     private const float BombDelay = 3f;
 
@@ -36,169 +34,51 @@ public sealed class NextScript : Component
     public bool isGear;
     public bool isLastPoint;
 
-    private Action? click1;
-    private Action? click2;
-    private Action? click3;
+    private Action? click;
 
     private static GameplayScript_Handler Gsh => GameplayScript_Handler.gsh!;
 
+    /// <summary>Whether a point of this name would act at all: a name outside the kind table does nothing.</summary>
+    public static bool IsKnown(string pointName) => Kinds.ContainsKey(pointName);
+
+    /// <summary>The controller member a point of this name plays its cut scene from, when it has one and the controller lacks it.</summary>
+    public static string? MissingCutScene(string pointName, GameplayScript_Handler c) =>
+        Kinds.TryGetValue(pointName, out var kind) && kind.CutScene is { } cutScene && cutScene(c) is null ? kind.CutSceneName : null;
+
     protected override void OnTriggerEnter(Collider other)
     {
-        var tag = other.Owner.Tag;
-        var onFoot = tag == OnFoot;
-        var byCar = tag == ByCar;
-        if (onFoot && pointName == "PointRoom")
+        if (Kinds.TryGetValue(pointName, out var kind) && Visitor(other) is var visitor && (kind.Takes & visitor) != 0)
         {
-            Owner.SetActive(false);
-            Gsh.ObjectiveSecondaryDialoug("She is not in the apartment, try calling your gf using local coin phone, find nearest phone booth");
-            Gsh.hideButtons();
-            nextTask?.SetActive(true);
-        }
-        else if (onFoot && pointName == "PointBooth")
-        {
-            Log.Line("Player Calling her GF");
-            HideMarker();
-            Gsh.hideButtons();
-            Gsh.hidePlayer();
-            Gsh.phoneboothTimeline?.SetActive(true);
-            booth = true;
-            StartRoutine(cutSceneCalled());
-        }
-        else if (onFoot && pointName == "PointClub")
-        {
-            Log.Line("Player is in club");
-            HideMarker();
-            Gsh.hideButtons();
-            Gsh.hidePlayer();
-            Gsh.CinemaTimeline?.SetActive(true);
-            cinema = true;
-            StartRoutine(cutSceneCalled());
-        }
-        else if (onFoot && pointName == "PointPawn")
-        {
-            Owner.SetActive(false);
-            Gsh.hideButtons();
-            Gsh.hidePlayer();
-            Gsh.isPawn = true;
-            pawn = true;
-            Log.Line("Player is in pawn");
-            Gsh.ObjectiveSecondaryDialoug("Go and steal the footage from Club");
-            nextTask?.SetActive(true);
-        }
-        else if (onFoot && pointName == "PointFootage")
-        {
-            SetRenderer(false);
-            Gsh.hideButtons();
-            Gsh.hidePlayer();
-            footage = true;
-            Log.Line("Player is in Footage point");
-            Gsh.CinemaFootageStealTimeline?.SetActive(true);
-            StartRoutine(cutSceneCalled());
-        }
-        else if (byCar && pointName == "PointYard")
-        {
-            SetRenderer(false);
-            GetOutOfCar();
-            CallLater(nameof(OutOfCar), OutOfCarDelay);
-        }
-        else if ((onFoot || byCar) && pointName == "PointHospital")
-        {
-            if (onFoot)
-            {
-                // The driver who just got out here is already on the way in: one arrival, one pick-up.
-                if (!IsCallPending(nameof(GetPlayerOut)))
-                {
-                    GetPlayerOut();
-                }
-            }
-            else
-            {
-                GetOutOfCar();
-                Log.Line("isCar");
-                CallLater(nameof(GetPlayerOut), OutOfCarDelay);
-            }
-        }
-        else if (byCar && pointName == "PointHomeGirl")
-        {
-            HideMarker();
-            Gsh.hideButtons();
-            Gsh.levelFail_CompleteStatusEvent(true);
-        }
-        else if ((onFoot || byCar) && pointName == "PointFreedie")
-        {
-            if (onFoot)
-            {
-                if (!IsCallPending(nameof(GetPlayerResturantOut)))
-                {
-                    HideMarker();
-                    Gsh.hideButtons();
-                    Gsh.hidePlayer();
-                    Gsh.FreediePickTimeline?.SetActive(true);
-                    resturant = true;
-                    StartRoutine(cutSceneCalled());
-                }
-            }
-            else
-            {
-                GetOutOfCar();
-                Log.Line("Resturant");
-                CallLater(nameof(GetPlayerResturantOut), OutOfCarDelay);
-            }
-        }
-        else if ((onFoot || byCar) && pointName is "PointGear" or "PointShowroom")
-        {
-            Owner.SetActive(false);
-            Gsh.hideButtons();
-            Gsh.hidePlayer();
-            Gsh.isGear = true;
-            isGear = true;
-            Gsh.weaponBar?.SetActive(true);
-            if (Gsh.weaponHolderText is not null)
-            {
-                Gsh.weaponHolderText.text = Gsh.requiredBombs.ToString(CultureInfo.InvariantCulture);
-            }
-            Gsh.ObjectiveSecondaryDialoug("Place bombs inside showroom");
-            nextTask?.SetActive(true);
-        }
-        else if ((onFoot || byCar) && ImplantButton() is { } button)
-        {
-            button.SetActive(true);
-            if (button.Get<UiButton>() is { } ui)
-            {
-                // Attached once however often the player comes back: one click places one bomb.
-                var handler = ClickHandler();
-                ui.RemoveListener(handler);
-                ui.AddListener(handler);
-            }
+            kind.Enter(this, kind, visitor == Visitors.ByCar);
         }
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Owner.Tag is OnFoot or ByCar)
+        if (Kinds.TryGetValue(pointName, out var kind) && kind.Bomb > 0 && Visitor(other) != 0)
         {
-            ImplantButton()?.SetActive(false);
+            ImplantButton(kind.Bomb).SetActive(false);
         }
     }
 
-    public void TaskOnClick1() => Implant(1, Gsh.implantButton1, Gsh.bomb1);
+    public void TaskOnClick1() => Implant(1);
 
-    public void TaskOnClick2() => Implant(2, Gsh.implantButton2, Gsh.bomb2);
+    public void TaskOnClick2() => Implant(2);
 
-    public void TaskOnClick3() => Implant(3, Gsh.implantButton3, Gsh.bomb3);
+    public void TaskOnClick3() => Implant(3);
 
     /// <summary>Shows a planted bomb after a while; the third one starts the run for the safe zone.</summary>
     public IEnumerator ShowObjectCalled(SceneObject? gm, float duration)
     {
         yield return new WaitSeconds(duration);
         gm?.SetActive(true);
-        if (pointName == "PointThree")
+        if (pointName == PointKinds.Three)
         {
             Gsh.hideButtons();
             Gsh.hidePlayer();
             Gsh.isLastPoint = true;
             isLastPoint = true;
-            Gsh.ObjectiveSecondaryDialoug("You have 20 seconds to run away from explosion radius");
+            Gsh.ObjectiveSecondaryDialoug(Kinds[PointKinds.Three].Message);
         }
         Owner.SetActive(false);
         nextTask?.SetActive(true);
@@ -216,40 +96,31 @@ public sealed class NextScript : Component
         var c = Gsh;
         if (booth)
         {
-            c.skipCutScene?.SetActive(false);
-            c.phoneboothTimeline?.SetActive(false);
-            c.showPlayer();
-            c.ObjectiveSecondaryDialoug("You are calling your gf, but she is not picking");
+            CloseCutScene(PointKinds.Booth).showPlayer();
+            c.ObjectiveSecondaryDialoug(Kinds[PointKinds.Booth].Message);
             c.isCompleteLevel = true;
         }
         if (cinema)
         {
-            c.skipCutScene?.SetActive(false);
-            c.CinemaTimeline?.SetActive(false);
-            c.showPlayer();
+            CloseCutScene(PointKinds.Club).showPlayer();
             c.levelFail_CompleteStatusEvent(true);
         }
         if (hospital)
         {
-            c.skipCutScene?.SetActive(false);
-            c.HospitalPickTimeline?.SetActive(false);
-            c.showPlayer();
-            c.ObjectiveSecondaryDialoug("Take her home");
+            CloseCutScene(PointKinds.Hospital).showPlayer();
+            c.ObjectiveSecondaryDialoug(Kinds[PointKinds.Hospital].Message);
             nextTask?.SetActive(true);
             Owner.SetActive(false);
         }
         if (resturant)
         {
-            c.skipCutScene?.SetActive(false);
-            c.FreediePickTimeline?.SetActive(false);
-            c.showPlayer();
+            CloseCutScene(PointKinds.Freedie).showPlayer();
             c.levelFail_CompleteStatusEvent(true);
         }
         if (footage)
         {
-            c.skipCutScene?.SetActive(false);
-            c.CinemaFootageStealTimeline?.SetActive(false);
-            c.levelFail_CompleteStatusEvent(true);
+            // The player is not shown again: the level ends on the theft.
+            CloseCutScene(PointKinds.Footage).levelFail_CompleteStatusEvent(true);
         }
     }
 
@@ -260,7 +131,7 @@ public sealed class NextScript : Component
         Gsh.isHospital = true;
         Gsh.hideButtons();
         Gsh.hidePlayer();
-        Gsh.HospitalPickTimeline?.SetActive(true);
+        PlayCutScene(PointKinds.Hospital);
         hospital = true;
         StartObjects()?.SetActive(false);
         StartRoutine(cutSceneCalled());
@@ -272,7 +143,7 @@ public sealed class NextScript : Component
         HideMarker();
         Gsh.hideButtons();
         Gsh.hidePlayer();
-        Gsh.FreediePickTimeline?.SetActive(true);
+        PlayCutScene(PointKinds.Freedie);
         resturant = true;
         StartObjects()?.SetActive(false);
         StartRoutine(cutSceneCalled());
@@ -281,10 +152,11 @@ public sealed class NextScript : Component
     /// <summary>The alliance yard, 3 s after the car came in: the player is safe, and the level ends on the message.</summary>
     public void OutOfCar()
     {
+        var kind = Kinds[PointKinds.Yard];
         Gsh.hideButtons();
         yard = true;
-        Log.Line("Player is in Yard point");
-        Gsh.ObjectiveSecondaryDialoug("You are safe now, this is allaince territory!");
+        Log.Line(kind.Log);
+        Gsh.ObjectiveSecondaryDialoug(kind.Message);
         Gsh.isCompleteLevel = true;
     }
 
@@ -298,33 +170,185 @@ public sealed class NextScript : Component
 
     public LevelModel_Handler? returnLevelModelHandler() => currentLevelModel;
 
-    private void Implant(int n, SceneObject? button, SceneObject? bomb)
+    private void Room(Kind kind)
+    {
+        Owner.SetActive(false);
+        Gsh.ObjectiveSecondaryDialoug(kind.Message);
+        Gsh.hideButtons();
+        nextTask?.SetActive(true);
+    }
+
+    private void Booth(Kind kind)
+    {
+        StartCutScene(kind);
+        booth = true;
+        StartRoutine(cutSceneCalled());
+    }
+
+    private void Club(Kind kind)
+    {
+        StartCutScene(kind);
+        cinema = true;
+        StartRoutine(cutSceneCalled());
+    }
+
+    private void Pawn(Kind kind)
+    {
+        Owner.SetActive(false);
+        Gsh.hideButtons();
+        Gsh.hidePlayer();
+        Gsh.isPawn = true;
+        pawn = true;
+        Log.Line(kind.Log);
+        Gsh.ObjectiveSecondaryDialoug(kind.Message);
+        nextTask?.SetActive(true);
+    }
+
+    // The footage room keeps its volume: only the look goes.
+    private void Footage(Kind kind)
+    {
+        SetRenderer(false);
+        Gsh.hideButtons();
+        Gsh.hidePlayer();
+        footage = true;
+        Log.Line(kind.Log);
+        PlayCutScene(PointKinds.Footage);
+        StartRoutine(cutSceneCalled());
+    }
+
+    private void Yard()
+    {
+        SetRenderer(false);
+        GetOutOfCar();
+        CallLater(nameof(OutOfCar), OutOfCarDelay);
+    }
+
+    private void Hospital(Kind kind, bool byCar)
+    {
+        if (byCar)
+        {
+            GetOutOfCar();
+            Log.Line(kind.Log);
+            CallLater(nameof(GetPlayerOut), OutOfCarDelay);
+        }
+        // The driver who just got out here is already on the way in: one arrival, one pick-up.
+        else if (!IsCallPending(nameof(GetPlayerOut)))
+        {
+            GetPlayerOut();
+        }
+    }
+
+    private void HomeGirl()
+    {
+        HideMarker();
+        Gsh.hideButtons();
+        Gsh.levelFail_CompleteStatusEvent(true);
+    }
+
+    private void Freedie(Kind kind, bool byCar)
+    {
+        if (byCar)
+        {
+            GetOutOfCar();
+            Log.Line(kind.Log);
+            CallLater(nameof(GetPlayerResturantOut), OutOfCarDelay);
+        }
+        else if (!IsCallPending(nameof(GetPlayerResturantOut)))
+        {
+            HideMarker();
+            Gsh.hideButtons();
+            Gsh.hidePlayer();
+            PlayCutScene(PointKinds.Freedie);
+            resturant = true;
+            StartRoutine(cutSceneCalled());
+        }
+    }
+
+    private void Gear(Kind kind)
+    {
+        var c = Gsh;
+        Owner.SetActive(false);
+        c.hideButtons();
+        c.hidePlayer();
+        c.isGear = true;
+        isGear = true;
+        c.weaponBar.SetActive(true);
+        c.weaponHolderText.text = c.requiredBombs.ToString(CultureInfo.InvariantCulture);
+        c.ObjectiveSecondaryDialoug(kind.Message);
+        nextTask?.SetActive(true);
+    }
+
+    private void OfferImplant(Kind kind)
+    {
+        var button = ImplantButton(kind.Bomb);
+        button.SetActive(true);
+        if (button.Get<UiButton>() is { } ui)
+        {
+            // Attached once however often the player comes back: one click places one bomb.
+            click ??= kind.Bomb switch
+            {
+                1 => TaskOnClick1,
+                2 => TaskOnClick2,
+                _ => TaskOnClick3,
+            };
+            ui.RemoveListener(click);
+            ui.AddListener(click);
+        }
+    }
+
+    private void Implant(int n)
     {
         Log.Line("You have clicked the button" + n.ToString(CultureInfo.InvariantCulture) + "!");
-        if (button?.Get<UiButton>() is { } ui)
+        var button = ImplantButton(n);
+        if (button.Get<UiButton>() is { } ui)
         {
             ui.interactable = false;
         }
-        Gsh.PlayerObject?.Get<Animator>()?.Play("OpenChest");
-        StartRoutine(ShowObjectCalled(bomb, BombDelay));
+        Gsh.PlayerObject.Get<Animator>()?.Play("OpenChest");
+        StartRoutine(ShowObjectCalled(Bomb(n), BombDelay));
         Gsh.OnBombPlaced();
-        button?.SetActive(false);
+        button.SetActive(false);
     }
 
-    private SceneObject? ImplantButton() => pointName switch
+    private static SceneObject ImplantButton(int n) => n switch
     {
-        "PointOne" => Gsh.implantButton1,
-        "PointTwo" => Gsh.implantButton2,
-        "PointThree" => Gsh.implantButton3,
-        _ => null,
+        1 => Gsh.implantButton1,
+        2 => Gsh.implantButton2,
+        _ => Gsh.implantButton3,
     };
 
-    private Action ClickHandler() => pointName switch
+    private static SceneObject? Bomb(int n) => n switch
     {
-        "PointOne" => click1 ??= TaskOnClick1,
-        "PointTwo" => click2 ??= TaskOnClick2,
-        _ => click3 ??= TaskOnClick3,
+        1 => Gsh.bomb1,
+        2 => Gsh.bomb2,
+        _ => Gsh.bomb3,
     };
+
+    // A point that plays a cut scene: the marker goes, the controls and the player with it, the scene plays.
+    private void StartCutScene(Kind kind)
+    {
+        Log.Line(kind.Log);
+        HideMarker();
+        Gsh.hideButtons();
+        Gsh.hidePlayer();
+        PlayCutScene(pointName);
+    }
+
+    private static void PlayCutScene(string kind) => CutSceneOf(kind).SetActive(true);
+
+    // The skip button and the kind's cut scene go; the controller carries on.
+    private static GameplayScript_Handler CloseCutScene(string kind)
+    {
+        Gsh.skipCutScene.SetActive(false);
+        CutSceneOf(kind).SetActive(false);
+        return Gsh;
+    }
+
+    private static SceneObject CutSceneOf(string kind)
+    {
+        var k = Kinds[kind];
+        return k.CutScene!(Gsh) ?? throw new InvalidOperationException($"A {kind} point needs the controller's {k.CutSceneName}");
+    }
 
     private SceneObject? StartObjects()
     {
@@ -333,6 +357,13 @@ public sealed class NextScript : Component
             ? c.LvlObjStrt[c.selectedLevel].objects[0]
             : null;
     }
+
+    private static Visitors Visitor(Collider other) => other.Owner.Tag switch
+    {
+        SceneTags.Player => Visitors.OnFoot,
+        SceneTags.Vehicle => Visitors.ByCar,
+        _ => 0,
+    };
 
     private static void GetOutOfCar()
     {

@@ -57,13 +57,14 @@ public sealed class TimerScript : Component
             return;
         }
         stopTimer = true;
-        if (Gsh.selectedLevel == 7)
+        var timeUp = Gsh.Rule?.OnTimeUp;
+        if (timeUp == TimeUp.BombExplodes)
         {
             Gsh.BombObject?.Get<Explosive>()?.Explode();
             Gsh.hideButtons();
             CallLater(nameof(DDayMethod), 3f);
         }
-        if (Gsh.selectedLevel == 9)
+        if (timeUp == TimeUp.BlastCutScene)
         {
             Gsh.hideButtons();
             bool inside = LevelComp10.instance is { levelCompl: true };

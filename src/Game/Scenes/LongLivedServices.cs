@@ -12,14 +12,14 @@ public static class LongLivedServices
 {
     private static AdvertServices.Handles? adverts;
 
-    /// <summary>Coins for completing each level, 0 to 9.</summary>
-    public static readonly int[] RewardPerLevels = LevelCatalogue.Rewards;
-
     /// <summary>Price of each character of the store.</summary>
     public static readonly int[] CharacterPrices = [0, 2000, 5000, 8000, 12000];
 
-    /// <summary>Adds the services; the advert services come once per run, and their handles are returned every time.</summary>
-    public static AdvertServices.Handles Add()
+    /// <summary>
+    /// Adds the services; the advert services come once per run, and their handles are returned every time. The store
+    /// pays for completing the levels given (the story's, unless a scene plays others).
+    /// </summary>
+    public static AdvertServices.Handles Add(IReadOnlyList<Level>? levels = null)
     {
         var sound = new SceneObject("SoundManager");
         var music = sound.Add<AudioSource>(a => a.group = AudioGroup.Music);
@@ -38,7 +38,7 @@ public static class LongLivedServices
         });
         new SceneObject("StoreScriptHandler").Add<StoreScriptHandler>(s =>
         {
-            s.rewardPerLevels = [.. RewardPerLevels];
+            s.rewardPerLevels = [.. (levels ?? LevelCatalogue.Levels).Select(static l => l.Info.Reward)];
             s.costOfProduct = [.. CharacterPrices];
         });
         new SceneObject("OptionsKeeper").Add<OptionsKeeper>();

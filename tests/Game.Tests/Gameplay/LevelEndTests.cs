@@ -1,10 +1,10 @@
 using Downtown.Ads;
 using Downtown.Game.Tests.Support;
 using Downtown.Menus;
+using Downtown.Missions.Levels;
 using Downtown.Platform.Core;
 using Downtown.Platform.Settings;
 using Downtown.Progress;
-using Downtown.Scenes;
 
 namespace Downtown.Game.Tests.Gameplay;
 
@@ -22,7 +22,7 @@ public class LevelEndTests
         var seconds = f.SecondsUntil(() => f.C.completeScreen!.ActiveSelf);
         Assert.InRange(seconds, level == 7 ? 4.95 : 0.95, level == 7 ? 5.05 : 1.05);
         Assert.Equal(unlockedAfter, GameSettings.GetInt(SettingsKeys.TotalLevelsUnlocked));
-        Assert.Equal(1000 + LongLivedServices.RewardPerLevels[level], GameSettings.GetInt(SettingsKeys.TotalCoinsEarned));
+        Assert.Equal(1000 + LevelCatalogue.Levels[level].Info.Reward, GameSettings.GetInt(SettingsKeys.TotalCoinsEarned));
         Assert.Equal([Adspref.GameEnd], f.Ads.Requests);
         Assert.Equal(1f, GameTime.Scale);
         var jingle = SoundManager._SoundManager!.levelFail_CompleteSource;

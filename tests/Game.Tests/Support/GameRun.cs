@@ -57,10 +57,10 @@ internal sealed class GameRun : IDisposable
     /// <paramref name="adverts"/> is set: then every load fills at once.
     /// </summary>
     public static GameRun Scene(int scene, bool city = false, int seed = 1, string? dataDir = null, bool fresh = false,
-        bool consent = true, bool adverts = false, Action<SettingsStore>? settings = null)
+        bool consent = true, bool adverts = false, Action<SettingsStore>? settings = null, GameplaySceneOptions? gameplay = null)
     {
         var options = new RunOptions { StrictErrors = true, Seed = seed, DataDir = dataDir, Fresh = fresh };
-        var run = new GameRun(new HeadlessHost(options, GameScenes.Create(new GameplaySceneOptions { City = city })));
+        var run = new GameRun(new HeadlessHost(options, GameScenes.Create(gameplay ?? new GameplaySceneOptions { City = city })));
         if (consent)
         {
             run.Run.Settings.SetInt(SettingsKeys.PrivacyPolicy, 1);
@@ -74,10 +74,13 @@ internal sealed class GameRun : IDisposable
         return run;
     }
 
-    /// <summary>Starts the gameplay scene on a level, with the highest unlocked level and the coin balance given.</summary>
+    /// <summary>
+    /// Starts the gameplay scene on a level, with the highest unlocked level and the coin balance given;
+    /// <paramref name="gameplay"/> builds the scene with other levels than the story's.
+    /// </summary>
     public static GameRun Level(int level, bool city = false, int unlocked = 0, int coins = 0, int seed = 1, bool adverts = false,
-        Action<SettingsStore>? settings = null) =>
-        Scene(SceneIndex.Gameplay, city, seed, adverts: adverts, settings: s =>
+        Action<SettingsStore>? settings = null, GameplaySceneOptions? gameplay = null) =>
+        Scene(SceneIndex.Gameplay, city, seed, adverts: adverts, gameplay: gameplay, settings: s =>
         {
             s.SetInt(SettingsKeys.SelectedLevel, level);
             s.SetInt(SettingsKeys.TotalLevelsUnlocked, unlocked);

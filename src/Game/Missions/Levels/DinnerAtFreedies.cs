@@ -42,7 +42,7 @@ public sealed class DinnerAtFreedies : Level
         var drive = new SceneObject("DriveToFreedies", scene.Root);
         getIn.SetActive(false);
         drive.SetActive(false);
-        var freedie = MissionPoints.Point(scene, "PointFreedie", Kerbside, reach: MissionPoints.ByCar, cutSceneDuration: PickUpSeconds, live: true,
+        var freedie = MissionPoints.Point(scene, PointKinds.Freedie, Kerbside, reach: MissionPoints.ByCar, cutSceneDuration: PickUpSeconds, live: true,
             parent: drive);
 
         MissionPoints.Lead(scene, freedie, car.Owner.Position);

@@ -30,8 +30,8 @@ public sealed class Hospital : Level
             look: CarPaints.Look(5), parent: scene.Root));
         scene.Controller.HospitalPickTimeline = CutScenes.Flight(name: "HospitalPickTimeline", focus: Landmarks.Hospital, seconds: PickUpSeconds,
             caption: "She is weak, but she smiles.", hud: scene.Hud, fromYaw: 300f);
-        var home = MissionPoints.Point(scene, "PointHomeGirl", Landmarks.HerGate, reach: MissionPoints.ByCar);
-        var hospital = MissionPoints.Point(scene, "PointHospital", Landmarks.HospitalForecourt, reach: MissionPoints.ByCar,
+        var home = MissionPoints.Point(scene, PointKinds.HomeGirl, Landmarks.HerGate, reach: MissionPoints.ByCar);
+        var hospital = MissionPoints.Point(scene, PointKinds.Hospital, Landmarks.HospitalForecourt, reach: MissionPoints.ByCar,
             cutSceneDuration: PickUpSeconds, live: true);
         hospital.nextTask = home.Owner;
         MissionPoints.Lead(scene, hospital, scene.Info.Start);

@@ -1,9 +1,11 @@
+using System.Collections.Immutable;
+
 namespace Downtown.Missions.Levels;
 
 /// <summary>The ten levels of the story, by level index.</summary>
 public static class LevelCatalogue
 {
-    public static readonly Level[] Levels =
+    public static readonly ImmutableArray<Level> Levels =
     [
         new WhereIsShe(),
         new TheFootage(),
@@ -16,7 +18,4 @@ public static class LevelCatalogue
         new FreediesRevenge(),
         new Showroom(),
     ];
-
-    /// <summary>Coins for completing each level, by index.</summary>
-    public static int[] Rewards => [.. Levels.Select(static l => l.Info.Reward)];
 }

@@ -19,14 +19,13 @@ public static class LevelRoots
     private static readonly Mesh MarkerMesh = MeshShapes.Cylinder(1.2f, 0.08f, 24);
     private static readonly Material Marker = new("StartMarker", new Rgba(255, 190, 40, 200)) { unlit = true };
 
-    public static void Build(GameplayScript_Handler c, PlayerParts player, HudParts hud, DrivingManager driving, CityMap? city,
+    public static void Build(IReadOnlyList<Level> levels, GameplayScript_Handler c, PlayerParts player, HudParts hud, DrivingManager driving, CityMap? city,
         IReadOnlyDictionary<LanePath, WayRoad> chains, Light sun)
     {
-        var levels = LevelCatalogue.Levels;
-        c.Levels = new SceneObject[levels.Length];
-        c.StartTimelines = new SceneObject?[levels.Length];
-        c.LvlObjStrt = new LevelObjectsStart[levels.Length];
-        for (var i = 0; i < levels.Length; i++)
+        c.Levels = new SceneObject[levels.Count];
+        c.StartTimelines = new SceneObject?[levels.Count];
+        c.LvlObjStrt = new LevelObjectsStart[levels.Count];
+        for (var i = 0; i < levels.Count; i++)
         {
             var info = levels[i].Info;
             var root = Root(i, info, player.Root);
@@ -54,6 +53,22 @@ public static class LevelRoots
                 Chains = chains,
                 Sun = sun,
             });
+            CheckPoints(i, root, c);
+        }
+    }
+
+    // A point whose kind plays a cut scene needs that cut scene from its level: a level built without it fails here.
+    private static void CheckPoints(int level, SceneObject root, GameplayScript_Handler c)
+    {
+        var points = new List<NextScript>();
+        root.GetAllInChildren(points, includeInactive: true);
+        foreach (var point in points)
+        {
+            if (NextScript.MissingCutScene(point.pointName, c) is { } missing)
+            {
+                throw new InvalidOperationException(
+                    $"Level {level.ToString(CultureInfo.InvariantCulture)}: its {point.pointName} point needs the controller's {missing}");
+            }
         }
     }
 

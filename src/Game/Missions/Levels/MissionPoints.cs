@@ -34,6 +34,10 @@ public static class MissionPoints
     public static NextScript Point(LevelScene scene, string pointName, Vector3 at, float reach = OnFoot, float cutSceneDuration = 0f,
         bool live = false, SceneObject? parent = null)
     {
+        if (!NextScript.IsKnown(pointName))
+        {
+            throw new ArgumentException($"No mission point kind is called {pointName}", nameof(pointName));
+        }
         var obj = new SceneObject(pointName, parent ?? scene.Root) { Position = at };
         obj.Add<BoxCollider>(b =>
         {

@@ -56,7 +56,7 @@ public sealed class Showroom : Level
     {
         var c = scene.Controller;
         var bombs = new SceneObject[Landmarks.ShowroomCars.Length];
-        string[] kinds = ["PointOne", "PointTwo", "PointThree"];
+        string[] kinds = [PointKinds.One, PointKinds.Two, PointKinds.Three];
         NextScript? previous = null;
         var toZone = new SceneObject("ToSafeZone", scene.Root);
         toZone.SetActive(false);
@@ -78,7 +78,7 @@ public sealed class Showroom : Level
         var across = Landmarks.SafeZone + new Vector3(-33f, StreetLayout.KerbHeight, 34f);
         MissionPoints.Lead(toZone, [Landmarks.ShowroomCars[^1], doors, street, across, zone.Position]);
         (c.bomb1, c.bomb2, c.bomb3) = (bombs[0], bombs[1], bombs[2]);
-        var gear = MissionPoints.Point(scene, "PointGear", Landmarks.GearStash, live: true);
+        var gear = MissionPoints.Point(scene, PointKinds.Gear, Landmarks.GearStash, live: true);
         gear.nextTask = previous!.Owner;
         MissionPoints.Lead(scene, gear, scene.Info.Start);
         MapMarker.Disc(toZone, "SafeZoneMark", new Rgba(60, 220, 120), 9f).Position = zone.Position + new Vector3(0f, MapMarker.Lift, 0f);

@@ -45,7 +45,7 @@ public sealed class StreetFight : Level
             look: new CarLook(new Rgba(20, 20, 24)), parent: afterTarget);
         LevelCars.Mark(getaway);
         Chasers(scene, getaway, afterTarget);
-        var yard = MissionPoints.Point(scene, "PointYard", Landmarks.AllianceInside, reach: MissionPoints.ByCar, live: true, parent: afterTarget);
+        var yard = MissionPoints.Point(scene, PointKinds.Yard, Landmarks.AllianceInside, reach: MissionPoints.ByCar, live: true, parent: afterTarget);
         MissionPoints.Lead(scene, yard, getaway.Owner.Position);
         MissionPoints.Lead(scene, scene.Objects.objects[0]!, scene.Info.Start, Landmarks.GangAlley);
         LevelHud.PoliceIndicator(scene);

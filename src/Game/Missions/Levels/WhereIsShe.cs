@@ -26,9 +26,9 @@ public sealed class WhereIsShe : Level
         LevelCars.Parked(scene, CarPaints.Look(0));
         scene.Controller.phoneboothTimeline = CutScenes.Flight(name: "phoneboothTimeline", focus: Landmarks.PhoneBooth, seconds: BoothSeconds,
             caption: "The phone rings and rings.", hud: scene.Hud, fromYaw: 45f);
-        var booth = MissionPoints.Point(scene, "PointBooth", Landmarks.PhoneBooth + new Vector3(0f, StreetLayout.KerbHeight, 0f),
+        var booth = MissionPoints.Point(scene, PointKinds.Booth, Landmarks.PhoneBooth + new Vector3(0f, StreetLayout.KerbHeight, 0f),
             cutSceneDuration: BoothSeconds);
-        var room = MissionPoints.Point(scene, "PointRoom", Landmarks.ApartmentRoom, live: true);
+        var room = MissionPoints.Point(scene, PointKinds.Room, Landmarks.ApartmentRoom, live: true);
         room.nextTask = booth.Owner;
         MissionPoints.Lead(scene, room, scene.Info.Start, towards: Landmarks.TowerEntrance);
         MissionPoints.Lead(scene, booth, Landmarks.TowerEntrance);

@@ -21,20 +21,21 @@ public static class GameplayScene
 {
     public static void Build(GameplaySceneOptions options)
     {
-        LongLivedServices.Add();
+        LongLivedServices.Add(options.Levels);
         var (city, sun) = GameplayWorld.Build(options.City);
         var routes = CityTraffic.Routes(city);
 
-        var controller = new SceneObject("GameplayController").Add<GameplayScript_Handler>(c => c.timeToBeAlotedAfterRewardedVideo = 30f);
+        var controller = new SceneObject("GameplayController").Add<GameplayScript_Handler>(c => (c.timeToBeAlotedAfterRewardedVideo, c.rules) = (30f, options.Rules));
         var hud = GameplayHud.Build(controller);
         var player = PlayerSetup.Build(controller, hud);
         ElevatorSetup.Build(city?.Elevators ?? [], player, hud.Controls);
         var vehicles = VehicleSetup.Build(player, hud.Controls);
         controller.AITraffic = vehicles.Traffic;
-        LevelRoots.Build(controller, player, hud, vehicles.Driving, city, routes.ToDictionary(r => r.Key, r => r.Value.Chain), sun);
+        LevelRoots.Build(options.Levels, controller, player, hud, vehicles.Driving, city, routes.ToDictionary(r => r.Key, r => r.Value.Chain), sun);
 
         CityTraffic.Build(vehicles.Spawner, hud.Canvas, city, routes, player.Root);
         Minimap(hud, player);
+        controller.CheckWiring();
     }
 
     // A camera high above the player that draws the city's plan and its markers into the HUD's map frame
