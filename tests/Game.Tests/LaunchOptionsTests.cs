@@ -2,6 +2,7 @@ using Downtown.Autoplay;
 
 namespace Downtown.Game.Tests;
 
+[Collection(nameof(LaunchOptionsTests))]
 public sealed class LaunchOptionsTests
 {
     [Fact]

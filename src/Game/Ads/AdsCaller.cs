@@ -18,7 +18,7 @@ public sealed class AdsCaller : Component
         {
             return;
         }
-        Alive(CheckInternetConnectivity._instance)?.CheckInternetConnection(InternetResponce);
+        CheckInternetConnectivity.Required.CheckInternetConnection(InternetResponce);
     }
 
     public void InternetResponce(bool resp, PingProbe ping)
@@ -65,7 +65,7 @@ public sealed class AdsCaller : Component
         }
         if (AdsManager_ZL.Live is { wantToSkipFirstAd: false } && Network.IsReachable)
         {
-            Alive(CheckInternetConnectivity._instance)?.CheckInternetConnection(InternetResponce);
+            CheckInternetConnectivity.Required.CheckInternetConnection(InternetResponce);
         }
     }
 }

@@ -33,5 +33,5 @@ public sealed class AdsInitilizer : Component
         StartRoutine(CallAds());
     }
 
-    public void InitlizeAdNetworks() => Alive(IntitializeZarvo._instance)?.CallAds();
+    public void InitlizeAdNetworks() => IntitializeZarvo.Required.CallAds();
 }

@@ -1,6 +1,7 @@
 using Downtown.Ads.House;
 using Downtown.Platform.Analytics;
 using Downtown.Platform.Core;
+using Downtown.Progress;
 
 namespace Downtown.Ads;
 
@@ -8,7 +9,16 @@ namespace Downtown.Ads;
 public sealed class AdsManager_ZL : Component
 {
     /// <summary>The one facade of the run.</summary>
-    public static AdsManager_ZL? instance;
+    public static AdsManager_ZL? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RunStatic<AdsManager_ZL?> InstanceSlot = new();
+
+    /// <summary>The one facade, for what cannot work without it.</summary>
+    public static AdsManager_ZL Required => Wiring.Live(instance, "the advert facade comes with the first scene");
 
     // Ad settings, read by the mediator.
     public bool IsForFamily;
@@ -24,7 +34,7 @@ public sealed class AdsManager_ZL : Component
     public ShowBannerEnum showBanner = ShowBannerEnum.showBanner;
 
     /// <summary>Runs every interstitial request of the facade.</summary>
-    public AdsCaller? adCaller;
+    public AdsCaller adCaller { get => Wiring.Part(field, this); set; }
 
     /// <summary>When set, objects with an interstitial trigger request nothing as they become active.</summary>
     public bool wantToSkipFirstAd;
@@ -32,7 +42,10 @@ public sealed class AdsManager_ZL : Component
     /// <summary>The facade when the run has one: callers skip their request without it.</summary>
     public static AdsManager_ZL? Live => Alive(instance);
 
-    private static IntitializeZarvo? Mediator => Alive(IntitializeZarvo._instance);
+    private static IntitializeZarvo Mediator => IntitializeZarvo.Required;
+
+    /// <summary>Fails, naming the part, when the scene was built without one this component needs.</summary>
+    public void CheckWiring() => _ = (object[])[adCaller];
 
     protected override void OnCreated()
     {
@@ -44,7 +57,7 @@ public sealed class AdsManager_ZL : Component
     public void CallInterstitialAd(Adspref adspref, bool oneToOne)
     {
         Log.Line("Interstitial requested: " + adspref);
-        adCaller?.CallingAdsThroughAssignIds(adspref, false);
+        adCaller.CallingAdsThroughAssignIds(adspref, false);
     }
 
     public void ShowBanner()
@@ -52,7 +65,7 @@ public sealed class AdsManager_ZL : Component
         var view = IntitializeZarvo.bannerView;
         if (view is null)
         {
-            Mediator?.RequestBanner();
+            Mediator.RequestBanner();
         }
         else if (showBanner == ShowBannerEnum.showBanner)
         {
@@ -95,11 +108,11 @@ public sealed class AdsManager_ZL : Component
         }
         else
         {
-            Mediator?.RequestBanner();
+            Mediator.RequestBanner();
         }
     }
 
-    public void ShowMyBanner() => Mediator?.RequestBanner();
+    public void ShowMyBanner() => Mediator.RequestBanner();
 
     public void SendAnalytics(string eventName, string callingFrom, string anyValue) =>
         Analytics.CustomEvent(eventName, new Dictionary<string, string>(StringComparer.Ordinal) { [callingFrom] = anyValue });

@@ -1,4 +1,5 @@
 using Downtown.Platform.Core;
+using Downtown.Progress;
 
 namespace Downtown.Ads;
 
@@ -10,12 +11,12 @@ public static class DesignEvents
 {
     public const string FileName = "analytics-design.jsonl";
 
-    private static EngineRun? initializedFor;
+    private static readonly RunStatic<bool> Initialized = new();
 
     /// <summary>Whether <see cref="Initialize"/> has been called in this run.</summary>
-    public static bool IsInitialized => ReferenceEquals(initializedFor, EngineRun.Current);
+    public static bool IsInitialized => Initialized.Value;
 
-    public static void Initialize() => initializedFor = EngineRun.Current;
+    public static void Initialize() => Initialized.Value = true;
 
     public static void Send(string path) => Write(path, null);
 

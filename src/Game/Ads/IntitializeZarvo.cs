@@ -16,17 +16,44 @@ public sealed partial class IntitializeZarvo : Component
     private static readonly WaitSeconds OneSecond = new(1f);
 
     /// <summary>The one mediator of the run.</summary>
-    public static IntitializeZarvo? _instance;
+    public static IntitializeZarvo? _instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RunStatic<IntitializeZarvo?> InstanceSlot = new();
+
+    /// <summary>The one mediator, which the facade and the ad start expect for the whole run.</summary>
+    public static IntitializeZarvo Required => Wiring.Live(_instance, "the ad mediator comes with the advert facade");
 
     // One of each for the whole run; a new request replaces the object in its slot.
-    public static HouseBanner? bannerView;
-    public static HouseInterstitial? interstitial;
-    public static HouseRewarded? rewardedAd;
+    public static HouseBanner? bannerView
+    {
+        get => BannerViewSlot.Value;
+        set => BannerViewSlot.Value = value;
+    }
+
+    private static readonly RunStatic<HouseBanner?> BannerViewSlot = new();
+    public static HouseInterstitial? interstitial
+    {
+        get => InterstitialSlot.Value;
+        set => InterstitialSlot.Value = value;
+    }
+
+    private static readonly RunStatic<HouseInterstitial?> InterstitialSlot = new();
+    public static HouseRewarded? rewardedAd
+    {
+        get => RewardedAdSlot.Value;
+        set => RewardedAdSlot.Value = value;
+    }
+
+    private static readonly RunStatic<HouseRewarded?> RewardedAdSlot = new();
 
     /// <summary>False until the network has started and the first loads are under way.</summary>
     public bool IsInitialized;
 
-    private static AdsManager_ZL Settings => AdsManager_ZL.instance!;
+    private static AdsManager_ZL Settings => AdsManager_ZL.Required;
 
     private static HouseAdNetwork Network => HouseAdNetwork.Current;
 
@@ -52,7 +79,7 @@ public sealed partial class IntitializeZarvo : Component
                     StartRoutine(CallBanner());
                     RequestZarvoInterstitial();
                     CallRewardBasedVideo();
-                    RewardedInterstitial.instance!.RequestRewardedInterstitial();
+                    RewardedInterstitial.Required.RequestRewardedInterstitial();
                     IsInitialized = true;
                 }
                 catch (HouseAdException error)

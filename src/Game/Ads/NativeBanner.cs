@@ -1,3 +1,4 @@
+using Downtown.Progress;
 using System.Collections;
 using Downtown.Ads.House;
 using Downtown.Platform.Core;
@@ -13,7 +14,13 @@ public sealed class NativeBanner : Component
     public BigBanner OnDeactive = BigBanner.Hide;
 
     /// <summary>The one large banner tracked at a time.</summary>
-    public static HouseBanner? BigBannerView;
+    public static HouseBanner? BigBannerView
+    {
+        get => BigBannerViewSlot.Value;
+        set => BigBannerViewSlot.Value = value;
+    }
+
+    private static readonly RunStatic<HouseBanner?> BigBannerViewSlot = new();
 
     protected override void OnActivated() => StartRoutine(WhenAdsReady());
 
@@ -41,7 +48,7 @@ public sealed class NativeBanner : Component
         }
         try
         {
-            var view = new HouseBanner(AdsManager_ZL.instance!.zarvoBigBanner, BannerSize.MediumRectangle, adPosition);
+            var view = new HouseBanner(AdsManager_ZL.Required.zarvoBigBanner, BannerSize.MediumRectangle, adPosition);
             BigBannerView = view;
             view.Loaded += static () => Log.Line("HandleOnBigBannerAdLoaded event received");
             view.FailedToLoad += static error => Log.Line("HandleOnBigBannerAdFailedToLoad event received with message: " + error);

@@ -20,7 +20,7 @@ public sealed class RewardVideoAdCaller : Component
             if (Network.IsReachable)
             {
                 WatchRewardedVideoAd.callBackObject = Owner;
-                Alive(WatchRewardedVideoAd.instance)?.CallRewardedAd();
+                WatchRewardedVideoAd.Required.CallRewardedAd();
             }
             else
             {

@@ -1,15 +1,31 @@
 using Downtown.Ads.House;
 using Downtown.Platform.Core;
+using Downtown.Progress;
 
 namespace Downtown.Ads;
 
 /// <summary>Keeps one rewarded interstitial loaded and tells the object that showed it when its reward was earned.</summary>
 public sealed class RewardedInterstitial : Component
 {
-    public static RewardedInterstitial? instance;
+    public static RewardedInterstitial? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RunStatic<RewardedInterstitial?> InstanceSlot = new();
+
+    /// <summary>The one instance, which lives with the facade.</summary>
+    public static RewardedInterstitial Required => Wiring.Live(instance, "the rewarded interstitial comes with the advert facade");
 
     /// <summary>The object told "InterstitialWatches"; set by whoever shows the advert.</summary>
-    public static SceneObject? callBackObject;
+    public static SceneObject? callBackObject
+    {
+        get => CallBackObjectSlot.Value;
+        set => CallBackObjectSlot.Value = value;
+    }
+
+    private static readonly RunStatic<SceneObject?> CallBackObjectSlot = new();
 
     public HouseRewardedInterstitial? rewardedInterstitialAd;
 
@@ -21,7 +37,7 @@ public sealed class RewardedInterstitial : Component
 
     public void RequestRewardedInterstitial()
     {
-        var settings = AdsManager_ZL.instance!;
+        var settings = AdsManager_ZL.Required;
         HouseAdNetwork.Current.childDirected = settings.IsForFamily;
         HouseRewardedInterstitial.Load(settings.zarvoRewardedInterstial, IntitializeZarvo.CreateAdRequest(), adLoadCallback);
     }

@@ -17,7 +17,7 @@ public sealed class RewardedInterstitialAdCaller : Component
         if (Network.IsReachable)
         {
             RewardedInterstitial.callBackObject = Owner;
-            Alive(RewardedInterstitial.instance)?.ShowRewardedInterstitialAd();
+            RewardedInterstitial.Required.ShowRewardedInterstitialAd();
         }
         else
         {

@@ -27,11 +27,11 @@ public sealed class TestAdCalls : Component
         }
     }
 
-    public void HideBanner() => Facade?.HideBanner();
+    public void HideBanner() => AdsManager_ZL.Required.HideBanner();
 
-    public void InterStitial() => Facade?.CallInterstitialAd(Adspref.GameEnd, false);
+    public void InterStitial() => AdsManager_ZL.Required.CallInterstitialAd(Adspref.GameEnd, false);
 
-    public void VideoAd() => Facade?.adCaller?.CallingAdsThroughAssignIds(Adspref.GamePause, false);
+    public void VideoAd() => AdsManager_ZL.Required.adCaller.CallingAdsThroughAssignIds(Adspref.GamePause, false);
 
     public void AddReward()
     {

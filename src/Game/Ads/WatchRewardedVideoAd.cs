@@ -12,10 +12,25 @@ public sealed class WatchRewardedVideoAd : Component
     public const string NoVideo = "Sorry,No Video Available";
     public const string SlowInternet = "Sorry, Internet Seems to be slow.";
 
-    public static WatchRewardedVideoAd? instance;
+    public static WatchRewardedVideoAd? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RunStatic<WatchRewardedVideoAd?> InstanceSlot = new();
+
+    /// <summary>The one instance, which the rewarded buttons call.</summary>
+    public static WatchRewardedVideoAd Required => Wiring.Live(instance, "the rewarded video comes with the advert services");
 
     /// <summary>The object told "VideoWatches" and "RewardedVideoFailed": the last button that asked for a video.</summary>
-    public static SceneObject? callBackObject;
+    public static SceneObject? callBackObject
+    {
+        get => CallBackObjectSlot.Value;
+        set => CallBackObjectSlot.Value = value;
+    }
+
+    private static readonly RunStatic<SceneObject?> CallBackObjectSlot = new();
 
     protected override void OnFirstFrame() => instance = this;
 
@@ -23,7 +38,7 @@ public sealed class WatchRewardedVideoAd : Component
     {
         if (Network.IsReachable)
         {
-            Alive(CheckInternetConnectivity._instance)?.CheckInternetConnection(InternetResponce);
+            CheckInternetConnectivity.Required.CheckInternetConnection(InternetResponce);
             return;
         }
         Failed(NoInternet);

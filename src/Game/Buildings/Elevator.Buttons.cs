@@ -12,7 +12,7 @@ public sealed partial class Elevator
     /// <summary>What a keypad reads as the floor below the ground, which no shaft has.</summary>
     public const string BelowGround = "0-1";
 
-    private static readonly List<RayHit> Hits = [];
+    private readonly List<RayHit> hits = [];
 
     /// <summary>
     /// The press of the interact key (the HUD's press button does the same): every button the line of sight meets
@@ -24,10 +24,10 @@ public sealed partial class Elevator
         {
             return;
         }
-        WorldQuery.RayCastAll(PlayerCam.Position, PlayerCam.Forward, Hits, Reach);
-        for (var i = 0; i < Hits.Count; i++)
+        WorldQuery.RayCastAll(PlayerCam.Position, PlayerCam.Forward, hits, Reach);
+        for (var i = 0; i < hits.Count; i++)
         {
-            var button = Hits[i].Collider.Owner;
+            var button = hits[i].Collider.Owner;
             if (button.CompareTag(SceneTags.ElevatorButtonOpen))
             {
                 if (!isOpen)
@@ -47,7 +47,7 @@ public sealed partial class Elevator
                 Go(button);
             }
         }
-        Hits.Clear();
+        hits.Clear();
     }
 
     /// <summary>Whether a button of any elevator lies along the player's line of sight within reach.</summary>
@@ -57,14 +57,14 @@ public sealed partial class Elevator
         {
             return false;
         }
-        WorldQuery.RayCastAll(PlayerCam.Position, PlayerCam.Forward, Hits, Reach);
+        WorldQuery.RayCastAll(PlayerCam.Position, PlayerCam.Forward, hits, Reach);
         var seen = false;
-        for (var i = 0; i < Hits.Count && !seen; i++)
+        for (var i = 0; i < hits.Count && !seen; i++)
         {
-            var hit = Hits[i].Collider.Owner;
+            var hit = hits[i].Collider.Owner;
             seen = hit.CompareTag(SceneTags.ElevatorButtonOpen) || hit.CompareTag(SceneTags.ElevatorNumericButton) || hit.CompareTag(SceneTags.ElevatorGoButton);
         }
-        Hits.Clear();
+        hits.Clear();
         return seen;
     }
 

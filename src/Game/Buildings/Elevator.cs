@@ -1,3 +1,4 @@
+using Downtown.Progress;
 using System.Globalization;
 using Downtown.Options;
 using Downtown.Platform.Animation;
@@ -58,7 +59,13 @@ public sealed partial class Elevator : Component
     public bool SlowDown;
 
     /// <summary>A ride of some elevator was accepted and its target's doors have not finished opening: no keypad takes a press.</summary>
-    public static bool Moving;
+    public static bool Moving
+    {
+        get => MovingSlot.Value;
+        set => MovingSlot.Value = value;
+    }
+
+    private static readonly RunStatic<bool> MovingSlot = new();
 
     public bool isPlayer;
     public float PlayerHeight;
@@ -81,7 +88,7 @@ public sealed partial class Elevator : Component
     public SceneObject? ElevatorsParent;
     public CharacterController? playerController;
 
-    private static readonly List<SceneObject> Tagged = [];
+    private readonly List<SceneObject> tagged = [];
 
     // Height of the player's capsule centre above its object's origin: a ride puts that centre PlayerHeight above the target floor.
     private float bodyCentre;
@@ -159,16 +166,16 @@ public sealed partial class Elevator : Component
     private void FindSiblings()
     {
         Elevators.Clear();
-        Tagged.Clear();
-        Find.AllWithTag(SceneTags.Elevator, Tagged);
-        foreach (var unit in Tagged)
+        tagged.Clear();
+        Find.AllWithTag(SceneTags.Elevator, tagged);
+        foreach (var unit in tagged)
         {
             if (!ReferenceEquals(unit, Owner) && ReferenceEquals(unit.Parent, Owner.Parent))
             {
                 Elevators.Add(unit);
             }
         }
-        Tagged.Clear();
+        tagged.Clear();
     }
 
     /// <summary>The shaft drew the floor where the cabin waits at the start.</summary>

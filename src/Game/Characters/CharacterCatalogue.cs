@@ -1,10 +1,14 @@
+using System.Collections.Immutable;
 using Downtown.Platform.Rendering;
 
 namespace Downtown.Characters;
 
-/// <summary>The five characters and their props, in index order; prices of the characters are the progress store's.</summary>
+/// <summary>The five characters and their props, in index order, and what each character costs in the store.</summary>
 public static class CharacterCatalogue
 {
+    /// <summary>Price in coins of each character, by index; the first is everyone's from the start.</summary>
+    public static readonly ImmutableArray<int> Prices = [0, 2000, 5000, 8000, 12000];
+
     public static readonly CharacterInfo[] Characters =
     [
         new("Vinnie", new Rgba(40, 70, 140), new Rgba(34, 36, 48), new Rgba(224, 180, 140), 1f, 1f,

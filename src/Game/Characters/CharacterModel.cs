@@ -1,3 +1,4 @@
+using Downtown.Progress;
 using System.Numerics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
@@ -7,16 +8,17 @@ namespace Downtown.Characters;
 /// <summary>Builds the low-poly humanoid of every character: head, torso, arms and legs, with props that can be worn.</summary>
 public static class CharacterModel
 {
-    private static readonly Dictionary<string, Mesh> Meshes = [];
-    private static readonly Dictionary<Rgba, Material> Materials = [];
+    // Each run makes a body part of one size, and a material of one colour, once.
+    private static readonly RunStatic<Dictionary<string, Mesh>> Meshes = new(static () => []);
+    private static readonly RunStatic<Dictionary<Rgba, Material>> Materials = new(static () => []);
 
     /// <summary>One material per colour for everyone, so crowds share their draws.</summary>
     public static Material Shared(Rgba color)
     {
-        if (!Materials.TryGetValue(color, out var material))
+        if (!Materials.Value.TryGetValue(color, out var material))
         {
             material = new Material("Character", color);
-            Materials[color] = material;
+            Materials.Value[color] = material;
         }
         return material;
     }
@@ -125,7 +127,7 @@ public static class CharacterModel
     private static Mesh Box(Vector3 size, Vector3 centre)
     {
         var key = FormattableString.Invariant($"{size.X:F3},{size.Y:F3},{size.Z:F3},{centre.X:F3},{centre.Y:F3},{centre.Z:F3}");
-        if (Meshes.TryGetValue(key, out var cached))
+        if (Meshes.Value.TryGetValue(key, out var cached))
         {
             return cached;
         }
@@ -136,7 +138,7 @@ public static class CharacterModel
             vertices[i] += centre;
         }
         mesh.MarkChanged();
-        Meshes[key] = mesh;
+        Meshes.Value[key] = mesh;
         return mesh;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
@@ -25,7 +26,7 @@ public static class CityBuilder
             [(1, 1)] = (["MARKET"], YardLandmarks.Market),
             [(2, -2)] = (["SHOWROOM", "GEAR STASH"], YardLandmarks.Showroom),
             [(2, -3)] = (["SAFE ZONE"], YardLandmarks.SafeZone),
-        };
+        }.ToFrozenDictionary();
 
     public static CityMap Build()
     {
@@ -63,7 +64,7 @@ public static class CityBuilder
         root.Add<Occluders>(o => o.boxes.AddRange(kit.Occluders));
         var map = CityLanes.Build(kit.Parking, kit.Solids, crossings, junctions, kit.ParkedCars);
         map.Elevators = [.. kit.Shafts.SelectMany(static s => s.Units)];
-        map.Publish(EngineRun.Current);
+        map.Publish();
         return map;
     }
 }

@@ -1,3 +1,4 @@
+using Downtown.Progress;
 using System.Numerics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Navigation;
@@ -11,7 +12,7 @@ namespace Downtown.City;
 /// </summary>
 public sealed class CityMap
 {
-    private static (EngineRun Run, int Load, CityMap Map)? current;
+    private static readonly RunStatic<(int Load, CityMap Map)?> Published = new();
 
     public CityMap(IReadOnlyList<LanePath> lanes, IReadOnlyList<LanePath> sidewalks, IReadOnlyList<LanePath> crossings, WalkGraph walks,
         IReadOnlyList<ParkingSpot> parking, IReadOnlyList<Junction> junctions, IReadOnlyList<ParkedCar> parkedCars)
@@ -25,9 +26,9 @@ public sealed class CityMap
         Parking = parking;
     }
 
-    /// <summary>The map of the city in the current run's scene; null before the city is built or after another run started.</summary>
+    /// <summary>The map of the city in the current run's scene; null before the city is built or once another scene is loaded.</summary>
     public static CityMap? Current =>
-        current is { } c && ReferenceEquals(c.Run, EngineRun.Current) && c.Run.Scenes.LoadCount == c.Load ? c.Map : null;
+        Published.Value is { } c && EngineRun.Current.Scenes.LoadCount == c.Load ? c.Map : null;
 
     /// <summary>Car lanes in their direction of travel: loops around every block, along the avenues and along the ring road.</summary>
     public IReadOnlyList<LanePath> Lanes { get; }
@@ -71,7 +72,7 @@ public sealed class CityMap
     /// <summary>The sidewalk point nearest to <paramref name="position"/> (height ignored).</summary>
     public LanePoint NearestSidewalkPoint(Vector3 position) => Nearest(Sidewalks, position);
 
-    internal void Publish(EngineRun run) => current = (run, run.Scenes.LoadCount, this);
+    internal void Publish() => Published.Value = (EngineRun.Current.Scenes.LoadCount, this);
 
     private static LanePoint Nearest(IReadOnlyList<LanePath> paths, Vector3 position)
     {

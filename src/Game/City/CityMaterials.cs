@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Downtown.Platform.Rendering;
 using Downtown.Vehicles.Model;
 
@@ -92,5 +93,5 @@ public static class CityMaterials
         [Paint] = 150f,
         [Leaves] = 300f,
         [SignalHead] = 160f,
-    };
+    }.ToFrozenDictionary();
 }

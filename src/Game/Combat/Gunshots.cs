@@ -1,5 +1,5 @@
 using System.Numerics;
-using Downtown.Platform.Core;
+using Downtown.Progress;
 
 namespace Downtown.Combat;
 
@@ -11,23 +11,17 @@ public static class Gunshots
 {
     private const int Kept = 16;
 
-    private static readonly Vector3[] Places = new Vector3[Kept];
-    private static EngineRun? run;
-    private static int fired;
+    private static readonly RunStatic<Shots> OfRun = new(static () => new Shots());
 
     /// <summary>Serial number of the last shot of this run (0 before any).</summary>
-    public static int Latest => ReferenceEquals(run, EngineRun.Current) ? fired : 0;
+    public static int Latest => OfRun.Value.Fired;
 
     /// <summary>A shot went off at <paramref name="from"/>.</summary>
     public static void Fired(Vector3 from)
     {
-        if (!ReferenceEquals(run, EngineRun.Current))
-        {
-            run = EngineRun.Current;
-            fired = 0;
-        }
-        Places[fired % Kept] = from;
-        fired++;
+        var shots = OfRun.Value;
+        shots.Places[shots.Fired % Kept] = from;
+        shots.Fired++;
     }
 
     /// <summary>
@@ -37,7 +31,8 @@ public static class Gunshots
     public static bool Near(Vector3 at, float radius, ref int heard, out Vector3 from)
     {
         from = default;
-        var latest = Latest;
+        var shots = OfRun.Value;
+        var latest = shots.Fired;
         if (heard > latest)
         {
             heard = 0;
@@ -46,7 +41,7 @@ public static class Gunshots
         var best = radius * radius;
         for (var serial = Math.Max(heard, latest - Kept); serial < latest; serial++)
         {
-            var place = Places[serial % Kept];
+            var place = shots.Places[serial % Kept];
             var d = Vector3.DistanceSquared(place, at);
             if (d <= best)
             {
@@ -55,5 +50,12 @@ public static class Gunshots
         }
         heard = latest;
         return found;
+    }
+
+    /// <summary>Where the last shots of a run went off, and how many it has fired.</summary>
+    private sealed class Shots
+    {
+        public readonly Vector3[] Places = new Vector3[Kept];
+        public int Fired;
     }
 }

@@ -14,11 +14,11 @@ public static class ConsentPanel
         "Downtown shows its own adverts for its missions and characters, and records which screens and buttons you use " +
         "in files in its data folder (you can switch that off in the settings). Nothing leaves this computer.";
 
-    private static PolicyManager? made;
+    private static readonly RunStatic<PolicyManager?> Made = new();
 
     public static PolicyManager Build(AdsInitilizer starter)
     {
-        if (Component.IsAlive(made))
+        if (Component.Alive(Made.Value) is { } made)
         {
             return made;
         }
@@ -32,6 +32,7 @@ public static class ConsentPanel
             p.url = BuildSettings.PrivacyPolicyUrl;
             p.OnAcceptPolicy.Add(starter.CallAdsNow);
         });
+        policy.CheckWiring();
         UiBuild.Button(body, "ReadPolicy", "READ POLICY", new Vector2(0.5f, 1f), new Vector2(-150, -64), new Vector2(260, UiStyle.ButtonHeight),
             policy.VisitWebsite, secondary: true);
         var accept = UiBuild.Button(body, "Accept", "ACCEPT", new Vector2(0.5f, 1f), new Vector2(150, -64), new Vector2(260, UiStyle.ButtonHeight),
@@ -40,7 +41,7 @@ public static class ConsentPanel
         // Hidden until the policy manager decides: a stored consent never shows it.
         panel.SetActive(false);
         UiAnalytics.AddTo(canvas, panel);
-        made = policy;
+        Made.Value = policy;
         return policy;
     }
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using Downtown.Ads;
 using Downtown.Platform.Core;
 using Downtown.Platform.Scenes;
-using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
 
@@ -14,10 +13,13 @@ public sealed class LevelSelection : Component
     /// <summary>One entry per level; child 1 is its button, child 2 its lock image.</summary>
     public SceneObject[] Levels = [];
     public int totalLevelsUnlocked;
-    public UiText? UserCoinsText;
+    public UiText UserCoinsText { get => Wiring.Part(field, this); set; }
     public UiImage? LoadingBar;
-    public UiText? loading_Text;
-    public SceneObject? loadingPanel;
+    public UiText loading_Text { get => Wiring.Part(field, this); set; }
+    public SceneObject loadingPanel { get => Wiring.Part(field, this); set; }
+
+    /// <summary>Fails, naming the part, when the scene was built without one this component needs.</summary>
+    public void CheckWiring() => _ = (object[])[UserCoinsText, loading_Text, loadingPanel];
 
     protected override void OnFirstFrame()
     {
@@ -33,7 +35,7 @@ public sealed class LevelSelection : Component
 
     public void initLevelSelection()
     {
-        totalLevelsUnlocked = StoredIndex.Highest(SettingsKeys.TotalLevelsUnlocked, Levels.Length);
+        totalLevelsUnlocked = Session.Current.Highest(Session.TotalLevelsUnlocked, Levels.Length);
         for (var i = 0; i <= totalLevelsUnlocked && i < Levels.Length; i++)
         {
             Button(Levels[i]).interactable = true;
@@ -48,13 +50,13 @@ public sealed class LevelSelection : Component
         {
             return;
         }
-        GameSettings.SetInt(SettingsKeys.SelectedLevel, temp);
+        Session.Current.Level = temp;
         StartRoutine(LoadWithProgress(SceneIndex.CharacterStore));
     }
 
     public void updateCoins() => CoinLabel.Show(UserCoinsText);
 
-    public void PlayButtonClickSound() => SoundManager._SoundManager!.playButtonClickSound();
+    public void PlayButtonClickSound() => SoundManager.Required.playButtonClickSound();
 
     public void BackBtn() => Scene.LoadAsync(SceneIndex.MainMenu);
 
@@ -63,7 +65,7 @@ public sealed class LevelSelection : Component
     private IEnumerator LoadWithProgress(int scene)
     {
         AdsManager_ZL.Live?.CallInterstitialAd(Adspref.JustStatic, false);
-        loadingPanel?.SetActive(true);
+        loadingPanel.SetActive(true);
         yield return LoadingProgress.Track(Scene.LoadAsync(scene), loading_Text, LoadingBar);
     }
 }

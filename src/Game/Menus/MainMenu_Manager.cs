@@ -13,20 +13,32 @@ namespace Downtown.Menus;
 public sealed class MainMenu_Manager : Component
 {
     /// <summary>The live controller.</summary>
-    public static MainMenu_Manager? mmsh;
+    public static MainMenu_Manager? mmsh
+    {
+        get => MmshSlot.Value;
+        set => MmshSlot.Value = value;
+    }
+
+    private static readonly RunStatic<MainMenu_Manager?> MmshSlot = new();
 
     public bool isLoading;
     public UiImage? LoadingBar;
-    public UiText? loading_Text;
-    public SceneObject? loadingPanel;
-    public SceneObject? mainMenu;
-    public SceneObject? settingsDialoug;
-    public SceneObject? Shop;
-    public UiImage? soundButton;
-    public Sprite? soundOn;
-    public Sprite? SoundOff;
+    public UiText loading_Text { get => Wiring.Part(field, this); set; }
+    public SceneObject loadingPanel { get => Wiring.Part(field, this); set; }
+    public SceneObject mainMenu { get => Wiring.Part(field, this); set; }
+    public SceneObject settingsDialoug { get => Wiring.Part(field, this); set; }
+    public SceneObject Shop { get => Wiring.Part(field, this); set; }
+    public UiImage soundButton { get => Wiring.Part(field, this); set; }
+    public Sprite soundOn { get => Wiring.Part(field, this); set; }
+    public Sprite SoundOff { get => Wiring.Part(field, this); set; }
     public bool soundState = true;
-    public UiText? UserCoinsText;
+    public UiText UserCoinsText { get => Wiring.Part(field, this); set; }
+
+    /// <summary>Fails, naming the part, when the scene was built without one this component needs.</summary>
+    public void CheckWiring() => _ = (object[])
+    [
+        loading_Text, loadingPanel, mainMenu, settingsDialoug, Shop, soundButton, soundOn, SoundOff, UserCoinsText,
+    ];
 
     protected override void OnFirstFrame()
     {
@@ -40,7 +52,7 @@ public sealed class MainMenu_Manager : Component
     public void OnStart()
     {
         GameTime.Scale = 1f;
-        SoundManager._SoundManager!.playMainMenuSounds(1f);
+        SoundManager.Required.playMainMenuSounds(1f);
         if (GameSettings.GetInt(SettingsKeys.ComingFromGP) == 1)
         {
             GameSettings.SetInt(SettingsKeys.ComingFromGP, 0);
@@ -64,9 +76,9 @@ public sealed class MainMenu_Manager : Component
 
     public void updateCoins() => CoinLabel.Show(UserCoinsText);
 
-    public void PlayButtonClickSound() => SoundManager._SoundManager!.playButtonClickSound();
+    public void PlayButtonClickSound() => SoundManager.Required.playButtonClickSound();
 
-    public void settingsDialougStatus(bool temp) => settingsDialoug?.SetActive(temp);
+    public void settingsDialougStatus(bool temp) => settingsDialoug.SetActive(temp);
 
     public void Play() => StartRoutine(LoadWithProgress(SceneIndex.LevelSelection));
 
@@ -75,19 +87,13 @@ public sealed class MainMenu_Manager : Component
     {
         if (soundState)
         {
-            if (soundButton is not null)
-            {
-                soundButton.sprite = SoundOff;
-            }
+            soundButton.sprite = SoundOff;
             Mixer.MasterVolume = 0f;
             soundState = false;
         }
         else
         {
-            if (soundButton is not null)
-            {
-                soundButton.sprite = soundOn;
-            }
+            soundButton.sprite = soundOn;
             // Back to the master volume the player set, full unless set lower.
             Mixer.MasterVolume = GameOptions.MasterVolume.Value;
             soundState = true;
@@ -96,7 +102,7 @@ public sealed class MainMenu_Manager : Component
 
     public void Exitbtn() => App.Quit();
 
-    public void GotoShop() => Shop?.SetActive(true);
+    public void GotoShop() => Shop.SetActive(true);
 
     public void OpenPrivacyLink() => OutsideLink.Open(BuildSettings.PrivacyPolicyUrl);
 
@@ -106,7 +112,7 @@ public sealed class MainMenu_Manager : Component
 
     private IEnumerator LoadWithProgress(int scene)
     {
-        loadingPanel?.SetActive(true);
+        loadingPanel.SetActive(true);
         yield return LoadingProgress.Track(Scene.LoadAsync(scene), loading_Text, LoadingBar);
     }
 }

@@ -1,6 +1,7 @@
 using Downtown.Options;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
+using Downtown.Progress;
 
 namespace Downtown.Menus;
 
@@ -8,7 +9,16 @@ namespace Downtown.Menus;
 public sealed class SoundManager : Component
 {
     /// <summary>The one live instance.</summary>
-    public static SoundManager? _SoundManager;
+    public static SoundManager? _SoundManager
+    {
+        get => SoundManagerSlot.Value;
+        set => SoundManagerSlot.Value = value;
+    }
+
+    private static readonly RunStatic<SoundManager?> SoundManagerSlot = new();
+
+    /// <summary>The live instance, for the menus, which play its sounds without asking.</summary>
+    public static SoundManager Required => Wiring.Live(_SoundManager, "the sound manager comes with every scene's long-lived services");
 
     public AudioClip? mainMenuSound;
     public AudioClip? gamePlaySound;

@@ -9,22 +9,22 @@ namespace Downtown.Menus;
 public sealed class Splash : Component
 {
     public float loadingTime = 3f;
-    public UiImage? loadingBar;
+    public UiImage loadingBar { get => Wiring.Part(field, this); set; }
     public bool isStart;
+
+    /// <summary>Fails, naming the part, when the scene was built without one this component needs.</summary>
+    public void CheckWiring() => _ = (object[])[loadingBar];
 
     /// <summary>Starts the bar.</summary>
     public void LoadScene()
     {
-        if (loadingBar is not null)
-        {
-            loadingBar.fillAmount = 0f;
-        }
+        loadingBar.fillAmount = 0f;
         isStart = true;
     }
 
     protected override void OnFrame()
     {
-        if (!isStart || loadingBar is null)
+        if (!isStart)
         {
             return;
         }

@@ -20,7 +20,7 @@ public sealed class Bombing : Component
         return root;
     });
 
-    private static readonly List<Collider> Touched = [];
+    private readonly List<Collider> touched = [];
 
     public Template? explosion;
     public float explosionForce;
@@ -54,11 +54,11 @@ public sealed class Bombing : Component
     public void knockBackBomb()
     {
         var centre = Owner.Position;
-        WorldQuery.OverlapSphere(centre, radius, Touched, AllLayers, hitTriggers: true);
-        foreach (var collider in Touched)
+        WorldQuery.OverlapSphere(centre, radius, touched, AllLayers, hitTriggers: true);
+        foreach (var collider in touched)
         {
             collider.Owner.Get<RigidBody>()?.AddExplosionForce(explosionForce, centre, radius, 0f, ForceMode.Force);
         }
-        Touched.Clear();
+        touched.Clear();
     }
 }

@@ -4,7 +4,6 @@ using Downtown.Ads;
 using Downtown.Menus;
 using Downtown.Platform.Core;
 using Downtown.Platform.Scenes;
-using Downtown.Platform.Settings;
 using Downtown.Progress;
 
 namespace Downtown.Missions;
@@ -267,11 +266,11 @@ public sealed partial class GameplayScript_Handler
     {
         ClosePlayPanels();
         completeScreen.SetActive(true);
-        var played = GameSettings.GetInt(SettingsKeys.SelectedLevel);
-        var unlocked = GameSettings.GetInt(SettingsKeys.TotalLevelsUnlocked);
+        var played = Session.Current.Level;
+        var unlocked = Session.Current.UnlockedLevel;
         if (played == unlocked && unlocked < Levels.Length - 1)
         {
-            GameSettings.SetInt(SettingsKeys.TotalLevelsUnlocked, unlocked + 1);
+            Session.Current.UnlockedLevel = unlocked + 1;
             unlockedLevel = unlocked + 1;
         }
         var store = StoreScriptHandler.storeScript;
@@ -370,10 +369,10 @@ public sealed partial class GameplayScript_Handler
     {
         ClickSound();
         GameTime.Scale = 1f;
-        var level = GameSettings.GetInt(SettingsKeys.SelectedLevel);
+        var level = Session.Current.Level;
         if (level < Levels.Length - 1)
         {
-            GameSettings.SetInt(SettingsKeys.SelectedLevel, level + 1);
+            Session.Current.Level = level + 1;
             Scene.Load(Scene.ActiveName);
         }
         else

@@ -21,7 +21,13 @@ public sealed partial class GameplayScript_Handler : Component
     private static readonly WaitSeconds CountUpStep = new(0.01f);
 
     /// <summary>The live controller.</summary>
-    public static GameplayScript_Handler? gsh;
+    public static GameplayScript_Handler? gsh
+    {
+        get => GshSlot.Value;
+        set => GshSlot.Value = value;
+    }
+
+    private static readonly RunStatic<GameplayScript_Handler?> GshSlot = new();
 
     // Player and dressing.
     public SceneObject PlayerObject { get => Wired(field); set; }
@@ -119,8 +125,8 @@ public sealed partial class GameplayScript_Handler : Component
     /// <summary>Level set-up, part 2: read the choice, start the music, the level, its cut scene and the loading screen.</summary>
     protected override void OnFirstFrame()
     {
-        selectedLevel = StoredIndex.Pick(SettingsKeys.SelectedLevel, Levels.Length);
-        unlockedLevel = StoredIndex.Highest(SettingsKeys.TotalLevelsUnlocked, Levels.Length);
+        selectedLevel = Session.Current.Pick(Session.SelectedLevel, Levels.Length);
+        unlockedLevel = Session.Current.Highest(Session.TotalLevelsUnlocked, Levels.Length);
         if (IsAlive(SoundManager._SoundManager))
         {
             SoundManager._SoundManager.playGameplaySounds(0.65f);
@@ -159,7 +165,7 @@ public sealed partial class GameplayScript_Handler : Component
 
     public void CheckSelectedPlayer()
     {
-        currentSelected = StoredIndex.Pick(SettingsKeys.CurrentSelectedPlayer, CharacterCatalogue.Characters.Length);
+        currentSelected = Session.Current.Pick(Session.CurrentSelectedPlayer, CharacterCatalogue.Characters.Length);
         Log.Line("GM-Player: " + currentSelected.ToString(CultureInfo.InvariantCulture));
         if (PlayerObject.ChildCount > 1 && currentSelected < objectSelected.Length)
         {
@@ -177,7 +183,7 @@ public sealed partial class GameplayScript_Handler : Component
             var dressings = playerObjects[currentSelected].Dressings;
             for (var k = 0; k < dressings.Length; k++)
             {
-                dressings[k].propObject?.SetActive(GameSettings.GetInt(SettingsKeys.UnlockedProp(currentSelected, k)) == 1);
+                dressings[k].propObject?.SetActive(Session.Current.OwnsProp(currentSelected, k));
             }
         }
     }

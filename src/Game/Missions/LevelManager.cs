@@ -4,7 +4,6 @@ using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
-using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
 
@@ -19,7 +18,13 @@ public sealed class LevelManager : Component
     private static readonly WaitSeconds ShortTextSeconds = new(3f);
 
     /// <summary>The live manager: the last one created.</summary>
-    public static LevelManager? instance;
+    public static LevelManager? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RunStatic<LevelManager?> InstanceSlot = new();
 
     public SceneObject? environemnt;
     public SceneObject? Char;
@@ -99,7 +104,7 @@ public sealed class LevelManager : Component
     public void EnableTaskHandelerScript()
     {
         var levels = GameplayScript_Handler.gsh?.Levels ?? [];
-        var level = GameSettings.GetInt(SettingsKeys.SelectedLevel);
+        var level = Session.Current.Level;
         if (level >= 0 && level < levels.Length && levels[level].Get<TaskHandeler>() is { } tasks)
         {
             tasks.Enabled = true;

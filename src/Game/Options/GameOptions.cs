@@ -47,9 +47,11 @@ public static class GameOptions
     ];
 
     /// <summary>Goes up with every change made through a setting, so what applies them knows to look again.</summary>
-    public static int Version { get; private set; }
+    public static int Version => Changes.Value;
 
-    internal static void Changed() => Version++;
+    private static readonly RunStatic<int> Changes = new();
+
+    internal static void Changed() => Changes.Value++;
 
     /// <summary>Removes every stored value that cannot be used, with a log line each; they read as their defaults anyway.</summary>
     public static void Mend(SettingsStore store, Action<string> log)

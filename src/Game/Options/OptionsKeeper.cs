@@ -1,4 +1,5 @@
 using Downtown.Platform.Core;
+using Downtown.Progress;
 
 namespace Downtown.Options;
 
@@ -8,16 +9,16 @@ namespace Downtown.Options;
 /// </summary>
 public sealed class OptionsKeeper : Component
 {
-    private static OptionsKeeper? live;
+    private static readonly RunStatic<OptionsKeeper?> Live = new();
 
     protected override void OnCreated()
     {
-        if (IsAlive(live))
+        if (IsAlive(Live.Value))
         {
             Owner.Destroy();
             return;
         }
-        live = this;
+        Live.Value = this;
         Owner.KeepAcrossLoads();
         GameOptions.Mend(EngineRun.Current.Settings, EngineRun.Current.Log.Line);
         Controls.Table();

@@ -16,7 +16,16 @@ public sealed class CheckInternetConnectivity : Component
     private static readonly WaitRealSeconds Pass = new(0.05f);
 
     /// <summary>The first one created.</summary>
-    public static CheckInternetConnectivity? _instance;
+    public static CheckInternetConnectivity? _instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RunStatic<CheckInternetConnectivity?> InstanceSlot = new();
+
+    /// <summary>The check, which every advert request runs first.</summary>
+    public static CheckInternetConnectivity Required => Wiring.Live(_instance, "the connectivity check comes with the advert services");
 
     /// <summary>Time-out of a check, in scaled frame time added once per 0.05 s of real time.</summary>
     public float timeOut = 1f;

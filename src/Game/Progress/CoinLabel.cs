@@ -6,11 +6,6 @@ namespace Downtown.Progress;
 /// <summary>Writes the coin balance into a menu's coin label, read fresh from the progress store.</summary>
 public static class CoinLabel
 {
-    public static void Show(UiText? label)
-    {
-        if (label is not null)
-        {
-            label.text = StoreScriptHandler.storeScript!.getTotalEarnedCoins().ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    public static void Show(UiText label) =>
+        label.text = StoreScriptHandler.Required.getTotalEarnedCoins().ToString(CultureInfo.InvariantCulture);
 }

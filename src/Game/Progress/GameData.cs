@@ -1,14 +1,25 @@
-using Downtown.Platform.Core;
-using Downtown.Platform.Settings;
-
 namespace Downtown.Progress;
 
 /// <summary>The second coin counter and the gems: loaded once per run on first use, written through on every change.</summary>
 public static class GameData
 {
-    public static int _coins;
-    public static int _gems;
-    private static EngineRun? loadedFor;
+    private static readonly RunStatic<int> CoinsSlot = new();
+    private static readonly RunStatic<int> GemsSlot = new();
+    private static readonly RunStatic<bool> Loaded = new();
+
+    /// <summary>The run's copy of the second coin counter.</summary>
+    public static int _coins
+    {
+        get => CoinsSlot.Value;
+        set => CoinsSlot.Value = value;
+    }
+
+    /// <summary>The run's copy of the gems.</summary>
+    public static int _gems
+    {
+        get => GemsSlot.Value;
+        set => GemsSlot.Value = value;
+    }
 
     public static int Coins
     {
@@ -21,7 +32,7 @@ public static class GameData
         {
             EnsureLoaded();
             _coins = value;
-            GameSettings.SetInt(SettingsKeys.TotalCoins, value);
+            Session.Current.Coins = value;
         }
     }
 
@@ -36,20 +47,19 @@ public static class GameData
         {
             EnsureLoaded();
             _gems = value;
-            GameSettings.SetInt(SettingsKeys.Gems, value);
+            Session.Current.GemCount = value;
         }
     }
 
-    // The holder is static, but each run has its own store: a new run reloads it.
     private static void EnsureLoaded()
     {
-        var run = EngineRun.Current;
-        if (ReferenceEquals(loadedFor, run))
+        if (Loaded.Value)
         {
             return;
         }
-        loadedFor = run;
-        _coins = GameSettings.GetInt(SettingsKeys.TotalCoins);
-        _gems = GameSettings.GetInt(SettingsKeys.Gems);
+        Loaded.Value = true;
+        var session = Session.Current;
+        _coins = session.Coins;
+        _gems = session.GemCount;
     }
 }

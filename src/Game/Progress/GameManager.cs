@@ -5,7 +5,13 @@ namespace Downtown.Progress;
 /// <summary>A registry of the end-of-level screens of the gameplay scene.</summary>
 public sealed class GameManager : Component
 {
-    public static GameManager? instance;
+    public static GameManager? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RunStatic<GameManager?> InstanceSlot = new();
 
     public SceneObject? pauseScreen;
     public SceneObject? failedScreen;

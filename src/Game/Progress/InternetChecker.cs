@@ -6,7 +6,13 @@ namespace Downtown.Progress;
 /// <summary>The offline notice: shown on every frame the network cannot be reached, kept across scenes.</summary>
 public sealed class InternetChecker : Component
 {
-    public static InternetChecker? instance;
+    public static InternetChecker? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RunStatic<InternetChecker?> InstanceSlot = new();
 
     public SceneObject? internetPanel;
 

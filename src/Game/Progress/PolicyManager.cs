@@ -6,13 +6,16 @@ namespace Downtown.Progress;
 /// <summary>The privacy consent: the panel shows on every start until the player accepts; then the accept actions run at once.</summary>
 public sealed class PolicyManager : Component
 {
-    public SceneObject? PolicyPanel;
+    public SceneObject PolicyPanel { get => Wiring.Part(field, this); set; }
 
     /// <summary>The privacy policy page.</summary>
     public string url = "";
 
     /// <summary>What runs once consent is known (the start of the adverts).</summary>
     public SceneEventList OnAcceptPolicy = new();
+
+    /// <summary>Fails, naming the part, when the scene was built without one this component needs.</summary>
+    public void CheckWiring() => _ = (object[])[PolicyPanel];
 
     protected override void OnCreated()
     {
@@ -29,11 +32,11 @@ public sealed class PolicyManager : Component
         if (GameSettings.GetInt(SettingsKeys.PrivacyPolicy) == 1)
         {
             OnAcceptPolicy.Run();
-            PolicyPanel?.SetActive(false);
+            PolicyPanel.SetActive(false);
         }
         else
         {
-            PolicyPanel?.SetActive(true);
+            PolicyPanel.SetActive(true);
         }
     }
 
@@ -45,6 +48,6 @@ public sealed class PolicyManager : Component
     {
         OnAcceptPolicy.Run();
         GameSettings.SetInt(SettingsKeys.PrivacyPolicy, 1);
-        PolicyPanel?.SetActive(false);
+        PolicyPanel.SetActive(false);
     }
 }

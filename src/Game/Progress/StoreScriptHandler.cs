@@ -1,5 +1,4 @@
 using Downtown.Platform.Core;
-using Downtown.Platform.Settings;
 
 namespace Downtown.Progress;
 
@@ -7,7 +6,16 @@ namespace Downtown.Progress;
 public sealed class StoreScriptHandler : Component
 {
     /// <summary>The live instance.</summary>
-    public static StoreScriptHandler? storeScript;
+    public static StoreScriptHandler? storeScript
+    {
+        get => StoreScriptSlot.Value;
+        set => StoreScriptSlot.Value = value;
+    }
+
+    private static readonly RunStatic<StoreScriptHandler?> StoreScriptSlot = new();
+
+    /// <summary>The live instance, for the menus and stores, which cannot work without it.</summary>
+    public static StoreScriptHandler Required => Wiring.Live(storeScript, "the progress store comes with every scene's long-lived services");
 
     /// <summary>The balance as last read from or written to the store.</summary>
     public int totalEarnedCoins;
@@ -34,9 +42,10 @@ public sealed class StoreScriptHandler : Component
     /// <summary>The one-time start grant: the balance becomes <paramref name="temp"/> (it replaces, it does not add).</summary>
     public void firstTimeComing(int temp)
     {
-        if (GameSettings.GetInt(SettingsKeys.FirstTimeComing) == 0)
+        var session = Session.Current;
+        if (!session.StartGrantGiven)
         {
-            GameSettings.SetInt(SettingsKeys.FirstTimeComing, 1);
+            session.StartGrantGiven = true;
             setTotalEarnedCoins(temp);
         }
     }
@@ -44,13 +53,13 @@ public sealed class StoreScriptHandler : Component
     public void setTotalEarnedCoins(int temp)
     {
         totalEarnedCoins = temp;
-        GameSettings.SetInt(SettingsKeys.TotalCoinsEarned, temp);
+        Session.Current.Balance = temp;
     }
 
     /// <summary>Reads the balance from the store every time, so direct writes are seen.</summary>
     public int getTotalEarnedCoins()
     {
-        totalEarnedCoins = GameSettings.GetInt(SettingsKeys.TotalCoinsEarned);
+        totalEarnedCoins = Session.Current.Balance;
         return totalEarnedCoins;
     }
 

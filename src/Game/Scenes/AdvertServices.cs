@@ -51,6 +51,7 @@ public static class AdvertServices
             m.adsPosition = AdBuildSettings.BannerAt;
             m.adCaller = caller;
         });
+        facade.CheckWiring();
         ads.Add<IntitializeZarvo>();
         var starter = ads.Add<AdsInitilizer>();
         ads.Add<RewardedInterstitial>();
@@ -93,7 +94,7 @@ public static class AdvertServices
             if (i < characters.Length && i > 0)
             {
                 var look = characters[i];
-                var price = LongLivedServices.CharacterPrices[i].ToString(CultureInfo.InvariantCulture);
+                var price = CharacterCatalogue.Prices[i].ToString(CultureInfo.InvariantCulture);
                 list.Add(new Promotion("PLAY AS " + look.Name.ToUpperInvariant(), $"{look.Name} waits in the character store for {price} coins.", look.Clothes));
             }
         }

@@ -10,8 +10,9 @@ public static class GameStart
     {
         if (level is { } chosen)
         {
-            run.Settings.SetInt(SettingsKeys.SelectedLevel, chosen);
-            run.Settings.SetInt(SettingsKeys.CurrentSelectedPlayer, character ?? 0);
+            var session = RunStatics.Of(run).Session;
+            session.Level = chosen;
+            session.Character = character ?? 0;
             run.Scenes.Load(SceneIndex.Gameplay);
             return;
         }

@@ -1,3 +1,5 @@
+using Downtown.Ads;
+using Downtown.Characters;
 using Downtown.Menus;
 using Downtown.Missions.Levels;
 using Downtown.Options;
@@ -10,11 +12,6 @@ namespace Downtown.Scenes;
 /// <summary>The services that every scene brings along; the first copy stays for the whole run, later ones remove themselves.</summary>
 public static class LongLivedServices
 {
-    private static AdvertServices.Handles? adverts;
-
-    /// <summary>Price of each character of the store.</summary>
-    public static readonly int[] CharacterPrices = [0, 2000, 5000, 8000, 12000];
-
     /// <summary>
     /// Adds the services; the advert services come once per run, and their handles are returned every time. The store
     /// pays for completing the levels given (the story's, unless a scene plays others).
@@ -39,13 +36,12 @@ public static class LongLivedServices
         new SceneObject("StoreScriptHandler").Add<StoreScriptHandler>(s =>
         {
             s.rewardPerLevels = [.. (levels ?? LevelCatalogue.Levels).Select(static l => l.Info.Reward)];
-            s.costOfProduct = [.. CharacterPrices];
+            s.costOfProduct = [.. CharacterCatalogue.Prices];
         });
         new SceneObject("OptionsKeeper").Add<OptionsKeeper>();
-        if (adverts is null || !Component.IsAlive(adverts.Facade))
-        {
-            adverts = AdvertServices.Build();
-        }
-        return adverts;
+        // The advert services of the first scene are kept across loads: later scenes wire to those.
+        return AdsManager_ZL.Live is { } facade && facade.Owner.Get<AdsInitilizer>() is { } starter
+            ? new AdvertServices.Handles(facade, starter)
+            : AdvertServices.Build();
     }
 }

@@ -1,3 +1,4 @@
+using Downtown.Progress;
 using System.Globalization;
 using Downtown.Platform.Core;
 using Downtown.Platform.Ui;
@@ -8,7 +9,13 @@ namespace Downtown.Store;
 public sealed class ButtonBuyProp : Component
 {
     /// <summary>The most recently created button.</summary>
-    public static ButtonBuyProp? instance;
+    public static ButtonBuyProp? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RunStatic<ButtonBuyProp?> InstanceSlot = new();
 
     public int id;
     public int price;
@@ -20,6 +27,6 @@ public sealed class ButtonBuyProp : Component
     public void TaskOnClick()
     {
         Log.Line("You have clicked the button!" + id.ToString(CultureInfo.InvariantCulture));
-        CustomPropsPlayer.instance!.buyProduct(id, price);
+        Wiring.Live(CustomPropsPlayer.instance, "its row is in the props panel").buyProduct(id, price);
     }
 }

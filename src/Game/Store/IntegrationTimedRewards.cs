@@ -8,7 +8,9 @@ namespace Downtown.Store;
 /// <summary>Adds every prize claimed in the timed-rewards panel to the stored prize total, and saves at once.</summary>
 public sealed class IntegrationTimedRewards : Component
 {
-    protected override void OnActivated() => TimedRewards.Instance!.PrizeClaimed += OnClaimPrizeTimedRewards;
+    private static TimedRewards Prizes => Wiring.Live(TimedRewards.Instance, "the timed prizes are shared by the whole run");
+
+    protected override void OnActivated() => Prizes.PrizeClaimed += OnClaimPrizeTimedRewards;
 
     protected override void OnDeactivated()
     {
@@ -20,7 +22,7 @@ public sealed class IntegrationTimedRewards : Component
 
     public void OnClaimPrizeTimedRewards(int index)
     {
-        var prize = TimedRewards.Instance!.GetPrize(index);
+        var prize = Prizes.GetPrize(index);
         Log.Line(prize.Unit);
         Log.Line(prize.Amount.ToString(CultureInfo.InvariantCulture));
         GameSettings.SetInt(SettingsKeys.MyRewardKey, StoredCounter.Add(StoredCounter.Read(SettingsKeys.MyRewardKey), prize.Amount));

@@ -6,6 +6,9 @@ namespace Downtown.Store;
 public sealed class PlayerProps
 {
     public string playerName = "";
-    public UiText? playerText;
+
+    /// <summary>The store's label of the character's name.</summary>
+    public UiText playerText { get => field ?? throw new InvalidOperationException($"The props of '{playerName}' were built without their playerText"); set; }
+
     public Props[] Dressings = [];
 }

@@ -19,29 +19,41 @@ public sealed class RewardBox : Component
     public const float FillSeconds = 1.5f;
 
     /// <summary>Rewards claimed in this cycle, which is also the index of the next one.</summary>
-    public static int currentRewardIndex;
+    public static int currentRewardIndex
+    {
+        get => CurrentRewardIndexSlot.Value;
+        set => CurrentRewardIndexSlot.Value = value;
+    }
 
-    public static UserReward currentReward;
+    private static readonly RunStatic<int> CurrentRewardIndexSlot = new();
 
-    public SceneObject? rewardBoxUICanvas;
-    public SceneObject? mainMenuUIPanel;
+    public static UserReward currentReward
+    {
+        get => CurrentRewardSlot.Value;
+        set => CurrentRewardSlot.Value = value;
+    }
+
+    private static readonly RunStatic<UserReward> CurrentRewardSlot = new();
+
+    public SceneObject rewardBoxUICanvas { get => Wiring.Part(field, this); set; }
+    public SceneObject mainMenuUIPanel { get => Wiring.Part(field, this); set; }
 
     /// <summary>Six slots in cycle order; in each, child 1 is the icon and child 2 the amount.</summary>
-    public SceneObject? rewardsParent;
+    public SceneObject rewardsParent { get => Wiring.Part(field, this); set; }
 
     /// <summary>Six check marks, one per slot.</summary>
-    public SceneObject? rewardsCheckMarksParent;
+    public SceneObject rewardsCheckMarksParent { get => Wiring.Part(field, this); set; }
 
-    public SceneObject? noMoreRewardsPanel;
-    public UiImage? progressBarFill;
-    public SceneObject? remainingAdsBadge;
-    public UiText? remainingAdsBadgeText;
-    public UiButton? watchAdButton;
-    public UiText? watchAdButtonText;
+    public SceneObject noMoreRewardsPanel { get => Wiring.Part(field, this); set; }
+    public UiImage progressBarFill { get => Wiring.Part(field, this); set; }
+    public SceneObject remainingAdsBadge { get => Wiring.Part(field, this); set; }
+    public UiText remainingAdsBadgeText { get => Wiring.Part(field, this); set; }
+    public UiButton watchAdButton { get => Wiring.Part(field, this); set; }
+    public UiText watchAdButtonText { get => Wiring.Part(field, this); set; }
     public string watchAdButtonDefaultText = "";
-    public UiText? watchedAdsText;
-    public UiBurst? coinsRewardFx;
-    public UiBurst? gemssRewardFx;
+    public UiText watchedAdsText { get => Wiring.Part(field, this); set; }
+    public UiBurst coinsRewardFx { get => Wiring.Part(field, this); set; }
+    public UiBurst gemssRewardFx { get => Wiring.Part(field, this); set; }
 
     /// <summary>Minutes the box stays closed after the sixth reward.</summary>
     public double waitTimeToActivateRewards;
@@ -49,11 +61,18 @@ public sealed class RewardBox : Component
     public UserReward[] userRewards = new UserReward[TOTAL_REWARDS];
     public bool isAdWatched;
 
+    /// <summary>Fails, naming the part, when the scene was built without one this component needs.</summary>
+    public void CheckWiring() => _ = (object[])
+    [
+        rewardBoxUICanvas, mainMenuUIPanel, rewardsParent, rewardsCheckMarksParent, noMoreRewardsPanel, progressBarFill, remainingAdsBadge,
+        watchAdButton, watchedAdsText, coinsRewardFx, gemssRewardFx,
+    ];
+
     protected override void OnCreated()
     {
-        remainingAdsBadgeText = remainingAdsBadge?.Child(0).Get<UiText>();
-        watchAdButtonText = watchAdButton?.Owner.Child(0).Get<UiText>();
-        watchAdButtonDefaultText = watchAdButtonText?.text ?? "";
+        remainingAdsBadgeText = Wiring.Part(remainingAdsBadge.Child(0).Get<UiText>(), this, "label of its remainingAdsBadge");
+        watchAdButtonText = Wiring.Part(watchAdButton.Owner.Child(0).Get<UiText>(), this, "caption of its watchAdButton");
+        watchAdButtonDefaultText = watchAdButtonText.text;
     }
 
     protected override void OnFirstFrame()
@@ -66,14 +85,14 @@ public sealed class RewardBox : Component
 
     public void OpenUI()
     {
-        rewardBoxUICanvas?.SetActive(true);
-        mainMenuUIPanel?.SetActive(false);
+        rewardBoxUICanvas.SetActive(true);
+        mainMenuUIPanel.SetActive(false);
     }
 
     public void CloseUI()
     {
-        rewardBoxUICanvas?.SetActive(false);
-        mainMenuUIPanel?.SetActive(true);
+        rewardBoxUICanvas.SetActive(false);
+        mainMenuUIPanel.SetActive(true);
     }
 
     /// <summary>Reads the cycle; a completed one is renewed once its wait has passed.</summary>
@@ -115,7 +134,7 @@ public sealed class RewardBox : Component
     {
         for (var i = currentRewardIndex; i < TOTAL_REWARDS; i++)
         {
-            var slot = rewardsParent!.Child(i);
+            var slot = rewardsParent.Child(i);
             slot.Child(1).Get<UiImage>()!.sprite = userRewards[i].Icon;
             slot.Child(2).Get<UiText>()!.text = userRewards[i].Amount.ToString(CultureInfo.InvariantCulture);
         }
@@ -123,36 +142,24 @@ public sealed class RewardBox : Component
 
     public void UpdateRemainingRewardsTextUI()
     {
-        if (remainingAdsBadgeText is not null)
-        {
-            remainingAdsBadgeText.text = (TOTAL_REWARDS - currentRewardIndex).ToString(CultureInfo.InvariantCulture);
-        }
+        remainingAdsBadgeText.text = (TOTAL_REWARDS - currentRewardIndex).ToString(CultureInfo.InvariantCulture);
     }
 
     public void UpdateWatchedADsTextUI()
     {
-        if (watchedAdsText is not null)
-        {
-            watchedAdsText.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", currentRewardIndex, TOTAL_REWARDS);
-        }
+        watchedAdsText.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", currentRewardIndex, TOTAL_REWARDS);
     }
 
     public void MarkRewardAsCheked(int rewardIndex)
     {
-        rewardsParent?.Child(rewardIndex).SetActive(false);
-        rewardsCheckMarksParent?.Child(rewardIndex).SetActive(true);
-        if (progressBarFill is not null)
-        {
-            progressBarFill.fillAmount = currentRewardIndex / (float)TOTAL_REWARDS;
-        }
+        rewardsParent.Child(rewardIndex).SetActive(false);
+        rewardsCheckMarksParent.Child(rewardIndex).SetActive(true);
+        progressBarFill.fillAmount = currentRewardIndex / (float)TOTAL_REWARDS;
         if (rewardIndex == TOTAL_REWARDS - 1)
         {
-            if (watchAdButton is not null)
-            {
-                watchAdButton.interactable = false;
-            }
-            remainingAdsBadge?.SetActive(false);
-            noMoreRewardsPanel?.SetActive(true);
+            watchAdButton.interactable = false;
+            remainingAdsBadge.SetActive(false);
+            noMoreRewardsPanel.SetActive(true);
             currentRewardIndex = TOTAL_REWARDS;
         }
     }
@@ -161,14 +168,8 @@ public sealed class RewardBox : Component
     public void WatchAdButtonClick()
     {
         isAdWatched = false;
-        if (watchAdButton is not null)
-        {
-            watchAdButton.interactable = false;
-        }
-        if (watchAdButtonText is not null)
-        {
-            watchAdButtonText.text = "LOADING..";
-        }
+        watchAdButton.interactable = false;
+        watchAdButtonText.text = "LOADING..";
         StartRoutine(SimulateEditorRequestRewardAd());
     }
 
@@ -181,16 +182,10 @@ public sealed class RewardBox : Component
 
     public void AdClose()
     {
-        if (watchAdButtonText is not null)
-        {
-            watchAdButtonText.text = watchAdButtonDefaultText;
-        }
+        watchAdButtonText.text = watchAdButtonDefaultText;
         if (!isAdWatched)
         {
-            if (watchAdButton is not null)
-            {
-                watchAdButton.interactable = true;
-            }
+            watchAdButton.interactable = true;
             return;
         }
         currentReward = userRewards[currentRewardIndex];
@@ -200,28 +195,23 @@ public sealed class RewardBox : Component
 
     public void RewardUser()
     {
-        if (watchAdButton is not null)
-        {
-            watchAdButton.interactable = true;
-        }
+        watchAdButton.interactable = true;
         var amount = currentReward.Amount;
         if (currentReward.RewardType == UserRewardType.Coins)
         {
             Log.Line("Coins Reward : +" + amount.ToString(CultureInfo.InvariantCulture));
             GameData.Coins += amount;
-            var store = StoreScriptHandler.storeScript!;
+            var store = StoreScriptHandler.Required;
             store.setTotalEarnedCoins(store.getTotalEarnedCoins() + amount);
-            if (MainMenu_Manager.mmsh?.UserCoinsText is { } coins)
-            {
-                coins.text = store.getTotalEarnedCoins().ToString(CultureInfo.InvariantCulture);
-            }
-            coinsRewardFx?.Play();
+            Wiring.Live(MainMenu_Manager.mmsh, "the reward box is a panel of the main menu").UserCoinsText.text =
+                store.getTotalEarnedCoins().ToString(CultureInfo.InvariantCulture);
+            coinsRewardFx.Play();
         }
         else if (currentReward.RewardType == UserRewardType.Gems)
         {
             Log.Line("Gems Reward : +" + amount.ToString(CultureInfo.InvariantCulture));
             GameData.Gems += amount;
-            gemssRewardFx?.Play();
+            gemssRewardFx.Play();
         }
         UpdateRemainingRewardsTextUI();
         UpdateWatchedADsTextUI();

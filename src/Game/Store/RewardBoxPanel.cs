@@ -91,6 +91,7 @@ public static class RewardBoxPanel
             b.waitTimeToActivateRewards = WaitMinutes;
             b.userRewards = [.. Rewards];
         });
+        box.CheckWiring();
         watch.AddListener(box.WatchAdButtonClick);
         var close = UiBuild.Button(panel, "Close", "CLOSE", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(220, 60), box.CloseUI, secondary: true);
         close.boundAction = GameActions.Back;

@@ -6,7 +6,6 @@ using Downtown.Menus;
 using Downtown.Platform.Animation;
 using Downtown.Platform.Core;
 using Downtown.Platform.Scenes;
-using Downtown.Platform.Settings;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
 
@@ -18,46 +17,60 @@ public sealed class SelectionStoreHandler : Component
     private static readonly WaitSeconds DoorTime = new(1f);
 
     /// <summary>The live store.</summary>
-    public static SelectionStoreHandler? instance;
+    public static SelectionStoreHandler? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RunStatic<SelectionStoreHandler?> InstanceSlot = new();
 
     public SceneObject[] objectSelected = [];
     public int currentSelected;
-    public SceneObject? leftButton;
-    public SceneObject? rightButton;
-    public SceneObject? selectPlayer;
-    public SceneObject? buyPlayer;
-    public SceneObject? CustomPlayer;
-    public SceneObject? costOfPlayer;
-    public UiText? costOfPlayerText;
-    public SceneObject? notEnoughCoins;
-    public SceneObject? SelectionPanel;
-    public SceneObject? CustomPanel;
-    public UiText? UserCoinsText;
+    public SceneObject leftButton { get => Wiring.Part(field, this); set; }
+    public SceneObject rightButton { get => Wiring.Part(field, this); set; }
+    public SceneObject selectPlayer { get => Wiring.Part(field, this); set; }
+    public SceneObject buyPlayer { get => Wiring.Part(field, this); set; }
+    public SceneObject CustomPlayer { get => Wiring.Part(field, this); set; }
+    public SceneObject costOfPlayer { get => Wiring.Part(field, this); set; }
+    public UiText costOfPlayerText { get => Wiring.Part(field, this); set; }
+    public SceneObject notEnoughCoins { get => Wiring.Part(field, this); set; }
+    public SceneObject SelectionPanel { get => Wiring.Part(field, this); set; }
+    public SceneObject CustomPanel { get => Wiring.Part(field, this); set; }
+    public UiText UserCoinsText { get => Wiring.Part(field, this); set; }
     public UiImage? LoadingBar;
-    public UiText? loading_Text;
-    public SceneObject? loadingPanel;
-    public SceneObject? UserElevator;
-    public Animator? anim;
+    public UiText loading_Text { get => Wiring.Part(field, this); set; }
+    public SceneObject loadingPanel { get => Wiring.Part(field, this); set; }
+    public SceneObject UserElevator { get => Wiring.Part(field, this); set; }
+    public Animator anim { get => Wiring.Part(field, this); set; }
     public int temp;
 
-    private static StoreScriptHandler Store => StoreScriptHandler.storeScript!;
+    private static StoreScriptHandler Store => StoreScriptHandler.Required;
+
+    /// <summary>Fails, naming the part, when the scene was built without one this component needs.</summary>
+    public void CheckWiring() => _ = (object[])
+    [
+        leftButton, rightButton, selectPlayer, buyPlayer, CustomPlayer, costOfPlayer, costOfPlayerText, notEnoughCoins, SelectionPanel,
+        CustomPanel, UserCoinsText, loading_Text, loadingPanel, UserElevator,
+    ];
 
     protected override void OnCreated() => instance = this;
 
     /// <summary>Store opening: the start grant, character 0 owned, the first character on show.</summary>
     protected override void OnFirstFrame()
     {
-        anim = UserElevator?.Get<Animator>();
+        anim = Wiring.Part(UserElevator.Get<Animator>(), this, "animator of its UserElevator");
         Store.firstTimeComing(10000);
-        if (GameSettings.GetInt(SettingsKeys.UnlockedPlayer(0)) == 0)
+        var session = Session.Current;
+        if (!session.OwnsCharacter(0))
         {
-            GameSettings.SetInt(SettingsKeys.UnlockedPlayer(0), 1);
+            session.GiveCharacter(0);
         }
         updateCoins();
         delayedLeftRightState();
-        if (CustomPanel is { ActiveInHierarchy: true })
+        if (CustomPanel.ActiveInHierarchy)
         {
-            SelectionPanel!.LocalScale = Vector3.One;
+            SelectionPanel.LocalScale = Vector3.One;
             CustomPanel.LocalScale = Vector3.Zero;
         }
         AdsManager_ZL.Live?.CallInterstitialAd(Adspref.JustStatic, false);
@@ -67,7 +80,7 @@ public sealed class SelectionStoreHandler : Component
     public void leftRightState(bool temp)
     {
         SetArrowsInteractable(false);
-        anim?.Play("fdoor");
+        anim.Play("fdoor");
         StartRoutine(Switch(temp));
     }
 
@@ -76,34 +89,34 @@ public sealed class SelectionStoreHandler : Component
         var i = currentSelected;
         if (!Store.buyCurrentProduct(i))
         {
-            notEnoughCoins?.SetActive(true);
+            notEnoughCoins.SetActive(true);
             return;
         }
         var balance = Store.getTotalEarnedCoins();
         var cost = Store.returnCostOfProduct(i);
         temp = balance - cost;
         Store.setTotalEarnedCoins(balance - cost);
-        costOfPlayer?.SetActive(false);
-        buyPlayer?.SetActive(false);
-        CustomPlayer?.SetActive(true);
-        selectPlayer?.SetActive(true);
-        GameSettings.SetInt(SettingsKeys.UnlockedPlayer(i), 1);
+        costOfPlayer.SetActive(false);
+        buyPlayer.SetActive(false);
+        CustomPlayer.SetActive(true);
+        selectPlayer.SetActive(true);
+        Session.Current.GiveCharacter(i);
         updateCoins();
     }
 
     /// <summary>Choose: first to the props panel, the second time into the game.</summary>
     public void selectedPlayer()
     {
-        GameSettings.SetInt(SettingsKeys.CurrentSelectedPlayer, currentSelected);
-        if (SelectionPanel is not null && SelectionPanel.LocalScale == Vector3.One)
+        Session.Current.Character = currentSelected;
+        if (SelectionPanel.LocalScale == Vector3.One)
         {
-            CustomPanel!.LocalScale = Vector3.One;
+            CustomPanel.LocalScale = Vector3.One;
             SelectionPanel.LocalScale = Vector3.Zero;
             ShowPropsOf(currentSelected);
         }
-        else if (CustomPanel is not null && CustomPanel.LocalScale == Vector3.One)
+        else if (CustomPanel.LocalScale == Vector3.One)
         {
-            GameSettings.SetInt(SettingsKeys.CurrentSelectedPlayer, currentSelected);
+            Session.Current.Character = currentSelected;
             StartRoutine(LoadGameplay());
         }
         AdsManager_ZL.Live?.CallInterstitialAd(Adspref.JustStatic, false);
@@ -111,25 +124,25 @@ public sealed class SelectionStoreHandler : Component
 
     public void btnCustomPlayer()
     {
-        GameSettings.SetInt(SettingsKeys.CurrentSelectedPlayer, currentSelected);
-        if (SelectionPanel is { ActiveInHierarchy: true })
+        Session.Current.Character = currentSelected;
+        if (SelectionPanel.ActiveInHierarchy)
         {
             SelectionPanel.SetActive(false);
-            CustomPanel?.SetActive(true);
+            CustomPanel.SetActive(true);
         }
     }
 
     public void BackBtn() => Scene.LoadAsync(SceneIndex.LevelSelection);
 
-    public void PlayButtonClickSound() => SoundManager._SoundManager!.playButtonClickSound();
+    public void PlayButtonClickSound() => SoundManager.Required.playButtonClickSound();
 
     public void updateCoins() => CoinLabel.Show(UserCoinsText);
 
     /// <summary>The left arrow hides on the first character, the right one on the last.</summary>
     public void delayedLeftRightState()
     {
-        leftButton?.SetActive(currentSelected > 0);
-        rightButton?.SetActive(currentSelected < objectSelected.Length - 1);
+        leftButton.SetActive(currentSelected > 0);
+        rightButton.SetActive(currentSelected < objectSelected.Length - 1);
         checkUnlockedState();
     }
 
@@ -137,12 +150,12 @@ public sealed class SelectionStoreHandler : Component
     {
         var i = currentSelected;
         ShowPropsOf(i);
-        var owned = GameSettings.GetInt(SettingsKeys.UnlockedPlayer(i)) == 1;
-        costOfPlayer?.SetActive(!owned);
-        buyPlayer?.SetActive(!owned);
-        CustomPlayer?.SetActive(owned);
-        selectPlayer?.SetActive(owned);
-        if (!owned && costOfPlayerText is not null)
+        var owned = Session.Current.OwnsCharacter(i);
+        costOfPlayer.SetActive(!owned);
+        buyPlayer.SetActive(!owned);
+        CustomPlayer.SetActive(owned);
+        selectPlayer.SetActive(owned);
+        if (!owned)
         {
             costOfPlayerText.text = Store.returnCostOfProduct(i).ToString(CultureInfo.InvariantCulture);
         }
@@ -150,7 +163,7 @@ public sealed class SelectionStoreHandler : Component
 
     private static void ShowPropsOf(int character)
     {
-        var props = CustomPropsPlayer.instance!;
+        var props = Wiring.Live(CustomPropsPlayer.instance, "the character store shows its props panel beside it");
         props.currentPlayer = character;
         props.OnComingFromSelect();
     }
@@ -167,9 +180,9 @@ public sealed class SelectionStoreHandler : Component
 
     private void SetArrowsInteractable(bool value)
     {
-        foreach (var arrow in (ReadOnlySpan<SceneObject?>)[leftButton, rightButton])
+        foreach (var arrow in (ReadOnlySpan<SceneObject>)[leftButton, rightButton])
         {
-            if (arrow?.Get<UiButton>() is { } button)
+            if (arrow.Get<UiButton>() is { } button)
             {
                 button.interactable = value;
             }
@@ -178,7 +191,7 @@ public sealed class SelectionStoreHandler : Component
 
     private IEnumerator LoadGameplay()
     {
-        loadingPanel?.SetActive(true);
+        loadingPanel.SetActive(true);
         yield return LoadingProgress.Track(Scene.LoadAsync(SceneIndex.Gameplay), loading_Text, LoadingBar);
     }
 }

@@ -12,7 +12,13 @@ namespace Downtown.Store;
 /// </summary>
 public sealed class TimedRewards : Component
 {
-    public static TimedRewards? Instance;
+    public static TimedRewards? Instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RunStatic<TimedRewards?> InstanceSlot = new();
 
     public TimedPrize[] prizes = [];
 

@@ -2,6 +2,7 @@ using Downtown.Progress;
 
 namespace Downtown.Game.Tests.Progress;
 
+[Collection(nameof(SettingsKeysTests))]
 public class SettingsKeysTests
 {
     [Theory]

@@ -1,8 +1,8 @@
+using Downtown.Characters;
 using Downtown.Game.Tests.Support;
 using Downtown.Platform.Core;
 using Downtown.Platform.Settings;
 using Downtown.Progress;
-using Downtown.Scenes;
 
 namespace Downtown.Game.Tests.Progress;
 
@@ -63,7 +63,7 @@ public class StoreScriptHandlerTests
         store.setTotalEarnedCoins(balance);
         Assert.Equal(affordable, store.buyCurrentProduct(character));
         Assert.Equal(balance, store.getTotalEarnedCoins());
-        Assert.Equal(LongLivedServices.CharacterPrices[character], store.returnCostOfProduct(character));
+        Assert.Equal(CharacterCatalogue.Prices[character], store.returnCostOfProduct(character));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Game.Tests.Support;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Vehicles;
@@ -80,6 +81,8 @@ public class CarKitTests
     [Fact]
     public void A_parked_car_merged_into_the_city_is_made_of_its_shape_meshes_in_the_shared_materials()
     {
+        // The meshes of a kind of car are made once per run.
+        using var run = GameRun.Small(static () => { });
         var look = new CarLook(new Rgba(40, 140, 80), TaxiSign: true);
         var pieces = CarKit.Pieces(CarShape.Saloon, look).ToList();
         Assert.All(pieces, p => Assert.True(p.Mesh.Shared));

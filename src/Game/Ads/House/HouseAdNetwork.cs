@@ -1,5 +1,6 @@
 using Downtown.Platform.Core;
 using Downtown.Platform.Ui;
+using Downtown.Progress;
 
 namespace Downtown.Ads.House;
 
@@ -14,7 +15,7 @@ public sealed class HouseAdNetwork : Component
     public const int CardOrder = 900;
     private const int KeptLoads = 200;
 
-    private static HouseAdNetwork? current;
+    private static readonly RunStatic<HouseAdNetwork?> Live = new();
 
     /// <summary>Real seconds from a load (or the start) to its outcome.</summary>
     public float loadSeconds = 1f;
@@ -45,13 +46,13 @@ public sealed class HouseAdNetwork : Component
     {
         get
         {
-            if (!IsAlive(current))
+            if (Alive(Live.Value) is { } live)
             {
-                var obj = new SceneObject("HouseAds");
-                obj.KeepAcrossLoads();
-                current = obj.Add<HouseAdNetwork>();
+                return live;
             }
-            return current;
+            var obj = new SceneObject("HouseAds");
+            obj.KeepAcrossLoads();
+            return Live.Value = obj.Add<HouseAdNetwork>();
         }
     }
 

@@ -3,6 +3,7 @@ using Downtown.City;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
+using Downtown.Progress;
 
 namespace Downtown.Missions.Levels;
 
@@ -23,8 +24,7 @@ public static class MissionPoints
     public static readonly Rgba Colour = new(255, 196, 60);
 
     private static readonly Material Glow = new("MissionPoint", Colour with { A = 80 }) { unlit = true };
-    private static readonly List<int> Route = [];
-    private static readonly Dictionary<float, Mesh> Columns = [];
+    private static readonly RunStatic<Dictionary<float, Mesh>> Columns = new(static () => []);
 
     /// <summary>
     /// A point of the kind <paramref name="pointName"/> standing at <paramref name="at"/> under <paramref name="parent"/>
@@ -82,9 +82,10 @@ public static class MissionPoints
     private static List<Vector3> Way(LevelScene scene, Vector3 from, Vector3 to)
     {
         var way = new List<Vector3> { from };
-        if (scene.City?.Walks is { } walks && walks.NodeCount > 0 && walks.FindPath(walks.Locate(from), walks.Nearest(to), Route))
+        var route = new List<int>();
+        if (scene.City?.Walks is { } walks && walks.NodeCount > 0 && walks.FindPath(walks.Locate(from), walks.Nearest(to), route))
         {
-            foreach (var node in Route)
+            foreach (var node in route)
             {
                 way.Add(walks.Position(node));
             }
@@ -102,7 +103,7 @@ public static class MissionPoints
     // A column rising from the ground, a little narrower than the volume.
     private static Mesh Column(float reach)
     {
-        if (!Columns.TryGetValue(reach, out var mesh))
+        if (!Columns.Value.TryGetValue(reach, out var mesh))
         {
             mesh = MeshShapes.Cylinder(reach * 0.8f, ColumnHeight, 20);
             var v = mesh.Vertices;
@@ -111,7 +112,7 @@ public static class MissionPoints
                 v[i].Y += ColumnHeight / 2f;
             }
             mesh.MarkChanged();
-            Columns[reach] = mesh;
+            Columns.Value[reach] = mesh;
         }
         return mesh;
     }

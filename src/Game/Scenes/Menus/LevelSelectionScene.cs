@@ -37,6 +37,7 @@ public static class LevelSelectionScene
         selection.loadingPanel = loading.Root;
         selection.LoadingBar = loading.Bar;
         selection.loading_Text = loading.Percent;
+        selection.CheckWiring();
         ClickSounds.AddTo(canvas, selection.PlayButtonClickSound);
         UiAnalytics.AddTo(canvas, loading.Root);
         for (var i = 0; i < levels.Length; i++)

@@ -76,7 +76,8 @@ public static class MainMenuScene
         menu.LoadingBar = loading.Bar;
         menu.loading_Text = loading.Percent;
         ClickSounds.AddTo(canvas, menu.PlayButtonClickSound);
-        UiAnalytics.AddTo(canvas, menu.settingsDialoug, menu.Shop, loading.Root, rewardBox.rewardBoxUICanvas!, prizes, adTests, help, quit);
+        UiAnalytics.AddTo(canvas, menu.settingsDialoug, menu.Shop, loading.Root, rewardBox.rewardBoxUICanvas, prizes, adTests, help, quit);
+        menu.CheckWiring();
         ConsentPanel.Build(services.Starter);
     }
 

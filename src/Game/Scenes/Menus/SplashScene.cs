@@ -23,6 +23,7 @@ public static class SplashScene
             s.loadingBar = bar;
             s.loadingTime = 2.5f;
         });
-        canvas.Add<SplashStart>(s => s.splash = splash);
+        splash.CheckWiring();
+        canvas.Add<SplashStart>(s => s.splash = splash).CheckWiring();
     }
 }

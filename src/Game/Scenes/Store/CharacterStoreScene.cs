@@ -51,9 +51,9 @@ public static class CharacterStoreScene
         canvas.Add<OnEnableDisable>(o =>
         {
             o.Guns = guns;
-            o.canvas = canvas.Get<UiCanvas>();
+            o.canvas = canvas.Get<UiCanvas>()!;
             o.SelectionCamera = camera;
-        });
+        }).CheckWiring();
         store.UserCoinsText = MenuParts.CoinLabel(canvas);
         MenuParts.Back(canvas, store.BackBtn);
         store.leftButton = Arrow(canvas, "Left", "<", new Vector2(0f, 0.5f), new Vector2(120, -20), () => store.leftRightState(false), Key.Left);
@@ -81,7 +81,8 @@ public static class CharacterStoreScene
         store.loading_Text = loading.Percent;
         ClickSounds.AddTo(canvas, store.PlayButtonClickSound);
         // The props panel shows by its scale, not by activation: its buttons report under the store.
-        UiAnalytics.AddTo(canvas, store.notEnoughCoins!, loading.Root);
+        UiAnalytics.AddTo(canvas, store.notEnoughCoins, loading.Root);
+        store.CheckWiring();
     }
 
     private static Camera Stage()
@@ -131,12 +132,13 @@ public static class CharacterStoreScene
             {
                 var row = Row(group, props[k], k);
                 props[k].propButton = row;
-                props[k].ObjectText = row.Child(0).Get<UiText>();
-                props[k].PriceText = row.Child(1).Get<UiText>();
+                props[k].ObjectText = row.Child(0).Get<UiText>()!;
+                props[k].PriceText = row.Child(1).Get<UiText>()!;
             }
         }
         // The store's own coin label, so a purchase shows the new balance at once.
         var shop = panel.Add<CustomPropsPlayer>(p => (p.playerObjects, p.UserCoinsText) = (dressings, coins));
+        shop.CheckWiring();
         panel.Add<PropRowsView>(v => v.groups = groups);
         var back = UiBuild.Button(panel, "Back", "< CHARACTERS", new Vector2(0.5f, 1f), new Vector2(0, -48), new Vector2(260, 58), shop.BackBtn, secondary: true);
         back.boundKey = Key.Backspace;

@@ -1,3 +1,4 @@
+using Downtown.Progress;
 using System.Numerics;
 using Downtown.Options;
 using Downtown.Platform.Core;
@@ -13,7 +14,13 @@ namespace Downtown.Vehicles.Driving;
 public sealed class DrivingManager : Component
 {
     /// <summary>The live manager.</summary>
-    public static DrivingManager? instance;
+    public static DrivingManager? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RunStatic<DrivingManager?> InstanceSlot = new();
 
     public SceneObject? player;
     public SceneObject? playerCamera;
@@ -26,7 +33,9 @@ public sealed class DrivingManager : Component
     private readonly List<Collider> overlaps = [];
 
     /// <summary>The cars that can be driven, live in the scene now: the nearest is found without a scene search.</summary>
-    internal static List<IDrivable> Cars { get; } = [];
+    internal static List<IDrivable> Cars => CarsOfRun.Value;
+
+    private static readonly RunStatic<List<IDrivable>> CarsOfRun = new(static () => []);
 
     /// <summary>The car being driven, or null on foot.</summary>
     public IDrivable? Current { get; private set; }

@@ -1,3 +1,4 @@
+using Downtown.Progress;
 using System.Numerics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
@@ -12,7 +13,8 @@ namespace Downtown.Vehicles.Model;
 public static class CarKit
 {
     private static readonly string[] WheelNames = ["WheelFR", "WheelFL", "WheelBR", "WheelBL"];
-    private static readonly Dictionary<CarShape, ShapeMeshes> Made = new(ReferenceEqualityComparer.Instance);
+    // Each run makes the meshes of a kind of car once, and its cars share them.
+    private static readonly RunStatic<Dictionary<CarShape, ShapeMeshes>> Made = new(static () => new(ReferenceEqualityComparer.Instance));
 
     /// <summary>Builds the look under <paramref name="root"/>, the car's own frame.</summary>
     public static CarParts Build(SceneObject root, CarShape shape, CarLook look)
@@ -78,10 +80,10 @@ public static class CarKit
 
     private static ShapeMeshes MeshesOf(CarShape shape)
     {
-        if (!Made.TryGetValue(shape, out var meshes))
+        if (!Made.Value.TryGetValue(shape, out var meshes))
         {
             meshes = new ShapeMeshes(shape);
-            Made[shape] = meshes;
+            Made.Value[shape] = meshes;
         }
         return meshes;
     }

@@ -22,7 +22,7 @@ public sealed partial class Pedestrian
     private const float RiseSeconds = 0.6f;
 
     // One list for every walker's queries (the frame runs on one thread), with room for a busy street from the start.
-    private static readonly List<Collider> Near = new(16);
+    private readonly List<Collider> near = new(16);
     private int heard;
     private float fleeing;
     private float looked;
@@ -73,10 +73,10 @@ public sealed partial class Pedestrian
     private RigidBody? Threat()
     {
         var here = Owner.Position;
-        WorldQuery.OverlapSphere(here + new Vector3(0f, 0.9f, 0f), 8f, Near, CarMask);
+        WorldQuery.OverlapSphere(here + new Vector3(0f, 0.9f, 0f), 8f, near, CarMask);
         RigidBody? worst = null;
         var soonest = dodgeSeconds;
-        foreach (var c in Near)
+        foreach (var c in near)
         {
             if (c.AttachedBody is not { } body || ReferenceEquals(body, worst))
             {
@@ -171,8 +171,8 @@ public sealed partial class Pedestrian
         if (looked <= 0f)
         {
             looked = LookInterval;
-            WorldQuery.OverlapSphere(Owner.Position + new Vector3(0f, 0.3f, 0f), 1.2f, Near, CarMask);
-            if (Near.Count > 0 && Near[0].AttachedBody is { } car)
+            WorldQuery.OverlapSphere(Owner.Position + new Vector3(0f, 0.3f, 0f), 1.2f, near, CarMask);
+            if (near.Count > 0 && near[0].AttachedBody is { } car)
             {
                 Owner.Position = OutOf(car.Owner, Owner.Position);
             }
@@ -325,7 +325,7 @@ public sealed partial class Pedestrian
     {
         var forward = Owner.Forward with { Y = 0f };
         var probe = Owner.Position + (forward * 0.9f) + new Vector3(0f, 0.9f, 0f);
-        return WorldQuery.OverlapSphere(probe, 0.35f, Near, CarMask) > 0;
+        return WorldQuery.OverlapSphere(probe, 0.35f, near, CarMask) > 0;
     }
 
     // About to step down onto a zebra whose people's light is not green (or will not stay green long enough).
@@ -359,7 +359,7 @@ public sealed partial class Pedestrian
     private bool Lies(Vector3 at, Vector3 along) => Free(at + (along * 1.6f) - new Vector3(0f, 0.6f, 0f));
 
     // Room to stand: nothing solid at waist height.
-    private bool Free(Vector3 spot) => WorldQuery.OverlapSphere(spot + new Vector3(0f, 0.9f, 0f), 0.35f, Near, SolidMask) == 0;
+    private bool Free(Vector3 spot) => WorldQuery.OverlapSphere(spot + new Vector3(0f, 0.9f, 0f), 0.35f, near, SolidMask) == 0;
 
     // Puts the spot on the ground below it (the road or a kerb top); false when there is none near.
     private static bool Ground(ref Vector3 spot)
