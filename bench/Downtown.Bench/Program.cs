@@ -3,64 +3,35 @@ using BenchmarkDotNet.Running;
 namespace Downtown.Bench;
 
 /// <summary>
-/// Runs the benchmarks chosen on the command line (--filter '*Frame*', --list flat), the macro benchmarks
-/// "window-frames" [--no-msaa], "gameplay-frames" [--window] [--no-traffic] [--msaa] and "car-draws" [--screenshot FILE],
-/// the settings fuzz ("settings-fuzz" [--files N]), the fight benchmark ("fights" [--level N] [--seeds K]), pictures
-/// of the missions' moments ("mission-shots DIR"), level 0 played through the tower by a scripted player
-/// ("tower-ride" [--window --shots DIR]), the living city's soak ("city-soak" [--minutes M]), every figure of the
-/// performance targets ("perf-report" [--baseline DLL]), or opens the car test track ("track").
+/// Runs the command named first on the command line (see <see cref="Commands"/>), else the benchmarks chosen on it
+/// (--filter '*Frame*', --list flat).
 /// </summary>
 internal static class Program
 {
+    /// <summary>The macro benchmarks, picture runs, soaks and tools, each with its runner and its usage.</summary>
+    private static readonly Dictionary<string, (Func<string[], int> Run, string Usage)> Commands = new(StringComparer.Ordinal)
+    {
+        [WindowFrameBenchmark.Command] = (WindowFrameBenchmark.Run, "window-frames [--no-msaa]"),
+        [Gameplay.GameplayFrames.Command] = (Gameplay.GameplayFrames.Run,
+            "gameplay-frames [--level N] [--no-traffic] [--hunt] [--window [--msaa] [--size WxH] [--quality low|medium|high]] [--cars N --people M]"),
+        [Vehicles.CarDraws.Command] = (Vehicles.CarDraws.Run, "car-draws [--screenshot FILE]"),
+        [Settings.SettingsFuzz.Command] = (Settings.SettingsFuzz.Run, "settings-fuzz [--files N] [--seed S] [--seconds S] [--keep DIR]"),
+        [Rendering.PlainFrames.Command] = (Rendering.PlainFrames.Run, "plain-frames --draws N --triangles T [--fragments F]"),
+        [Gameplay.MissionShots.Command] = (Gameplay.MissionShots.Run, "mission-shots DIR [SHOT...]"),
+        [Shooter.FightRuns.Command] = (Shooter.FightRuns.Run, "fights [--level N] [--seeds K] [--verbose] [--window --shots DIR]"),
+        [Menus.MenuShots.Command] = (Menus.MenuShots.Run, "menu-shots DIR [--size WxH]"),
+        [Buildings.TowerRide.Command] = (Buildings.TowerRide.Run, "tower-ride [--window --shots DIR]"),
+        [Measuring.PerfReport.Command] = (Measuring.PerfReport.Run, "perf-report [--rounds R] [--baseline OTHER_BENCH_DLL]"),
+        [Vehicles.CitySoak.Command] = (Vehicles.CitySoak.Run, "city-soak [--minutes M] [--seeds 1,2,3] [--level N] [--tour S] [--verbose] [--window --shots DIR]"),
+        // The car test track takes its own options without the command's name.
+        ["track"] = (static args => Vehicles.TrackWindow.Run(args[1..]), "track [--screenshot FILE --at SECONDS]"),
+    };
+
     private static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == WindowFrameBenchmark.Command)
+        if (args.Length > 0 && Commands.TryGetValue(args[0], out var command))
         {
-            return WindowFrameBenchmark.Run(args);
-        }
-        if (args.Length > 0 && args[0] == Gameplay.GameplayFrames.Command)
-        {
-            return Gameplay.GameplayFrames.Run(args);
-        }
-        if (args is [Vehicles.CarDraws.Command, ..])
-        {
-            return Vehicles.CarDraws.Run(args);
-        }
-        if (args is [Settings.SettingsFuzz.Command, ..])
-        {
-            return Settings.SettingsFuzz.Run(args);
-        }
-        if (args is [Rendering.PlainFrames.Command, ..])
-        {
-            return Rendering.PlainFrames.Run(args);
-        }
-        if (args is [Gameplay.MissionShots.Command, ..])
-        {
-            return Gameplay.MissionShots.Run(args);
-        }
-        if (args is [Shooter.FightRuns.Command, ..])
-        {
-            return Shooter.FightRuns.Run(args);
-        }
-        if (args is [Menus.MenuShots.Command, ..])
-        {
-            return Menus.MenuShots.Run(args);
-        }
-        if (args is [Buildings.TowerRide.Command, ..])
-        {
-            return Buildings.TowerRide.Run(args);
-        }
-        if (args is [Measuring.PerfReport.Command, ..])
-        {
-            return Measuring.PerfReport.Run(args);
-        }
-        if (args is [Vehicles.CitySoak.Command, ..])
-        {
-            return Vehicles.CitySoak.Run(args);
-        }
-        if (args is ["track", ..])
-        {
-            return Vehicles.TrackWindow.Run(args[1..]);
+            return command.Run(args);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -39,7 +39,17 @@ internal static class Program
             };
             if (options.Autoplay is not null || options.Replay is not null)
             {
-                return AutoplayRun.Start(run, options);
+                return AutoplayRun.Start(run, new AutoplayLaunch
+                {
+                    Level = options.Level,
+                    Character = options.Character,
+                    Aim = options.Autoplay,
+                    Headless = options.Headless,
+                    Digest = options.Digest,
+                    Record = options.Record,
+                    Replay = options.Replay,
+                    Shots = options.Shots,
+                });
             }
             return options.Headless ? RunHeadless(run, options) : RunWindow(run, options);
         }
@@ -72,7 +82,7 @@ internal static class Program
         using var host = new WindowHost(run, GameScenes.Create(), window);
         var code = Play(host.Run, () =>
         {
-            GameStart.Begin(host.Run, options);
+            GameStart.Begin(host.Run, options.Level, options.Character);
             return host.RunUntilClosed();
         });
         if (code != 0)
@@ -94,7 +104,7 @@ internal static class Program
             {
                 host.Run.AddModule(digest);
             }
-            GameStart.Begin(host.Run, options);
+            GameStart.Begin(host.Run, options.Level, options.Character);
             host.RunFor(options.Seconds ?? 10.0);
             return 0;
         });

@@ -80,7 +80,7 @@ internal static class CarDraws
     private static void CloseLook()
     {
         Ground();
-        new SceneObject("Suspect") { Tag = SceneTags.Player, Position = new Vector3(-7f, 0f, 8f) };
+        _ = new SceneObject("Suspect") { Tag = SceneTags.Player, Position = new Vector3(-7f, 0f, 8f) };
         for (var i = 0; i < 5; i++)
         {
             Car(i == 4 ? "police" : "physics", i, new Vector3((i - 2) * 3.5f, 0f, 0f));

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Downtown.Ads.House;
 using Downtown.Platform.Core;
 using Downtown.Platform.Settings;
@@ -181,7 +182,7 @@ public sealed partial class IntitializeZarvo : Component
         Log.Line("HandleFailedToReceiveAd event received with message: " + error);
         Log.Line("velko GD ");
         var failures = StoredCounter.Read(SettingsKeys.Banner) + 1;
-        Log.Line("Failed to load here " + failures);
+        Log.Line("Failed to load here " + failures.ToString(CultureInfo.InvariantCulture));
         GameSettings.SetInt(SettingsKeys.Banner, failures);
         if (failures == 1)
         {

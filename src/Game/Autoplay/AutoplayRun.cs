@@ -23,7 +23,7 @@ public static class AutoplayRun
     /// <summary>Real seconds the window stays on the end screen before it closes.</summary>
     private const double Linger = 2.5;
 
-    public static int Start(RunOptions run, LaunchOptions options)
+    public static int Start(RunOptions run, AutoplayLaunch options)
     {
         Recording? replay = null;
         if (options.Replay is { } file)
@@ -39,7 +39,7 @@ public static class AutoplayRun
         }
         run = run with { SettingsInMemory = true };
         var level = options.Level ?? 0;
-        var aim = replay?.Aim ?? options.Autoplay ?? AutoplayAim.Complete;
+        var aim = replay?.Aim ?? options.Aim ?? AutoplayAim.Complete;
         var name = replay is null ? "autoplay" : "replay";
         AutoplayBot? bot = null;
         Recording? record = null;
@@ -63,7 +63,7 @@ public static class AutoplayRun
         var end = options.Headless ? player.Headless(run) : player.Window(run, level);
         if (end is null && player.Closed)
         {
-            Report.Out($"{name}: the window was closed before level {level} ended");
+            Report.Out(Line($"{name}: the window was closed before level {level} ended"));
             return 1;
         }
         if (end is null && replay is not null)
@@ -116,7 +116,7 @@ public static class AutoplayRun
     private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The frame loop on either host, with the end watched after every frame.</summary>
-    private sealed class Player(LaunchOptions options, Func<EngineRun, IInputSource> source, Func<string?> step, long frames)
+    private sealed class Player(AutoplayLaunch options, Func<EngineRun, IInputSource> source, Func<string?> step, long frames)
     {
         private readonly ForwardedInput front = new();
 
@@ -166,7 +166,7 @@ public static class AutoplayRun
             {
                 front.Inner = source(engine);
                 var sight = new BotSight(engine);
-                GameStart.Begin(engine, options);
+                GameStart.Begin(engine, options.Level, options.Character);
                 while (engine.Time.FrameCount < frames)
                 {
                     if (window?.CloseRequested == true)

@@ -65,9 +65,9 @@ public sealed class Recording
             using var text = new StreamReader(zip, Encoding.UTF8);
             lines = text.ReadToEnd().Split('\n');
         }
-        catch (InvalidDataException)
+        catch (InvalidDataException error)
         {
-            throw new InvalidDataException($"{path} is not a recording");
+            throw new InvalidDataException($"{path} is not a recording", error);
         }
         if (lines.Length < 7 || lines[0] != Magic)
         {
@@ -75,10 +75,10 @@ public sealed class Recording
         }
         string Field(int at, string name) => lines[at].StartsWith(name + " ", StringComparison.Ordinal)
             ? lines[at][(name.Length + 1)..]
-            : throw new InvalidDataException($"{path}: line {at + 1} should give the {name}");
+            : throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"{path}: line {at + 1} should give the {name}"));
         int Number(int at, string name) => int.TryParse(Field(at, name), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
             ? n
-            : throw new InvalidDataException($"{path}: line {at + 1} should give the {name} as a number");
+            : throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"{path}: line {at + 1} should give the {name} as a number"));
         var recording = new Recording
         {
             Build = Field(1, "build"),
@@ -90,7 +90,7 @@ public sealed class Recording
         var count = Number(6, "frames");
         if (lines.Length < 7 + count)
         {
-            throw new InvalidDataException($"{path} is cut short: {count} frames announced, {lines.Length - 7} there");
+            throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"{path} is cut short: {count} frames announced, {lines.Length - 7} there"));
         }
         recording.Frames.AddRange(lines.AsSpan(7, count));
         var rest = lines.Length > 7 + count ? lines[7 + count].Split(' ') : [];

@@ -1,32 +1,32 @@
 using System.Numerics;
 using Downtown.Combat;
-using Downtown.Missions.Hud;
+using Downtown.Platform.Core;
 using Downtown.Platform.Ui;
 
 namespace Downtown.Buildings;
 
-/// <summary>The city's elevators meet the player: they look along its eye, and the HUD gets the aim dot and the press prompt.</summary>
+/// <summary>The city's elevators meet the player: they look along its eye, and the HUD's controls get the aim dot and the press prompt.</summary>
 public static class ElevatorSetup
 {
     // The controls' frame starts 30 px in from the screen's top left: the screen's middle is at (610, 330) in it.
     private static readonly Vector2 ScreenMiddle = new(610f, 330f);
 
-    public static void Build(IReadOnlyList<Elevator> elevators, PlayerParts player, HudParts hud)
+    public static void Build(IReadOnlyList<Elevator> elevators, PlayerParts player, SceneObject controls)
     {
         foreach (var unit in elevators)
         {
             unit.PlayerCam = player.Eye;
         }
-        var aim = UiBuild.Image(hud.Controls, "ElevatorAim", Vector2.Zero, ScreenMiddle, new Vector2(10, 10), UiStyle.Text);
+        var aim = UiBuild.Image(controls, "ElevatorAim", Vector2.Zero, ScreenMiddle, new Vector2(10, 10), UiStyle.Text);
         aim.cornerRadius = 5f;
         aim.outlineColor = UiStyle.PanelOutline;
         aim.Owner.SetActive(false);
-        var press = UiBuild.Button(hud.Controls, "ElevatorPress", "E: press", Vector2.Zero, ScreenMiddle + new Vector2(0f, 64f), new Vector2(170, 46));
+        var press = UiBuild.Button(controls, "ElevatorPress", "E: press", Vector2.Zero, ScreenMiddle + new Vector2(0f, 64f), new Vector2(170, 46));
         // The key as bound; the button is for the mouse, the action itself presses without it.
         press.Owner.Child(0).Add<UiActionText>(t => t.template = "{Interact}: press");
         press.focusable = false;
         press.Owner.SetActive(false);
-        hud.Controls.Add<ElevatorPrompt>(p =>
+        controls.Add<ElevatorPrompt>(p =>
         {
             p.elevators = [.. elevators];
             p.aim = aim.Owner;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Downtown.City;
@@ -62,7 +63,7 @@ public static class CityBlocks
             var max = Vector2.Max(inner, outer);
             if (q == lotQuadrant)
             {
-                CityProps.Lot(kit, new Vector3(min.X, kerb, min.Y), new Vector3(max.X, kerb, max.Y), $"Lot {i},{j}", 0.6f);
+                CityProps.Lot(kit, new Vector3(min.X, kerb, min.Y), new Vector3(max.X, kerb, max.Y), string.Create(CultureInfo.InvariantCulture, $"Lot {i},{j}"), 0.6f);
                 continue;
             }
             CityBuildings.Build(kit, c, min, max, kit.Random.Range(low, high), q % 2 == 0 ? facade : CityMaterials.Facades[kit.Random.Range(0, CityMaterials.Facades.Length)], lit);

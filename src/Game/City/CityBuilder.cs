@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Globalization;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 
@@ -42,7 +43,7 @@ public static class CityBuilder
         {
             for (var j = -n; j <= n; j++)
             {
-                kit.Group($"Block {i},{j} buildings");
+                kit.Group(string.Create(CultureInfo.InvariantCulture, $"Block {i},{j} buildings"));
                 if (LandmarkBlocks.TryGetValue((i, j), out var landmark))
                 {
                     landmark.Build(kit);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Downtown.City;
@@ -29,31 +30,31 @@ public static class CityLanes
             for (var j = -n; j <= n; j++)
             {
                 var c = Landmarks.Block(i, j);
-                lanes.Add(new LanePath($"Around {i},{j}", SquareLoop(c, StreetLayout.LaneHalf, true, 0f, 3f), true, GridSpeed));
-                sidewalks.Add(new LanePath($"Sidewalk {i},{j}", SquareLoop(c, StreetLayout.WalkHalf, true, StreetLayout.KerbHeight, 1f), true, WalkSpeed));
+                lanes.Add(new LanePath(string.Create(CultureInfo.InvariantCulture, $"Around {i},{j}"), SquareLoop(c, StreetLayout.LaneHalf, true, 0f, 3f), true, GridSpeed));
+                sidewalks.Add(new LanePath(string.Create(CultureInfo.InvariantCulture, $"Sidewalk {i},{j}"), SquareLoop(c, StreetLayout.WalkHalf, true, StreetLayout.KerbHeight, 1f), true, WalkSpeed));
             }
         }
         // Longer loops along the avenues around the middle three, five and seven blocks square, and round the grid's edge the other way.
         for (var k = 1; k <= n; k++)
         {
             var half = (k + 0.5f) * Landmarks.BlockPitch;
-            lanes.Add(new LanePath($"Avenue {k}", SquareLoop(Vector3.Zero, half - StreetLayout.LaneOffset, true, 0f, 3f), true, GridSpeed));
+            lanes.Add(new LanePath(string.Create(CultureInfo.InvariantCulture, $"Avenue {k}"), SquareLoop(Vector3.Zero, half - StreetLayout.LaneOffset, true, 0f, 3f), true, GridSpeed));
         }
         lanes.Add(new LanePath("Grid edge", SquareLoop(Vector3.Zero, StreetLayout.GridEdge + StreetLayout.LaneOffset, false, 0f, 3f), true, GridSpeed));
         // The city on the right runs on the inner half of the ring, the other way on the outer half.
         foreach (var offset in StreetLayout.RingLaneOffsets)
         {
-            lanes.Add(new LanePath($"Ring inner {offset:0.0}", SquareLoop(Vector3.Zero, Landmarks.RingRoad - offset, true, 0f, 8f), true, RingSpeed));
-            lanes.Add(new LanePath($"Ring outer {offset:0.0}", SquareLoop(Vector3.Zero, Landmarks.RingRoad + offset, false, 0f, 8f), true, RingSpeed));
+            lanes.Add(new LanePath(string.Create(CultureInfo.InvariantCulture, $"Ring inner {offset:0.0}"), SquareLoop(Vector3.Zero, Landmarks.RingRoad - offset, true, 0f, 8f), true, RingSpeed));
+            lanes.Add(new LanePath(string.Create(CultureInfo.InvariantCulture, $"Ring outer {offset:0.0}"), SquareLoop(Vector3.Zero, Landmarks.RingRoad + offset, false, 0f, 8f), true, RingSpeed));
         }
         return new CityMap(lanes, sidewalks, crossings, CityWalks.Build(sidewalks, crossings, solids), parking, junctions, parkedCars);
     }
 
     /// <summary>The ring lane through the race start, heading north there (the race runs on it).</summary>
-    public static string RaceLane => $"Ring outer {StreetLayout.RingLaneOffsets[0]:0.0}";
+    public static string RaceLane => string.Create(CultureInfo.InvariantCulture, $"Ring outer {StreetLayout.RingLaneOffsets[0]:0.0}");
 
     /// <summary>The ring lane beside the race lane, the same way round: where a racer passes another.</summary>
-    public static string RacePassingLane => $"Ring outer {StreetLayout.RingLaneOffsets[1]:0.0}";
+    public static string RacePassingLane => string.Create(CultureInfo.InvariantCulture, $"Ring outer {StreetLayout.RingLaneOffsets[1]:0.0}");
 
     /// <summary>
     /// A square loop of side 2 x <paramref name="half"/> around <paramref name="centre"/>, the centre on the traveller's right
@@ -100,9 +101,9 @@ public static class CityLanes
             {
                 foreach (var along in new[] { StreetLayout.StreetCentre(b) + StreetLayout.RoadHalfWidth + 2.1f, StreetLayout.StreetCentre(b + 1) - StreetLayout.RoadHalfWidth - 2.1f })
                 {
-                    paths.Add(new LanePath($"Crossing x {line:0} {along:0}",
+                    paths.Add(new LanePath(string.Create(CultureInfo.InvariantCulture, $"Crossing x {line:0} {along:0}"),
                         [new(line - reach, kerb, along), new(line, 0f, along), new(line + reach, kerb, along)], false, WalkSpeed));
-                    paths.Add(new LanePath($"Crossing z {line:0} {along:0}",
+                    paths.Add(new LanePath(string.Create(CultureInfo.InvariantCulture, $"Crossing z {line:0} {along:0}"),
                         [new(along, kerb, line - reach), new(along, 0f, line), new(along, kerb, line + reach)], false, WalkSpeed));
                 }
             }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Downtown.City;
@@ -124,7 +125,7 @@ public static class CityStreets
     {
         var k = StreetLayout.KerbHalf;
         var h = StreetLayout.KerbHeight;
-        kit.Group($"Block {centre.X:0},{centre.Z:0}");
+        kit.Group(string.Create(CultureInfo.InvariantCulture, $"Block {centre.X:0},{centre.Z:0}"));
         kit.Solid(CityMaterials.Pavement, centre + new Vector3(-k, 0f, -k), centre + new Vector3(k, h, k), 0.5f);
         const float stone = 0.3f;
         var m = kit.Meshes;

@@ -4,13 +4,15 @@ using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 using Downtown.Progress;
-using Downtown.Store;
 
 namespace Downtown.Menus;
 
 /// <summary>What the menu screens share: the night skyline behind them, the title, the coin label.</summary>
 public static class MenuParts
 {
+    /// <summary>The colour gems are shown in, beside the coins' own.</summary>
+    public static readonly Rgba GemColour = new(90, 220, 255);
+
     private static readonly Sprite Windows = new(ProceduralTexture.Windows);
     private static readonly Sprite Coin = Sprite.Circle;
 
@@ -68,10 +70,10 @@ public static class MenuParts
     public static UiText GemLabel(SceneObject canvas)
     {
         var box = UiBuild.Panel(canvas, "Gems", new Vector2(1f, 0f), new Vector2(-330, 46), new Vector2(200, 60)).Owner;
-        UiBuild.Image(box, "GemIcon", new Vector2(0f, 0.5f), new Vector2(34, 0), new Vector2(26, 26), RewardBoxPanel.GemColour).Owner.EulerAngles =
+        UiBuild.Image(box, "GemIcon", new Vector2(0f, 0.5f), new Vector2(34, 0), new Vector2(26, 26), GemColour).Owner.EulerAngles =
             new Vector3(0, 0, 45);
         var text = UiBuild.Text(box, "Amount", "0", new Vector2(0f, 0.5f), new Vector2(125, 0), new Vector2(130, 44), UiStyle.BodySize, TextAlign.Left, bold: true);
-        text.color = RewardBoxPanel.GemColour;
+        text.color = GemColour;
         box.Add<GemLabel>(g => g.label = text);
         return text;
     }

@@ -111,14 +111,30 @@ public static class SettingsScreen
 
     private static void Audio(SceneObject page, Action? soundSwitch, List<Action> refresh)
     {
-        Slider(Row(page, "Master", "MASTER VOLUME", 0), GameOptions.MasterVolume, 0.05f, OptionsApply.MasterVolume, refresh);
-        Slider(Row(page, "Music", "MUSIC", 1), GameOptions.MusicVolume, 0.05f, OptionsApply.Sound, refresh);
-        Slider(Row(page, "Effects", "EFFECTS", 2), GameOptions.EffectsVolume, 0.05f, OptionsApply.Sound, refresh);
+        Slider(Row(page, "Master", "MASTER VOLUME", 0), GameOptions.MasterVolume, 0.05f, MasterVolume, refresh);
+        Slider(Row(page, "Music", "MUSIC", 1), GameOptions.MusicVolume, 0.05f, Sound, refresh);
+        Slider(Row(page, "Effects", "EFFECTS", 2), GameOptions.EffectsVolume, 0.05f, Sound, refresh);
         if (soundSwitch is not null)
         {
             var row = Row(page, "Mute", "SOUND", 3);
             UiBuild.Button(row, "Sound", "SOUND ON / OFF", ControlAt, new Vector2(130, 0), new Vector2(300, 56), soundSwitch, secondary: true);
         }
+    }
+
+    // The main menu's sound switch mutes everything until it is switched back on.
+    private static void MasterVolume()
+    {
+        if (Component.Alive(MainMenu_Manager.mmsh) is { soundState: false })
+        {
+            return;
+        }
+        OptionsApply.MasterVolume();
+    }
+
+    private static void Sound()
+    {
+        OptionsApply.Sound();
+        Component.Alive(SoundManager._SoundManager)?.sfxVolume();
     }
 
     private static void Display(SceneObject page, List<Action> refresh)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
 using Downtown.Platform.Ui;
@@ -43,7 +44,7 @@ public sealed class KeyBindingsList : Component
         {
             table.Clear(action, slot);
             Saved(table);
-            Say($"{action.Label}: key {slot + 1} cleared", refused: false);
+            Say(string.Create(CultureInfo.InvariantCulture, $"{action.Label}: key {slot + 1} cleared"), refused: false);
             return true;
         }
         if (!table.TryBind(action, slot, control, out var refusal))

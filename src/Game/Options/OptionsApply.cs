@@ -1,4 +1,3 @@
-using Downtown.Menus;
 using Downtown.Platform.Audio;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
@@ -17,22 +16,20 @@ public static class OptionsApply
         Screen();
     }
 
-    /// <summary>The master volume, unless the main menu's sound switch has muted everything.</summary>
-    public static void MasterVolume()
-    {
-        if (Component.Alive(MainMenu_Manager.mmsh) is { soundState: false })
-        {
-            return;
-        }
-        Mixer.MasterVolume = GameOptions.MasterVolume.Value;
-    }
+    /// <summary>
+    /// The master volume. The settings screen's slider minds the main menu's sound switch; at the run's start, when
+    /// everything is applied, no menu is alive yet.
+    /// </summary>
+    public static void MasterVolume() => Mixer.MasterVolume = GameOptions.MasterVolume.Value;
 
-    /// <summary>The music's and the effects' volumes; the click source keeps its own "SFXVol".</summary>
+    /// <summary>
+    /// The music's and the effects' volumes. The click source keeps its own "SFXVol": it takes it when it is made,
+    /// and the settings screen's sliders hand it on.
+    /// </summary>
     public static void Sound()
     {
         Mixer.SetGroupVolume(AudioGroup.Music, GameOptions.MusicVolume.Value);
         Mixer.SetGroupVolume(AudioGroup.Effects, GameOptions.EffectsVolume.Value);
-        Component.Alive(SoundManager._SoundManager)?.sfxVolume();
     }
 
     public static void Look()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Downtown.Platform.Settings;
 using Downtown.Progress;
 
@@ -33,6 +34,6 @@ public sealed class SwitchOption(string key, bool fallback) : IOption
             return null;
         }
         var v = store.GetInt(Key, -1);
-        return v is 0 or 1 ? null : $"'{Key}' is not 0 or 1 ({Stored.Text(store, Key)}); it reads as {(Default ? 1 : 0)}";
+        return v is 0 or 1 ? null : string.Create(CultureInfo.InvariantCulture, $"'{Key}' is not 0 or 1 ({Stored.Text(store, Key)}); it reads as {(Default ? 1 : 0)}");
     }
 }

@@ -1,5 +1,3 @@
-using Downtown.Ads.House;
-
 namespace Downtown.Progress;
 
 /// <summary>
@@ -26,14 +24,4 @@ public static class BuildSettings
 
     /// <summary>The connectivity check pings this IP address (never a name).</summary>
     public const string PingTarget = "127.0.0.1";
-
-    // The house advert network: the game's application id, its ad units and where the banner sits.
-    public const string AdsAppId = "downtown-desktop";
-    public const string BannerUnit = "house/banner";
-    public const string FailoverBannerUnit = "house/banner-failover";
-    public const string BigBannerUnit = "house/medium-rectangle";
-    public const string InterstitialUnit = "house/interstitial";
-    public const string RewardedUnit = "house/rewarded";
-    public const string RewardedInterstitialUnit = "house/rewarded-interstitial";
-    public const BannerPosition BannerAt = BannerPosition.Bottom;
 }

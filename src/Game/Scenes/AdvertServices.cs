@@ -41,14 +41,14 @@ public static class AdvertServices
         var caller = ads.Add<AdsCaller>(c => c.isSplash = true);
         var facade = ads.Add<AdsManager_ZL>(m =>
         {
-            m.zarvoAppID = BuildSettings.AdsAppId;
-            m.zarvoBanner = BuildSettings.BannerUnit;
-            m.zarvoFailoverBanner = BuildSettings.FailoverBannerUnit;
-            m.zarvoBigBanner = BuildSettings.BigBannerUnit;
-            m.zarvoInterstial = BuildSettings.InterstitialUnit;
-            m.zarvoRewarded = BuildSettings.RewardedUnit;
-            m.zarvoRewardedInterstial = BuildSettings.RewardedInterstitialUnit;
-            m.adsPosition = BuildSettings.BannerAt;
+            m.zarvoAppID = AdBuildSettings.AdsAppId;
+            m.zarvoBanner = AdBuildSettings.BannerUnit;
+            m.zarvoFailoverBanner = AdBuildSettings.FailoverBannerUnit;
+            m.zarvoBigBanner = AdBuildSettings.BigBannerUnit;
+            m.zarvoInterstial = AdBuildSettings.InterstitialUnit;
+            m.zarvoRewarded = AdBuildSettings.RewardedUnit;
+            m.zarvoRewardedInterstial = AdBuildSettings.RewardedInterstitialUnit;
+            m.adsPosition = AdBuildSettings.BannerAt;
             m.adCaller = caller;
         });
         facade.CheckWiring();

@@ -199,7 +199,7 @@ public sealed class RewardBox : Component
         var amount = currentReward.Amount;
         if (currentReward.RewardType == UserRewardType.Coins)
         {
-            Log.Line("<color=orange>Coins Reward : +" + amount.ToString(CultureInfo.InvariantCulture) + "</color>");
+            Log.Line("Coins Reward : +" + amount.ToString(CultureInfo.InvariantCulture));
             GameData.Coins += amount;
             var store = StoreScriptHandler.Required;
             store.setTotalEarnedCoins(store.getTotalEarnedCoins() + amount);
@@ -209,7 +209,7 @@ public sealed class RewardBox : Component
         }
         else if (currentReward.RewardType == UserRewardType.Gems)
         {
-            Log.Line("<color=green>Gems Reward : +" + amount.ToString(CultureInfo.InvariantCulture) + "</color>");
+            Log.Line("Gems Reward : +" + amount.ToString(CultureInfo.InvariantCulture));
             GameData.Gems += amount;
             gemssRewardFx.Play();
         }

@@ -14,8 +14,6 @@ public static class RewardBoxPanel
 {
     public const double WaitMinutes = 240;
 
-    public static readonly Rgba GemColour = new(90, 220, 255);
-
     /// <summary>The cycle: 100 coins, 5 gems, 200 coins, 10 gems, 500 coins, 25 gems.</summary>
     public static readonly UserReward[] Rewards =
     [
@@ -73,7 +71,7 @@ public static class RewardBoxPanel
         var coinsFx = UiBuild.Rect(panel, "CoinsBurst", Top, new Vector2(0, 355), new Vector2(10, 10)).Add<UiBurst>();
         var gemsFx = UiBuild.Rect(panel, "GemsBurst", Top, new Vector2(0, 355), new Vector2(10, 10)).Add<UiBurst>(b =>
         {
-            b.color = GemColour;
+            b.color = MenuParts.GemColour;
             b.sprite = null;
         });
 
@@ -111,11 +109,11 @@ public static class RewardBoxPanel
         {
             i.color = new Rgba(255, 255, 255, 20);
             i.cornerRadius = 14f;
-            i.outlineColor = (gems ? GemColour : UiStyle.Coin).WithAlpha(0.5f);
+            i.outlineColor = (gems ? MenuParts.GemColour : UiStyle.Coin).WithAlpha(0.5f);
         });
         UiBuild.Text(slot, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), Top, new Vector2(0, 18), new Vector2(100, 24), UiStyle.SmallSize)
             .color = UiStyle.TextDim;
-        var icon = UiBuild.Image(slot, "Icon", Top, new Vector2(0, 70), gems ? new Vector2(44, 44) : new Vector2(58, 58), gems ? GemColour : UiStyle.Coin);
+        var icon = UiBuild.Image(slot, "Icon", Top, new Vector2(0, 70), gems ? new Vector2(44, 44) : new Vector2(58, 58), gems ? MenuParts.GemColour : UiStyle.Coin);
         if (gems)
         {
             // A square on its corner: the gem.
@@ -123,7 +121,7 @@ public static class RewardBoxPanel
         }
         UiBuild.Text(slot, "Amount", "", Top, new Vector2(0, 122), new Vector2(120, 34), UiStyle.HeadingSize * 0.8f, bold: true);
         UiBuild.Text(slot, "Unit", gems ? "GEMS" : "COINS", Top, new Vector2(0, 150), new Vector2(120, 22), 16f, bold: true)
-            .color = gems ? GemColour : UiStyle.Coin;
+            .color = gems ? MenuParts.GemColour : UiStyle.Coin;
     }
 
     private static void CheckMark(SceneObject parent, int index, Vector2 at)

@@ -34,7 +34,7 @@ public static class TimedPrizesPanel
             });
             var label = prize.Amount.ToString(CultureInfo.InvariantCulture) + " " + prize.Unit.ToUpperInvariant();
             UiBuild.Text(row, "Name", label, new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(220, 40), UiStyle.BodySize, TextAlign.Left, bold: true)
-                .color = prize.Unit == "Gems" ? RewardBoxPanel.GemColour : UiStyle.Coin;
+                .color = prize.Unit == "Gems" ? MenuParts.GemColour : UiStyle.Coin;
             texts[i] = UiBuild.Text(row, "Time", "", new Vector2(0.5f, 0.5f), new Vector2(50, 0), new Vector2(180, 40), UiStyle.BodySize);
             buttons[i] = UiBuild.Button(row, "Claim", "CLAIM", new Vector2(1f, 0.5f), new Vector2(-80, 0), new Vector2(140, 54));
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 
@@ -19,7 +20,7 @@ public sealed class WayRoad : Component
         var road = new SceneObject(name, parent);
         for (var i = 0; i < points.Count; i++)
         {
-            new SceneObject($"Way{i}", road) { Tag = SceneTags.Way }.Position = points[i];
+            new SceneObject(string.Create(CultureInfo.InvariantCulture, $"Way{i}"), road) { Tag = SceneTags.Way }.Position = points[i];
         }
         return road.Add<WayRoad>();
     }

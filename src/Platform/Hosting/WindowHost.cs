@@ -90,7 +90,7 @@ public sealed class WindowHost : IDisposable
 
     // The library saves its own picture on F12 into the working directory it saw when the window opened: it
     // opens from a scratch folder, so that picture lands there and only ours reaches the data folder.
-    private static readonly string LibraryCaptures = Path.Combine(Path.GetTempPath(), $"downtown-captures-{Environment.ProcessId}");
+    private static readonly string LibraryCaptures = Path.Combine(Path.GetTempPath(), string.Create(CultureInfo.InvariantCulture, $"downtown-captures-{Environment.ProcessId}"));
 
     private static void OpenWindow(int width, int height)
     {
@@ -151,7 +151,7 @@ public sealed class WindowHost : IDisposable
             try
             {
                 Directory.CreateDirectory(folder);
-                renderer.CaptureNextFrame(Path.Combine(folder, $"screenshot-{Clock.LocalNow:yyyyMMdd-HHmmss}.png"));
+                renderer.CaptureNextFrame(Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"screenshot-{Clock.LocalNow:yyyyMMdd-HHmmss}.png")));
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Downtown.Platform.Rendering;
@@ -53,10 +54,10 @@ internal sealed class RaylibPrograms : IDisposable
     }
 
     private static RaylibLighting MakeLit(int lamps) =>
-        new($"lit ({lamps} lamps)", lamps, RaylibShaderSource.LitVertex, RaylibShaderSource.LitFragment(lamps));
+        new(string.Create(CultureInfo.InvariantCulture, $"lit ({lamps} lamps)"), lamps, RaylibShaderSource.LitVertex, RaylibShaderSource.LitFragment(lamps));
 
     private static RaylibLighting MakePlain(int lamps) =>
-        new($"plain ({lamps} lamps)", lamps, RaylibShaderSource.PlainVertex(lamps), RaylibShaderSource.PlainFragment);
+        new(string.Create(CultureInfo.InvariantCulture, $"plain ({lamps} lamps)"), lamps, RaylibShaderSource.PlainVertex(lamps), RaylibShaderSource.PlainFragment);
 
     private RaylibLighting Ready(RaylibLighting program)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Downtown.Platform.Core;
 
@@ -44,7 +45,7 @@ public static class StaticBatcher
             var part = 0;
             foreach (var mesh in Merge(groups[key]))
             {
-                mesh.Name = $"Batch {key.Item1.name} {key.Item2},{key.Item3} #{part++}";
+                mesh.Name = string.Create(CultureInfo.InvariantCulture, $"Batch {key.Item1.name} {key.Item2},{key.Item3} #{part++}");
                 var obj = new SceneObject(mesh.Name, parent);
                 // The merged vertices are in world space: undo the parent's pose.
                 obj.Position = Vector3.Zero;

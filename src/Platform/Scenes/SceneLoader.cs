@@ -1,3 +1,4 @@
+using System.Globalization;
 using Downtown.Platform.Core;
 
 namespace Downtown.Platform.Scenes;
@@ -94,7 +95,7 @@ public sealed class SceneLoader
     }
 
     private SceneEntry Resolve(int buildIndex) =>
-        Registry.ByIndex(buildIndex) ?? throw new ArgumentException($"No scene has build index {buildIndex}.");
+        Registry.ByIndex(buildIndex) ?? throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"No scene has build index {buildIndex}."));
 
     private SceneEntry Resolve(string name) =>
         Registry.ByName(name) ?? throw new ArgumentException($"No scene is named '{name}'.");

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Downtown.Platform.Scenes;
 
 /// <summary>The scenes of the game by build index and name; a scene is a builder that creates and wires its objects.</summary>
@@ -11,7 +13,7 @@ public sealed class SceneRegistry
     {
         if (!byIndex.TryAdd(buildIndex, new SceneEntry(buildIndex, name, build)))
         {
-            throw new ArgumentException($"Build index {buildIndex} is already taken by '{byIndex[buildIndex].Name}'.");
+            throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"Build index {buildIndex} is already taken by '{byIndex[buildIndex].Name}'."));
         }
         return this;
     }

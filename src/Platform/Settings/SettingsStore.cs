@@ -258,7 +258,7 @@ public sealed class SettingsStore
         var name = wanted;
         for (var n = 1; File.Exists(name); n++)
         {
-            name = $"{wanted}.{n}";
+            name = string.Create(CultureInfo.InvariantCulture, $"{wanted}.{n}");
         }
         return name;
     }

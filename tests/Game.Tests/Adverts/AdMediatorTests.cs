@@ -22,7 +22,7 @@ public class AdMediatorTests
 
         Mediator.CallAds();
         f.Until(() => Mediator.IsInitialized, within: 1);
-        Assert.Equal([BuildSettings.InterstitialUnit, BuildSettings.RewardedUnit, BuildSettings.RewardedInterstitialUnit],
+        Assert.Equal([AdBuildSettings.InterstitialUnit, AdBuildSettings.RewardedUnit, AdBuildSettings.RewardedInterstitialUnit],
             f.Ads.Network.Loads.Select(l => l.Unit));
         f.Seconds(1.1);
         Assert.True(IntitializeZarvo.bannerView!.IsShowing);
@@ -39,12 +39,12 @@ public class AdMediatorTests
         {
             foreach (var unit in failing)
             {
-                run.Ads.Network.failingUnits.Add(unit == "banner" ? BuildSettings.BannerUnit : BuildSettings.FailoverBannerUnit);
+                run.Ads.Network.failingUnits.Add(unit == "banner" ? AdBuildSettings.BannerUnit : AdBuildSettings.FailoverBannerUnit);
             }
         }, s => s.SetInt(SettingsKeys.Banner, stored));
         f.Seconds(1.2);
         Assert.Equal(after, BannerFailures);
-        var banners = f.Ads.Network.Loads.Count(l => l.Unit is BuildSettings.BannerUnit or BuildSettings.FailoverBannerUnit);
+        var banners = f.Ads.Network.Loads.Count(l => l.Unit is AdBuildSettings.BannerUnit or AdBuildSettings.FailoverBannerUnit);
         Assert.Equal(bannerLoads, banners);
         Assert.Equal(bannerLoads == 2, f.Run.Log.Contains("velko Requested "));
         Assert.Equal(after == 0, IntitializeZarvo.bannerView!.IsShowing);
@@ -74,13 +74,13 @@ public class AdMediatorTests
     [Fact]
     public void A_failed_interstitial_is_asked_for_again_by_the_next_query_which_answers_false()
     {
-        using var f = Started(run => run.Ads.Network.failingUnits.Add(BuildSettings.InterstitialUnit));
+        using var f = Started(run => run.Ads.Network.failingUnits.Add(AdBuildSettings.InterstitialUnit));
         Assert.True(f.Run.Log.Contains("HandleFailedToReceiveAd event received with message: "));
         var first = IntitializeZarvo.interstitial;
         f.Ads.Network.failingUnits.Clear();
         Assert.False(Mediator.HasZarvoInterstialAvaible());
         Assert.NotSame(first, IntitializeZarvo.interstitial);
-        Assert.Equal(2, LoadsOf(f, BuildSettings.InterstitialUnit).Count());
+        Assert.Equal(2, LoadsOf(f, AdBuildSettings.InterstitialUnit).Count());
         f.Frames(2);
         Assert.True(Mediator.HasZarvoInterstialAvaible());
     }
@@ -100,7 +100,7 @@ public class AdMediatorTests
         Assert.Null(f.Ads.Card);
         Assert.True(shown.IsDestroyed);
         Assert.NotSame(shown, IntitializeZarvo.interstitial);
-        Assert.Equal(2, LoadsOf(f, BuildSettings.InterstitialUnit).Count());
+        Assert.Equal(2, LoadsOf(f, AdBuildSettings.InterstitialUnit).Count());
         Assert.True(f.Run.Log.Contains("HandleAdClosed event received"));
     }
 
@@ -117,7 +117,7 @@ public class AdMediatorTests
         f.Until(() => card.Earned, within: 0.3);
         Assert.Equal(["watched"], heard);
         Assert.True(f.Run.Log.Contains("HandleRewardBasedVideoRewarded event received for 1 Reward"));
-        Assert.Equal(2, LoadsOf(f, BuildSettings.RewardedUnit).Count());
+        Assert.Equal(2, LoadsOf(f, AdBuildSettings.RewardedUnit).Count());
         f.Click(card.closeButton);
         Assert.Equal(["watched", "failed"], heard);
         Assert.True(Mediator.HasRewardedAvaiable());
@@ -145,7 +145,7 @@ public class AdMediatorTests
         f.Seconds(1.1);
         Mediator.HasZarvoInterstialAvaible();
         var loads = f.Ads.Network.Loads;
-        Assert.Contains(loads, l => l.Unit == BuildSettings.BannerUnit);
+        Assert.Contains(loads, l => l.Unit == AdBuildSettings.BannerUnit);
         Assert.All(loads, l => Assert.Equal(family, l.ChildDirected));
     }
 
@@ -163,7 +163,7 @@ public class AdMediatorTests
         Facade.ShowBanner();
         f.Seconds(3);
         Assert.False(banner.IsShowing);
-        Assert.Single(LoadsOf(f, BuildSettings.BannerUnit));
+        Assert.Single(LoadsOf(f, AdBuildSettings.BannerUnit));
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public class AdPlacementTests
     [Fact]
     public void With_no_interstitial_ready_a_request_shows_nothing_and_the_next_one_shows_the_new_load()
     {
-        using var f = Started(run => run.Ads.Network.failingUnits.Add(BuildSettings.InterstitialUnit));
+        using var f = Started(run => run.Ads.Network.failingUnits.Add(AdBuildSettings.InterstitialUnit));
         f.Ads.Network.failingUnits.Clear();
         Facade.CallInterstitialAd(Adspref.JustStatic, false);
         f.Frames(10);
@@ -111,7 +111,7 @@ public class AdPlacementTests
             run.Net.EchoMilliseconds = echo;
             if (!ready)
             {
-                run.Ads.Network.failingUnits.Add(BuildSettings.RewardedUnit);
+                run.Ads.Network.failingUnits.Add(AdBuildSettings.RewardedUnit);
             }
         });
         var (caller, heard) = RewardedButton();
@@ -126,7 +126,7 @@ public class AdPlacementTests
     [Fact]
     public void Asking_for_a_video_per_the_second_entry_with_none_ready_says_nothing()
     {
-        using var f = Started(run => run.Ads.Network.failingUnits.Add(BuildSettings.RewardedUnit));
+        using var f = Started(run => run.Ads.Network.failingUnits.Add(AdBuildSettings.RewardedUnit));
         var (caller, heard) = RewardedButton();
         WatchRewardedVideoAd.callBackObject = caller.Owner;
         WatchRewardedVideoAd.instance!.CallToRewardedAd();
@@ -150,7 +150,7 @@ public class AdPlacementTests
         var big = NativeBanner.BigBannerView!;
         Assert.Equal(BannerSize.MediumRectangle, big.Size);
         Assert.True(big.IsShowing);
-        Assert.Contains(f.Ads.Network.Loads, l => l.Unit == BuildSettings.BigBannerUnit);
+        Assert.Contains(f.Ads.Network.Loads, l => l.Unit == AdBuildSettings.BigBannerUnit);
 
         panel.SetActive(false);
         Assert.True(big.IsDestroyed);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Downtown.Buildings;
 using Downtown.Game.Tests.Support;
@@ -63,7 +64,7 @@ internal sealed class ElevatorScene
         for (var s = 0; s < shaftCount; s++)
         {
             var levels = Enumerable.Range(1, floors).Select(n => (n, (n - 1) * FloorHeight)).ToArray();
-            var shaft = ElevatorKit.Shaft(name: "Shaft" + s, footing: new Vector3(s * ShaftSpacing, 0f, 0f), doorsFace: Vector3.UnitZ, wall: 0.3f, floors: levels);
+            var shaft = ElevatorKit.Shaft(name: "Shaft" + s.ToString(CultureInfo.InvariantCulture), footing: new Vector3(s * ShaftSpacing, 0f, 0f), doorsFace: Vector3.UnitZ, wall: 0.3f, floors: levels);
             shaft.Manager.RandomStartFloor = startFloor is null;
             foreach (var unit in shaft.Units)
             {
@@ -74,7 +75,7 @@ internal sealed class ElevatorScene
                 }
                 if (!manager)
                 {
-                    unit.Owner.SetParent(new SceneObject("LooseUnits" + s), keepWorldPose: true);
+                    unit.Owner.SetParent(new SceneObject("LooseUnits" + s.ToString(CultureInfo.InvariantCulture)), keepWorldPose: true);
                 }
             }
             shafts.Add(shaft);

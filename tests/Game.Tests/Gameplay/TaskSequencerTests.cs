@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Downtown.Game.Tests.Support;
 using Downtown.Missions;
@@ -24,7 +25,7 @@ public sealed class TaskSequencerTests
             {
                 var car = new SceneObject("Car") { Position = new Vector3(20f, 0f, 0f) };
                 _ = new SceneObject("StepOut", car) { LocalPosition = new Vector3(-2f, 0f, 0f) };
-                new SceneObject("Body", new SceneObject("Seat", car));
+                _ = new SceneObject("Body", new SceneObject("Seat", car));
                 car.Add<BoxCollider>();
                 car.Add<RigidBody>(b => (b.Frozen, b.UseGravity) = (FrozenAxes.All, false));
                 s.Car = car;
@@ -95,9 +96,9 @@ public sealed class TaskSequencerTests
         var lists = new TaskHandeler[2];
         for (var level = 0; level < 2; level++)
         {
-            var content = new SceneObject("Task" + level);
+            var content = new SceneObject("Task" + level.ToString(CultureInfo.InvariantCulture));
             content.SetActive(false);
-            var line = "Task of level " + level;
+            var line = "Task of level " + level.ToString(CultureInfo.InvariantCulture);
             lists[level] = f.C.Levels[level].Add<TaskHandeler>(t =>
             {
                 t.Enabled = false;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Downtown.Ads;
 using Downtown.Combat;
@@ -30,7 +31,7 @@ public class FightTests
             f.Host.RunFor(0.3f);
             shots++;
         }
-        Assert.True(health.IsDead, "the guard survived " + shots + " shots");
+        Assert.True(health.IsDead, "the guard survived " + shots.ToString(CultureInfo.InvariantCulture) + " shots");
         Assert.Equal(EnemyState.Dead, guard.State);
         Assert.Equal(1, f.C.requiredKills);
         health.Damage(500f, Vector3.Zero);

@@ -31,7 +31,7 @@ public class PoliceLightsAndDashboardTests
             seen.Add(bar.RedLights[0].Enabled ? 'R' : bar.BlueLights[0].Enabled ? 'B' : '-');
         }
         // Twelve steps of three ticks: the pause, a whole period, the next begins.
-        Assert.Contains("---------------RRR---RRR---BBB---BBB---------------R", new string([.. seen]));
+        Assert.Contains("---------------RRR---RRR---BBB---BBB---------------R", new string([.. seen]), StringComparison.Ordinal);
         Assert.True(bar.audiosource!.Enabled);
         bar.Active();
         f.Tick();

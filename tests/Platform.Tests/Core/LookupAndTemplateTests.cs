@@ -89,8 +89,8 @@ public class LookupAndTemplateTests
                 Assert.False(host.Run.Log.Contains("dropped line"));
             }
             var text = File.ReadAllText(Path.Combine(dir, DebugLog.FileName));
-            Assert.Contains("first line", text);
-            Assert.DoesNotContain("dropped line", text);
+            Assert.Contains("first line", text, StringComparison.Ordinal);
+            Assert.DoesNotContain("dropped line", text, StringComparison.Ordinal);
         }
         finally
         {

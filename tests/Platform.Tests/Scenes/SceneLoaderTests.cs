@@ -18,7 +18,7 @@ public class SceneLoaderTests
         using var host = new HeadlessHost(new RunOptions { StrictErrors = true }, TwoScenes());
         host.Run.Scenes.Load(0);
         var kept = new SceneObject("kept");
-        new SceneObject("kept-child", kept);
+        _ = new SceneObject("kept-child", kept);
         kept.KeepAcrossLoads();
         var first = Find.Named("first-root")!;
         var ticks = new List<string>();

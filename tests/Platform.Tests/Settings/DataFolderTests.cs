@@ -98,7 +98,7 @@ public sealed class DataFolderTests : IDisposable
         host.Step();
         Assert.False(store.Failing);
         Assert.Equal(saves + 1, store.SaveCount);
-        Assert.Contains("\"Gems\": 6", File.ReadAllText(Path.Combine(mount.Path, "settings.json")));
+        Assert.Contains("\"Gems\": 6", File.ReadAllText(Path.Combine(mount.Path, "settings.json")), StringComparison.Ordinal);
 
         // A later failure is news again.
         mount.Fill();
@@ -119,6 +119,6 @@ public sealed class DataFolderTests : IDisposable
             host.Step();
             Assert.False(host.Run.Settings.Failing);
         }
-        Assert.Contains("\"Gems\": 3", File.ReadAllText(Path.Combine(dir, "settings.json")));
+        Assert.Contains("\"Gems\": 3", File.ReadAllText(Path.Combine(dir, "settings.json")), StringComparison.Ordinal);
     }
 }

@@ -58,7 +58,7 @@ public sealed class SettingsStoreTests : IDisposable
         GameSettings.SetInt("coins", 5);
         GameSettings.Save();
         Assert.Equal(before + 2, store.SaveCount);
-        Assert.Contains("\"coins\": 5", File.ReadAllText(SettingsPath));
+        Assert.Contains("\"coins\": 5", File.ReadAllText(SettingsPath), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -77,7 +77,7 @@ public sealed class SettingsStoreTests : IDisposable
 
         GameSettings.SetInt("coins", 3);
         host.Step();
-        Assert.Contains("\"coins\": 3", File.ReadAllText(SettingsPath));
+        Assert.Contains("\"coins\": 3", File.ReadAllText(SettingsPath), StringComparison.Ordinal);
     }
 
     // Each file holds the player's coins and unlocks next to one value that cannot be read.
@@ -96,7 +96,7 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("a key nested far past the reader's usual depth", "\"int\": {\"Gems\": DEEP}", "'Gems' in 'int' is an array")]
     public void A_value_that_cannot_be_read_reads_as_its_default_and_the_rest_is_kept(string kind, string bad, string logged)
     {
-        var original = "{\"version\": 1, \"int\": {\"TotalCoinsEarned\": 10000, \"UnlockedPlayer2\": 1}, " + bad.Replace("DEEP", Deep) + "}";
+        var original = "{\"version\": 1, \"int\": {\"TotalCoinsEarned\": 10000, \"UnlockedPlayer2\": 1}, " + bad.Replace("DEEP", Deep, StringComparison.Ordinal) + "}";
         File.WriteAllText(SettingsPath, original);
         using (var host = Start())
         {
@@ -145,7 +145,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(0.5f, GameSettings.GetFloat("Vol"));
         Assert.Equal(1, host.Run.Log.ErrorCount);
         host.Step();
-        Assert.Contains("\"Vol\": 0.5", File.ReadAllText(SettingsPath));
+        Assert.Contains("\"Vol\": 0.5", File.ReadAllText(SettingsPath), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public sealed class SettingsStoreTests : IDisposable
             host.Step();
             Assert.Equal(newer, File.ReadAllText(Path.Combine(dir, "settings.v3.json")));
             Assert.False(File.Exists(SettingsPath + ".bad"), "the newer file's own entries are not damage");
-            Assert.Contains("\"version\": 1", File.ReadAllText(SettingsPath));
+            Assert.Contains("\"version\": 1", File.ReadAllText(SettingsPath), StringComparison.Ordinal);
         }
         using (var host = Start())
         {
@@ -195,7 +195,7 @@ public sealed class SettingsStoreTests : IDisposable
             Assert.False(host.Run.Log.Contains("could not be read"), $"round {round}: the file was torn");
             var count = GameSettings.GetInt("count");
             Assert.True(count > lastCount, $"round {round}: count {count} after {lastCount}");
-            Assert.StartsWith(new string('x', 100), GameSettings.GetString("payload"));
+            Assert.StartsWith(new string('x', 100), GameSettings.GetString("payload"), StringComparison.Ordinal);
             lastCount = count;
         }
         Assert.False(File.Exists(SettingsPath + ".bad"));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
@@ -84,7 +85,7 @@ public sealed class UiControlTests : IDisposable
         var rows = new List<UiButton>();
         for (var i = 0; i < 10; i++)
         {
-            rows.Add(UiBuild.Button(list.AddRow("Row" + i), "Button", "ROW " + i, Middle, Vector2.Zero, new Vector2(300, 44)));
+            rows.Add(UiBuild.Button(list.AddRow("Row" + i.ToString(CultureInfo.InvariantCulture)), "Button", "ROW " + i.ToString(CultureInfo.InvariantCulture), Middle, Vector2.Zero, new Vector2(300, 44)));
         }
         host.Step();
         bool Shown(int i) => rows[i].Owner.Get<UiRect>()!.Visible;

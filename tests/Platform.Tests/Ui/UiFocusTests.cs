@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
@@ -60,7 +61,7 @@ public sealed class UiFocusTests : IDisposable
     {
         for (var i = 0; i < 6; i++)
         {
-            Button(canvas, "Row" + i, new Vector2(0, -250 + (i * 100)));
+            Button(canvas, "Row" + i.ToString(CultureInfo.InvariantCulture), new Vector2(0, -250 + (i * 100)));
         }
         host.Step();
         host.Input.SetSticks(new Vector2(0f, -1f));

@@ -3,11 +3,10 @@ using Downtown.Options;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
-using Downtown.Vehicles.Driving;
 
 namespace Downtown.Missions.Hud;
 
-/// <summary>The HUD parts of the missions: the objective line, the car prompt, the implant buttons, the police indicator and the start count.</summary>
+/// <summary>The HUD parts of the missions: the objective line, the implant buttons, the police indicator and the start count.</summary>
 public static class MissionHud
 {
     private static readonly Vector2 TopLeft = Vector2.Zero;
@@ -26,7 +25,7 @@ public static class MissionHud
     /// <summary>The race standings board: the player's place and the number of racers.</summary>
     public sealed record RaceBoard(SceneObject Root, UiText Pos, UiText TotalPos);
 
-    /// <summary>Builds the mission parts into the HUD; the objective line and the prompt ride with <paramref name="controls"/>.</summary>
+    /// <summary>Builds the mission parts into the HUD; the objective line rides with <paramref name="controls"/>.</summary>
     public static (PoliceLights Police, StartCount Count, TaskPanel Tasks, RaceBoard Race) Build(SceneObject canvas, SceneObject controls, GameplayScript_Handler c)
     {
         ObjectiveStrip(canvas, controls, c);
@@ -79,16 +78,6 @@ public static class MissionHud
         line.wrap = false;
         line.color = UiStyle.Accent;
         canvas.Add<ObjectiveLine>(o => (o.controller, o.line) = (c, line));
-    }
-
-    /// <summary>The "F: get in" prompt below the crosshair, for the driving manager to show.</summary>
-    public static void CarPrompt(SceneObject controls, DrivingManager driving)
-    {
-        var prompt = UiBuild.Image(controls, "CarPrompt", TopLeft, new Vector2(610, 440), new Vector2(190, 40), Strip);
-        prompt.cornerRadius = 8f;
-        KeysText(UiBuild.Text(prompt.Owner, "Text", "", Centre, Vector2.Zero, new Vector2(180, 34), UiStyle.BodySize, bold: true), "{EnterCar}: get in");
-        prompt.Owner.SetActive(false);
-        controls.Add<CarPrompt>(p => (p.driving, p.prompt) = (driving, prompt.Owner));
     }
 
     // One button per implant point, bottom centre; E presses the one showing.

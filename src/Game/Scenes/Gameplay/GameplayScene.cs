@@ -28,11 +28,12 @@ public static class GameplayScene
         var controller = new SceneObject("GameplayController").Add<GameplayScript_Handler>(c => (c.timeToBeAlotedAfterRewardedVideo, c.rules) = (30f, options.Rules));
         var hud = GameplayHud.Build(controller);
         var player = PlayerSetup.Build(controller, hud);
-        ElevatorSetup.Build(city?.Elevators ?? [], player, hud);
-        var (spawner, driving) = VehicleSetup.Build(controller, player, hud);
-        LevelRoots.Build(options.Levels, controller, player, hud, driving, city, routes.ToDictionary(r => r.Key, r => r.Value.Chain), sun);
+        ElevatorSetup.Build(city?.Elevators ?? [], player, hud.Controls);
+        var vehicles = VehicleSetup.Build(player, hud.Controls);
+        controller.AITraffic = vehicles.Traffic;
+        LevelRoots.Build(options.Levels, controller, player, hud, vehicles.Driving, city, routes.ToDictionary(r => r.Key, r => r.Value.Chain), sun);
 
-        CityTraffic.Build(spawner, hud, city, routes, player.Root);
+        CityTraffic.Build(vehicles.Spawner, hud.Canvas, city, routes, player.Root);
         Minimap(hud, player);
         controller.CheckWiring();
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
@@ -45,7 +46,7 @@ public static class TestTrackScene
         var loops = new List<WayRoad>();
         for (var k = 0; k * CarsPerLoop < computer; k++)
         {
-            loops.Add(WayRoad.Build($"Loop{k}", LoopPoints(80f + (20f * k), 60f + (20f * k))));
+            loops.Add(WayRoad.Build(string.Create(CultureInfo.InvariantCulture, $"Loop{k}"), LoopPoints(80f + (20f * k), 60f + (20f * k))));
         }
         var cars = new List<ISpeed>();
         var policeCars = new List<ISpeed>();

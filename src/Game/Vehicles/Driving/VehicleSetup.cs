@@ -2,8 +2,6 @@ using System.Numerics;
 using Downtown.Characters;
 using Downtown.City;
 using Downtown.Combat;
-using Downtown.Missions;
-using Downtown.Missions.Hud;
 using Downtown.Platform.Core;
 using Downtown.Platform.Navigation;
 using Downtown.Platform.Physics;
@@ -15,20 +13,19 @@ namespace Downtown.Vehicles.Driving;
 /// <summary>The vehicle pack in the gameplay scene: getting in and out of cars, the chase camera, and the traffic spawner on the player's camera.</summary>
 public static class VehicleSetup
 {
-    /// <summary>Returns the traffic spawner, which the city's traffic step fills with car and pedestrian makers (<see cref="Walker"/>), and the driving manager.</summary>
-    public static (TrafficSpawner Spawner, DrivingManager Driving) Build(GameplayScript_Handler c, PlayerParts player, HudParts hud)
+    /// <summary>The car prompt rides with the HUD's <paramref name="controls"/>.</summary>
+    public static VehicleParts Build(PlayerParts player, SceneObject controls)
     {
         player.Camera.Add<CameraFollow>().Enabled = false;
         var traffic = new SceneObject("AITraffic");
-        c.AITraffic = traffic;
         var spawner = player.Camera.Add<TrafficSpawner>(s => s.root = traffic);
         var driving = new SceneObject("VehiclePack").Add<DrivingManager>(d =>
         {
             d.player = player.Root;
             d.playerCamera = player.Camera;
         });
-        MissionHud.CarPrompt(hud.Controls, driving);
-        return (spawner, driving);
+        CarPrompt.Build(controls, driving);
+        return new VehicleParts(traffic, spawner, driving);
     }
 
     /// <summary>A walker heading for its own marker over the city's walk graph, minding the signals at the zebras; cars see it and run into it (a trigger body).</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Downtown.City;
-using Downtown.Missions.Hud;
 using Downtown.Platform.Core;
 using Downtown.Vehicles.Driving;
 using Downtown.Vehicles.Model;
@@ -55,7 +54,7 @@ public static class CityTraffic
         return routes;
     }
 
-    public static void Build(TrafficSpawner spawner, HudParts hud, CityMap? map, IReadOnlyDictionary<LanePath, TrafficRoute> routes, SceneObject player)
+    public static void Build(TrafficSpawner spawner, SceneObject canvas, CityMap? map, IReadOnlyDictionary<LanePath, TrafficRoute> routes, SceneObject player)
     {
         if (map is not null)
         {
@@ -66,7 +65,7 @@ public static class CityTraffic
             spawner.pedestrianFactory = (root, city) => VehicleSetup.Walker(root, city, signals);
             signals.Owner.Add<TrafficOverlay>(o => (o.routes, o.signals, o.traffic) = ([.. routes.Values], signals, spawner.root));
         }
-        UI.Build(hud.Canvas);
+        UI.Build(canvas);
     }
 
     // Its driver gets out as one of the spawner's pedestrians when the player takes the car.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Downtown.City;
 using Downtown.Platform.Core;
@@ -143,7 +144,7 @@ public sealed class TrafficCensus : Component
         {
             return false;
         }
-        LastInside = $"{overlaps[0].Owner.Name} at {waist.X:F1},{waist.Z:F1}, the walker {walker.State}";
+        LastInside = string.Create(CultureInfo.InvariantCulture, $"{overlaps[0].Owner.Name} at {waist.X:F1},{waist.Z:F1}, the walker {walker.State}");
         return true;
     }
 
