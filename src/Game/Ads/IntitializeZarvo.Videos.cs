@@ -103,12 +103,12 @@ public sealed partial class IntitializeZarvo
     private static void OnRewardedFailed(string error)
     {
         Log.Line("HandleRewardBasedVideoFailedToLoad event received with message: " + error);
-        Tell("RewardedVideoFailed");
+        Tell(AdNotices.RewardedVideoFailed);
     }
 
     private void OnRewardEarned(HouseReward reward)
     {
-        Tell("VideoWatches");
+        Tell(AdNotices.VideoWatches);
         Log.Line("HandleRewardBasedVideoRewarded event received for " + reward.Amount.ToString(CultureInfo.InvariantCulture) + " " + reward.Type);
         LoadRewardBasedVideo();
     }
@@ -116,7 +116,7 @@ public sealed partial class IntitializeZarvo
     private static void OnRewardedClosed()
     {
         Log.Line("HandleRewardBasedVideoClosed event received");
-        Tell("RewardedVideoFailed");
+        Tell(AdNotices.RewardedVideoFailed);
     }
 
     /// <summary>The outcome goes to whoever asked for the video last, while it is there.</summary>

@@ -63,7 +63,7 @@ public sealed class RewardedInterstitial : Component
     {
         if (SceneObject.IsAlive(callBackObject))
         {
-            callBackObject.Notify("InterstitialWatches");
+            callBackObject.Notify(AdNotices.InterstitialWatches);
         }
         rewardedInterstitialAd?.Destroy();
         RequestRewardedInterstitial();

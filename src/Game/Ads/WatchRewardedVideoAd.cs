@@ -99,7 +99,7 @@ public sealed class WatchRewardedVideoAd : Component
     {
         if (SceneObject.IsAlive(callBackObject))
         {
-            callBackObject.Notify("RewardedVideoFailed");
+            callBackObject.Notify(AdNotices.RewardedVideoFailed);
         }
         Toasts.Show(toast, ToastLength.Long);
     }
