@@ -1,5 +1,3 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
@@ -8,110 +6,127 @@ using JBody = Jitter2.Dynamics.RigidBody;
 namespace Downtown.Platform.Physics;
 
 /// <summary>
-/// Sizes the physics world's sets up front: our own step's report lists, and the library's. The library starts every
-/// body's contact set, connection list and island empty and grows them the first time two bodies touch, and its world
-/// tables the first time more touch at once than ever before: in a street of cars that kept allocating a few hundred
-/// bytes every few frames long after play began. The library offers no way to size them, so this reaches the fields
-/// by name; a test pins the names to the version used.
+/// Gives a physics world its room before play, through the library's own public calls. The library grows its world
+/// tables and pools, every body's contact set and connection list, and the islands' body sets the first time they
+/// hold more than before: in a street of cars that kept allocating a few hundred bytes every few frames long after
+/// play began. The library has no call to size them, but it sizes them itself for pairs that touch, so a new world
+/// first runs a crowd of bare bodies through a meeting, and every body made later meets a few bare stand-ins.
 /// </summary>
-internal static class PhysicsRoom
+/// <remarks>
+/// The meetings are empty pairs: a pair the library is told of without a contact point. At the next step it joins the
+/// two bodies' sets and islands like any touching pair, pushes nothing, and at the step after it parts. A bare body has
+/// no shape, so nothing finds it, and no gravity, so it never moves; the game's bodies come out of the same steps to the
+/// last bit as without them. Meeting a stand-in wakes a body, so one put to sleep before its first step parts first.
+/// The library hands every new body an island from its pool, the one last given back first. The crowd leaves one body
+/// of each group behind, holding the island the group filled; each moving body made later has one leave just before
+/// it, so it takes that roomy island (a static body never shares its island, so it takes whatever is there).
+/// </remarks>
+internal sealed class PhysicsRoom
 {
-    // A car in a street of 320 touches three bodies at most, and the biggest island (cars nose to tail) holds six.
-    private const int ContactsPerBody = 7;
-    private const int BodiesPerIsland = 16;
-
-    // The world's tables: a full city holds under 3000 bodies and a few hundred touching pairs.
-    private const int WorldBodies = 8192;
-    private const int WorldContacts = 2048;
-
-    // Islands and contact pairs kept ready in the world's pools, for a pile-up meeting or parting at once.
-    private const int Spares = 256;
-
     /// <summary>Touching pairs and contact reports our own step holds without growing its lists.</summary>
     public const int ContactReports = 512;
 
-    /// <summary>The world's tables sized up front, by field name, with the room each gets.</summary>
-    private static readonly (string Field, int Room)[] WorldTables =
-    [
-        ("handleToIsland", WorldBodies),
-        ("inactivateIslands", WorldBodies),
-        ("islandRanges", WorldBodies),
-        ("sortedContacts", WorldContacts),
-        ("dispatchArbiters", WorldContacts),
-        ("retiredArbiters", WorldContacts),
-        ("deferredArbiters", WorldContacts),
-        ("brokenArbiters", WorldContacts),
-    ];
+    // The crowd: more bodies and pairs at once than a full city has (under 3000 bodies, a few hundred touching
+    // pairs), in groups that each become one island of eight, more than the six of cars nose to tail: one roomy
+    // island for each moving body of a street of 320 cars and more.
+    private const int Crowd = 4096;
+    private const int Group = 8;
 
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "islandPool")]
-    private static extern ref Stack<Island> IslandPoolOf(World world);
+    // Five stand-ins give a new body room for seven contacts and eight connections: a car in a street of 320
+    // touches three bodies at most.
+    private const int StandIns = 5;
 
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "arbiterPool")]
-    private static extern ref Stack<Arbiter> ArbiterPoolOf(World world);
+    private readonly World world;
+    private readonly JBody[] standIns = new JBody[StandIns];
+    private readonly Stack<JBody> islandHolders = new(Crowd / Group);
 
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
-    private static extern ref HashSet<Arbiter> ContactsOf(JBody body);
-
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
-    private static extern ref List<JBody> ConnectionsOf(JBody body);
-
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalBodies")]
-    private static extern ref HashSet<JBody> BodiesOf(Island island);
-
-    /// <summary>Sizes a new world's tables; run once as the world is made.</summary>
-    public static void Prepare(World world)
+    /// <summary>Sizes a new world's tables and pools; run once as the world is made, before any body of the game.</summary>
+    public PhysicsRoom(World world)
     {
-        foreach (var (field, room) in WorldTables)
+        this.world = world;
+        Rehearse();
+        for (var i = 0; i < standIns.Length; i++)
         {
-            EnsureCapacity(FieldOf(world, field), room);
-        }
-        IslandPoolOf(world).EnsureCapacity(WorldBodies);
-        StockIslands(world);
-        var arbiters = ArbiterPoolOf(world);
-        arbiters.EnsureCapacity(WorldContacts);
-        for (var i = 0; i < Spares; i++)
-        {
-            arbiters.Push(new Arbiter());
-        }
-        // The contact pairs are kept in shards, each locked on its own; a shard holds its share of them, with room to spare.
-        var shards = (Array)FieldOf(FieldOf(world, "arbiters"), "dictionaries");
-        foreach (var shard in shards)
-        {
-            EnsureCapacity(shard, 2 * WorldContacts / shards.Length);
+            standIns[i] = Bare();
         }
     }
 
-    /// <summary>Sizes a new body's sets (a static body never joins another, only touches) and restocks the islands it took.</summary>
-    public static void Prepare(JBody body)
+    /// <summary>A new body, in a roomy island when it moves, that meets the stand-ins for one step to size its sets.</summary>
+    public JBody CreateBody(MotionType motion)
     {
-        ContactsOf(body).EnsureCapacity(ContactsPerBody);
-        if (body.MotionType != MotionType.Static)
+        if (motion != MotionType.Static && islandHolders.TryPop(out var holder))
         {
-            ConnectionsOf(body).EnsureCapacity(ContactsPerBody);
+            world.Remove(holder);
         }
-        StockIslands(body.World);
+        var body = world.CreateRigidBody();
+        body.MotionType = motion;
+        foreach (var standIn in standIns)
+        {
+            world.GetOrCreateArbiter(body.RigidBodyId, standIn.RigidBodyId, body, standIn, out _);
+        }
+        return body;
     }
 
-    // Every new body takes an island from the pool, and bodies touching and parting take and give them back: the pool
-    // is kept full as bodies come, so a burst of parting cars in play finds its islands there, already sized.
-    private static void StockIslands(World world)
+    /// <summary>Takes a body out of any meeting with the stand-ins it has not had yet; it then grows its sets when it first touches something.</summary>
+    public void Part(JBody body)
     {
-        var pool = IslandPoolOf(world);
-        while (pool.Count < Spares)
+        foreach (var standIn in standIns)
         {
-            var island = new Island();
-            BodiesOf(island).EnsureCapacity(BodiesPerIsland);
-            pool.Push(island);
+            if (world.GetArbiter(body.RigidBodyId, standIn.RigidBodyId, out var pair))
+            {
+                world.Remove(pair);
+            }
         }
     }
 
-    private static object FieldOf(object owner, string field) =>
-        owner.GetType().GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(owner)
-        ?? throw new MissingFieldException(owner.GetType().Name, field);
+    /// <summary>
+    /// The crowd meets in its groups (the pair tables, the arbiter pool and island sets grow), parts and falls asleep
+    /// all at once (the split and sleep tables grow), and leaves, but for the holders of the groups' islands.
+    /// </summary>
+    private void Rehearse()
+    {
+        var crowd = new JBody[Crowd];
+        for (var i = 0; i < crowd.Length; i++)
+        {
+            crowd[i] = Bare();
+        }
+        // Each group a chain: every body paired with the next.
+        for (var group = 0; group < crowd.Length; group += Group)
+        {
+            for (var i = group; i + 1 < group + Group; i++)
+            {
+                world.GetOrCreateArbiter(crowd[i].RigidBodyId, crowd[i + 1].RigidBodyId, crowd[i], crowd[i + 1], out _);
+            }
+        }
+        world.Step(PhysicsWorld.StepLength, false);
+        var grouped = new HashSet<Island>(Crowd / Group, ReferenceEqualityComparer.Instance);
+        for (var group = 0; group < crowd.Length; group += Group)
+        {
+            grouped.Add(crowd[group].Island);
+        }
+        world.Step(PhysicsWorld.StepLength, false);
+        foreach (var body in crowd)
+        {
+            body.DeactivationTime = TimeSpan.Zero;
+        }
+        world.Step(PhysicsWorld.StepLength, false);
+        foreach (var body in crowd)
+        {
+            if (grouped.Contains(body.Island))
+            {
+                islandHolders.Push(body);
+            }
+            else
+            {
+                world.Remove(body);
+            }
+        }
+    }
 
-    // Every table type the library uses here (lists, sets, dictionaries, stacks and its own bag) has this one method.
-    private static void EnsureCapacity(object table, int room) =>
-        (table.GetType().GetMethod(nameof(List<int>.EnsureCapacity), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(int)])
-            ?? throw new MissingMethodException(table.GetType().Name, nameof(List<int>.EnsureCapacity)))
-        .Invoke(table, [room]);
+    private JBody Bare()
+    {
+        var body = world.CreateRigidBody();
+        body.AffectedByGravity = false;
+        return body;
+    }
 }

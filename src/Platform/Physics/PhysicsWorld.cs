@@ -15,6 +15,7 @@ namespace Downtown.Platform.Physics;
 internal sealed partial class PhysicsWorld : IPhysicsSimulation, IBroadPhaseFilter, IDisposable
 {
     private readonly EngineRun run;
+    private readonly PhysicsRoom room;
     private readonly Dictionary<RigidBodyShape, Collider> byShape = [];
     private readonly Dictionary<ulong, Collider> byId = [];
     private readonly List<RigidBody> bodies = [];
@@ -34,7 +35,7 @@ internal sealed partial class PhysicsWorld : IPhysicsSimulation, IBroadPhaseFilt
         // order follows a hash that is seeded anew in every process: two processes on the same seed part within
         // seconds. The deterministic solver sorts them by island and shape pair first.
         World = new World { BroadPhaseFilter = this, SolveMode = SolveMode.Deterministic };
-        PhysicsRoom.Prepare(World);
+        room = new PhysicsRoom(World);
     }
 
     public World World { get; }
@@ -113,11 +114,16 @@ internal sealed partial class PhysicsWorld : IPhysicsSimulation, IBroadPhaseFilt
 
     public JBody CreateBody(object owner, MotionType motion)
     {
-        var body = World.CreateRigidBody();
+        var body = room.CreateBody(motion);
         body.Tag = owner;
-        body.MotionType = motion;
-        PhysicsRoom.Prepare(body);
         return body;
+    }
+
+    /// <summary>Puts a body to sleep at the next step; one made since the last step parts from the stand-ins first, as meeting them would wake it.</summary>
+    public void Sleep(JBody body)
+    {
+        room.Part(body);
+        body.SetActivationState(false);
     }
 
     public void Register(Collider c)

@@ -165,7 +165,13 @@ public sealed class RigidBody : Component
 
     public void WakeUp() => body?.SetActivationState(true);
 
-    public void Sleep() => body?.SetActivationState(false);
+    public void Sleep()
+    {
+        if (body is not null)
+        {
+            world!.Sleep(body);
+        }
+    }
 
     /// <summary>Velocity of the body at a world point, turning included.</summary>
     public Vector3 PointVelocity(Vector3 point)

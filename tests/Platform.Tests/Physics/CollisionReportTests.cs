@@ -87,7 +87,7 @@ public sealed class CollisionReportTests
         using var f = new PhysicsFixture();
         var box = f.DynamicBox("Box", new Vector3(0f, 0.6f, 0f));
         box.Owner.Add<ReportRecorder>();
-        var world = (PhysicsWorld)f.Run.Physics!;
+        var world = f.Run.Physics!;
         for (var i = 0; i < 20; i++)
         {
             world.Step(0.02f);
@@ -104,7 +104,7 @@ public sealed class CollisionReportTests
     public void Bodies_meeting_and_parting_for_the_first_time_allocate_nothing()
     {
         using var f = new PhysicsFixture();
-        var world = (PhysicsWorld)f.Run.Physics!;
+        var world = f.Run.Physics!;
         // One pair settles first, so the code of a first touch has run once.
         f.DynamicBox("Under", new Vector3(0f, 0.6f, 0f));
         f.DynamicBox("Over", new Vector3(0f, 1.8f, 0f));

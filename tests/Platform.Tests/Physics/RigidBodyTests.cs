@@ -48,6 +48,21 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
+    public void A_box_put_to_sleep_as_it_is_made_hangs_where_it_is_until_woken()
+    {
+        using var f = new PhysicsFixture();
+        var box = f.DynamicBox("Box", new Vector3(0f, 3f, 0f));
+        box.Sleep();
+        f.Seconds(0.5f);
+        Assert.True(box.IsSleeping);
+        Assert.Equal(3f, box.Owner.Position.Y, 3);
+
+        box.WakeUp();
+        f.Seconds(0.5f);
+        Assert.True(box.Owner.Position.Y < 2.5f, $"the woken box fell, to {box.Owner.Position.Y}");
+    }
+
+    [Fact]
     public void Frozen_rotation_stays_frozen_until_cleared()
     {
         using var f = new PhysicsFixture(ground: false);
