@@ -3,6 +3,8 @@ namespace Downtown.Platform.Audio;
 /// <summary>The game's sounds, synthesised in code the first time each is asked for; loops repeat seamlessly.</summary>
 public static class SoundClips
 {
+    // Process-wide on purpose: a clip follows from its recipe alone and is only ever read, so every run may share it;
+    // each is made once however many threads ask for it first.
     private static readonly Lazy<AudioClip> Click = new(MakeClick);
     private static readonly Lazy<AudioClip> Menu = new(MakeMenuMusic);
     private static readonly Lazy<AudioClip> Play = new(MakeGameplayMusic);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Downtown.Platform.Core;
@@ -19,8 +20,9 @@ internal sealed class ComponentKind
         (nameof(Component.OnCollisionStay), Hooks.Collision),
     ];
 
-    private static readonly Dictionary<Type, ComponentKind> Kinds = [];
-    private static readonly Lock Gate = new();
+    // Process-wide on purpose: a kind follows from the type alone, so every run may share it. Runs on several threads
+    // read and fill it at once, hence the concurrent table; a kind worked out twice in a race is the same kind.
+    private static readonly ConcurrentDictionary<Type, ComponentKind> Kinds = new();
 
     private ComponentKind(Type type)
     {
@@ -39,16 +41,5 @@ internal sealed class ComponentKind
 
     public bool Has(Hooks hook) => (Mask & hook) != 0;
 
-    public static ComponentKind Of(Type type)
-    {
-        lock (Gate)
-        {
-            if (!Kinds.TryGetValue(type, out var kind))
-            {
-                kind = new ComponentKind(type);
-                Kinds[type] = kind;
-            }
-            return kind;
-        }
-    }
+    public static ComponentKind Of(Type type) => Kinds.GetOrAdd(type, static t => new ComponentKind(t));
 }

@@ -11,7 +11,9 @@ public sealed partial class EngineRun : IDisposable
     /// <summary>A slow frame runs at most this many physics steps; the rest of the backlog is dropped.</summary>
     public const int MaxPhysicsSteps = 8;
 
-    private static EngineRun? current;
+    // The run of the current thread of control: a test, a host or a bench each see their own, side by side in one
+    // process. A thread or task started from inside a run inherits it; a pool work item queued unsafely does not.
+    private static readonly AsyncLocal<EngineRun?> current = new();
 
     private readonly List<SceneObject> objects = [];
     private readonly TickList frameTicks = new(TickKind.Frame);
@@ -24,11 +26,11 @@ public sealed partial class EngineRun : IDisposable
     private bool inFrame;
     private bool disposed;
 
-    /// <summary>Starts a run and makes it the current one; a previous run ends first.</summary>
+    /// <summary>Starts a run and makes it the current one of this thread of control; a previous run of it ends first.</summary>
     public EngineRun(RunOptions options, IClock clock, SceneRegistry? scenes = null)
     {
-        current?.Dispose();
-        current = this;
+        current.Value?.Dispose();
+        current.Value = this;
         Options = options;
         Clock = clock;
         clockStart = clock.RealSeconds;
@@ -42,10 +44,10 @@ public sealed partial class EngineRun : IDisposable
         Analytics = new AnalyticsFiles(options.DataDir, clock, Log);
     }
 
-    /// <summary>The run that components of this process belong to.</summary>
-    public static EngineRun Current => current ?? throw new InvalidOperationException("No engine run is active.");
+    /// <summary>The run of the current thread of control, which its components belong to.</summary>
+    public static EngineRun Current => current.Value ?? throw new InvalidOperationException("No engine run is active.");
 
-    internal static EngineRun? CurrentOrNull => current;
+    internal static EngineRun? CurrentOrNull => current.Value;
 
     public RunOptions Options { get; }
 
@@ -294,11 +296,21 @@ public sealed partial class EngineRun : IDisposable
             (Physics as IDisposable)?.Dispose();
             Analytics.Dispose();
             Log.Dispose();
-            if (ReferenceEquals(current, this))
+            if (ReferenceEquals(current.Value, this))
             {
-                current = null;
+                current.Value = null;
             }
         }
+    }
+
+    /// <summary>A fault in how the game uses the engine (a misspelt name): a strict run throws, a player's run logs it and goes on.</summary>
+    internal void Fail(string message)
+    {
+        if (Options.StrictErrors)
+        {
+            throw new InvalidOperationException(message);
+        }
+        Log.Error(message);
     }
 
     internal void Guard(Component c, Action<Component> hook)

@@ -277,17 +277,26 @@ public sealed partial class SceneObject
         }
     }
 
-    /// <summary>Sends a named notification: every component with a public parameterless operation of that name runs it.</summary>
+    /// <summary>
+    /// Sends a named notification: every component with a public parameterless operation of that name runs it. A name
+    /// that no component type has at all is a misspelling, and fails.
+    /// </summary>
     public void Notify(string operation)
     {
+        var reached = false;
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.destroyed)
+            if (!c.destroyed && OperationCache.Public(c.GetType(), operation) is { } op)
             {
-                OperationCache.Public(c.GetType(), operation)?.Invoke(c);
+                reached = true;
+                op(c);
             }
+        }
+        if (!reached && !OperationCache.AnyComponentHas(operation))
+        {
+            Run.Fail($"Notification '{operation}' to '{Name}': no component has a public operation of that name");
         }
     }
 

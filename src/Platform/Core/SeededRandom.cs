@@ -8,7 +8,7 @@ public sealed class SeededRandom(int seed)
     /// <summary>Numbers drawn so far: two runs that part show it here first.</summary>
     public long Draws { get; private set; }
 
-    /// <summary>A whole number in [min, max).</summary>
+    /// <summary>A whole number in [min, max); min itself when that is empty.</summary>
     public int Range(int min, int max)
     {
         if (max <= min)
@@ -22,7 +22,7 @@ public sealed class SeededRandom(int seed)
     /// <summary>A number in [min, max].</summary>
     public float Range(float min, float max) => min + ((max - min) * Value);
 
-    /// <summary>A number in [0, 1].</summary>
+    /// <summary>A number in [0, 1]: a draw just under 1 rounds to 1 itself as a float, about once in 33 million.</summary>
     public float Value
     {
         get

@@ -9,20 +9,26 @@ internal sealed class TimedCalls(EngineRun run)
 
     public void Add(Component component, string operation, float delay)
     {
-        var op = OperationCache.Any(component.GetType(), operation);
-        if (op is null)
+        if (Find(component, operation) is { } op)
         {
-            run.Log.Error($"Timed call: {component.GetType().Name} has no operation '{operation}'");
-            return;
+            pending.Add(new Entry(component, operation, op, run.Time.Now + Math.Max(0f, delay)));
         }
-        pending.Add(new Entry(component, operation, op, run.Time.Now + Math.Max(0f, delay)));
     }
 
-    public void Cancel(Component component, string? operation) =>
-        pending.RemoveAll(e => ReferenceEquals(e.Component, component) && (operation is null || e.Operation == operation));
+    public void Cancel(Component component, string? operation)
+    {
+        if (operation is null || Find(component, operation) is not null)
+        {
+            pending.RemoveAll(e => ReferenceEquals(e.Component, component) && (operation is null || e.Operation == operation));
+        }
+    }
 
     public bool IsPending(Component component, string operation)
     {
+        if (Find(component, operation) is null)
+        {
+            return false;
+        }
         foreach (var e in pending)
         {
             if (ReferenceEquals(e.Component, component) && e.Operation == operation)
@@ -62,6 +68,17 @@ internal sealed class TimedCalls(EngineRun run)
             {
             }
         }
+    }
+
+    // A name the component has no operation of is a misspelling: no call of it could ever be made, cancelled or pending.
+    private Action<Component>? Find(Component component, string operation)
+    {
+        var op = OperationCache.Any(component.GetType(), operation);
+        if (op is null)
+        {
+            run.Fail($"Timed call: {component.GetType().Name} has no operation '{operation}'");
+        }
+        return op;
     }
 
     private readonly record struct Entry(Component Component, string Operation, Action<Component> Op, double Due);

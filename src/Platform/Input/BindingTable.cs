@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Downtown.Platform.Input;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Downtown.Platform.Input;
 public sealed class BindingTable
 {
     /// <summary>Keys the window keeps for itself (full screen, screenshot): never bound to an action.</summary>
-    public static readonly Key[] Reserved = [Key.F11, Key.F12];
+    public static readonly ImmutableArray<Key> Reserved = [Key.F11, Key.F12];
 
     private readonly List<InputAction> actions = [];
     private readonly Dictionary<string, InputAction> byName = new(StringComparer.Ordinal);
@@ -81,7 +83,7 @@ public sealed class BindingTable
             refusal = "Gamepad buttons are fixed";
             return false;
         }
-        if (control.Device == InputDevice.Keyboard && Array.IndexOf(Reserved, (Key)control.Code) >= 0)
+        if (control.Device == InputDevice.Keyboard && Reserved.Contains((Key)control.Code))
         {
             refusal = $"{control.Name} is kept for the window";
             return false;

@@ -19,13 +19,14 @@ public sealed class CharacterController : Collider
     /// <summary>Rounds of pushing out of overlaps per move: one per thing overlapped is usually enough, corners take two.</summary>
     private const int DepenetrationPasses = 6;
 
-    private static readonly DynamicTree.SweepCastFilterPre SweepFilter = AcceptSweep;
-    private static readonly List<IDynamicTreeProxy> Candidates = [];
-    private static CharacterController? sweeping;
+    // The sweep's filter is a delegate: made once with the controller, so a move allocates nothing.
+    private readonly DynamicTree.SweepCastFilterPre sweepFilter;
 
     private float height = 2f;
     private float radius = 0.5f;
     private Vector3 center;
+
+    public CharacterController() => sweepFilter = AcceptSweep;
 
     /// <summary>Total height of the capsule, caps included.</summary>
     public float Height
@@ -177,7 +178,7 @@ public sealed class CharacterController : Collider
         return Walkable(contact + outward) || Walkable(contact - outward);
 
         bool Walkable(Vector3 at) =>
-            WorldQuery.Cast(world, at + (Vector3.UnitY * 0.05f), -Vector3.UnitY, 0.1f, ~0, false, ownBody, out var hit) && hit.Normal.Y >= walkable;
+            world!.Queries.Cast(at + (Vector3.UnitY * 0.05f), -Vector3.UnitY, 0.1f, ~0, false, ownBody, out var hit) && hit.Normal.Y >= walkable;
     }
 
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> into) =>
@@ -194,20 +195,9 @@ public sealed class CharacterController : Collider
         var p = pos.ToJ();
         var d = dir.ToJ();
         var orientation = JQuaternion.Identity;
-        sweeping = this;
-        bool hit;
-        JVector n;
-        float lambda;
-        try
-        {
-            hit = world!.World.DynamicTree.SweepCastCapsule(radius, HalfLength, in orientation, in p, in d, distance + SkinWidth, SweepFilter, null,
-                out _, out _, out var onObstacle, out n, out lambda);
-            contact = onObstacle.ToNumerics();
-        }
-        finally
-        {
-            sweeping = null;
-        }
+        var hit = world!.World.DynamicTree.SweepCastCapsule(radius, HalfLength, in orientation, in p, in d, distance + SkinWidth, sweepFilter, null,
+            out _, out _, out var onObstacle, out var n, out var lambda);
+        contact = onObstacle.ToNumerics();
         if (!hit)
         {
             pos += dir * distance;
@@ -235,10 +225,11 @@ public sealed class CharacterController : Collider
             var c = pos.ToJ();
             var reach = new JVector(radius + SkinWidth, HalfLength + radius + SkinWidth, radius + SkinWidth);
             var box = new JBoundingBox(c - reach, c + reach);
-            Candidates.Clear();
-            world!.World.DynamicTree.Query(Candidates, in box);
+            var candidates = world!.Queries.Candidates;
+            candidates.Clear();
+            world.World.DynamicTree.Query(candidates, in box);
             var pushed = false;
-            foreach (var proxy in Candidates)
+            foreach (var proxy in candidates)
             {
                 if (proxy is not RigidBodyShape shape || !Blocks(shape))
                 {
@@ -257,7 +248,7 @@ public sealed class CharacterController : Collider
                     pushed = true;
                 }
             }
-            Candidates.Clear();
+            candidates.Clear();
             if (!pushed)
             {
                 break;
@@ -293,5 +284,5 @@ public sealed class CharacterController : Collider
         !ReferenceEquals(shape.RigidBody, ownBody) && world!.TryGetCollider(shape, out var other) && !other.IsTrigger && !other.Dormant
         && !ReferenceEquals(other.Owner, Owner) && !ReferenceEquals(other.AttachedBody?.Owner, Owner);
 
-    private static bool AcceptSweep(IDynamicTreeProxy proxy) => sweeping is not null && proxy is RigidBodyShape shape && sweeping.Blocks(shape);
+    private bool AcceptSweep(IDynamicTreeProxy proxy) => proxy is RigidBodyShape shape && Blocks(shape);
 }

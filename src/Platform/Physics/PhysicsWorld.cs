@@ -36,9 +36,16 @@ internal sealed partial class PhysicsWorld : IPhysicsSimulation, IBroadPhaseFilt
         // seconds. The deterministic solver sorts them by island and shape pair first.
         World = new World { BroadPhaseFilter = this, SolveMode = SolveMode.Deterministic };
         room = new PhysicsRoom(World);
+        Queries = new PhysicsQueries(this);
     }
 
     public World World { get; }
+
+    /// <summary>Ray casts and overlaps in this world.</summary>
+    public PhysicsQueries Queries { get; }
+
+    /// <summary>Colliders a body gathers as it comes into the world; cleared by each user before and after.</summary>
+    public List<Collider> ColliderScratch { get; } = [];
 
     /// <summary>Fixed step of the simulation, for forces given outside a step.</summary>
     public static float StepLength => TimeState.FixedStep;

@@ -14,8 +14,6 @@ namespace Downtown.Platform.Physics;
 /// </summary>
 public sealed class RigidBody : Component
 {
-    private static readonly List<Collider> Scratch = [];
-
     internal JBody? body;
     internal PhysicsWorld? world;
     internal readonly List<Collider> colliders = [];
@@ -258,9 +256,10 @@ public sealed class RigidBody : Component
         ApplyMass();
         world.AddBody(this);
         // Colliders that went live before this body were static; they join it now (triggers learn they ride it).
-        Scratch.Clear();
-        Owner.GetAllInChildren(Scratch);
-        foreach (var c in Scratch)
+        var found = world.ColliderScratch;
+        found.Clear();
+        Owner.GetAllInChildren(found);
+        foreach (var c in found)
         {
             if (c.live && c.world is not null && (c.JoinsBodies ? c.AttachedBody is null : c.RiddenBody is null))
             {
@@ -268,7 +267,7 @@ public sealed class RigidBody : Component
                 c.Attach();
             }
         }
-        Scratch.Clear();
+        found.Clear();
     }
 
     protected internal override void OnDeactivated()

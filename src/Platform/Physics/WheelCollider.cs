@@ -141,7 +141,7 @@ public sealed class WheelCollider : Component
         inertia = MathF.Max(1e-3f, 0.5f * Mass * Radius * Radius);
         var top = Owner.TransformPoint(Center);
         var up = Owner.Up;
-        if (!WorldQuery.Cast(owner.world, top, -up, SuspensionDistance + Radius, ~0, false, body, out var ground))
+        if (!owner.world!.Queries.Cast(top, -up, SuspensionDistance + Radius, ~0, false, body, out var ground))
         {
             IsGrounded = false;
             extension = SuspensionDistance;

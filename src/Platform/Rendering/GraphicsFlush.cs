@@ -9,6 +9,7 @@ namespace Downtown.Platform.Rendering;
 /// </summary>
 internal static unsafe class GraphicsFlush
 {
+    // Process-wide on purpose: the driver's entry points are the same for every window the process opens.
     private static readonly delegate* unmanaged<void> Flush = Find("glFlush");
     private static readonly delegate* unmanaged<void> Finish = Find("glFinish");
 

@@ -5,7 +5,8 @@ public static class TexturePixels
 {
     public const int Size = 128;
 
-    // Per kind: 0 not yet known, 1 opaque, 2 with clear parts.
+    // Per kind: 0 not yet known, 1 opaque, 2 with clear parts. Process-wide on purpose, as it follows from the kind
+    // alone; runs on two threads that race on a kind both write the same byte.
     private static readonly byte[] Opacity = new byte[Enum.GetValues<ProceduralTexture>().Length];
 
     /// <summary>True when every pixel of the texture is fully opaque (a surface with it needs no blending).</summary>

@@ -3,6 +3,7 @@ using Downtown.Platform.Core;
 
 namespace Downtown.Platform.Tests.Core;
 
+[Collection(AllocationCounting.Name)]
 public class RoutineTests
 {
     [Fact]

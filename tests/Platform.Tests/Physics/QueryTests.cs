@@ -4,6 +4,7 @@ using Downtown.Platform.Physics;
 
 namespace Downtown.Platform.Tests.Physics;
 
+[Collection(AllocationCounting.Name)]
 public sealed class QueryTests
 {
     private const int WallLayer = 8;

@@ -5,6 +5,7 @@ using Downtown.Platform.Rendering;
 
 namespace Downtown.Platform.Tests.Rendering;
 
+[Collection(AllocationCounting.Name)]
 public sealed class DynamicBatchTests : IDisposable
 {
     private readonly HeadlessHost host = new(new RunOptions { StrictErrors = true });
