@@ -6,7 +6,6 @@ namespace Downtown.Game.Tests;
 /// Two runs in one process share the runtime's per-process hash seed and memory layout, so only separate processes
 /// show whether the same seed really gives the same run: the game is started twice per level and the digests compared.
 /// </summary>
-[Collection(nameof(CrossProcessDeterminismTests))]
 public sealed class CrossProcessDeterminismTests : IDisposable
 {
     private const int Seconds = 25;

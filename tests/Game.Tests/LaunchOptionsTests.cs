@@ -2,7 +2,6 @@ using Downtown.Autoplay;
 
 namespace Downtown.Game.Tests;
 
-[Collection(nameof(LaunchOptionsTests))]
 public sealed class LaunchOptionsTests
 {
     [Fact]

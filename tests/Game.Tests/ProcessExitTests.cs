@@ -1,7 +1,6 @@
 namespace Downtown.Game.Tests;
 
 /// <summary>What the game's process says and returns when something is wrong around it.</summary>
-[Collection(nameof(ProcessExitTests))]
 public sealed class ProcessExitTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("downtown-exit-").FullName;

@@ -16,7 +16,6 @@ namespace Downtown.Game.Tests.Architecture;
 /// The game keeps no state in statics beyond the slots the game's design names: those are properties onto the current
 /// run's own values, so two runs in one process share nothing. Anything else static is a constant or a table never written.
 /// </summary>
-[Collection(nameof(NoMutableStaticsTests))]
 public sealed class NoMutableStaticsTests
 {
     private const BindingFlags Declared = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

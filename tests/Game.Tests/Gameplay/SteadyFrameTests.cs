@@ -3,6 +3,7 @@ using Downtown.Vehicles.Traffic;
 
 namespace Downtown.Game.Tests.Gameplay;
 
+[Collection(AllocationCounting.Name)]
 public class SteadyFrameTests
 {
     /// <summary>

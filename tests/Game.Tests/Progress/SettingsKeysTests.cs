@@ -2,7 +2,6 @@ using Downtown.Progress;
 
 namespace Downtown.Game.Tests.Progress;
 
-[Collection(nameof(SettingsKeysTests))]
 public class SettingsKeysTests
 {
     [Theory]

@@ -8,6 +8,7 @@ using Downtown.Vehicles.Model;
 
 namespace Downtown.Game.Tests.Vehicles;
 
+[Collection(AllocationCounting.Name)]
 public class CarKitTests
 {
     public enum Kind
