@@ -1,5 +1,6 @@
 using System.Numerics;
 using Downtown.City;
+using Downtown.Missions.Guidance;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
@@ -29,10 +30,11 @@ public static class MissionPoints
     /// <summary>
     /// A point of the kind <paramref name="pointName"/> standing at <paramref name="at"/> under <paramref name="parent"/>
     /// (the level's root unless given); it starts live only when <paramref name="live"/>, otherwise the step before it
-    /// switches it on through its <c>nextTask</c>.
+    /// switches it on through its <c>nextTask</c>. While live it is the player's goal, with <paramref name="line"/> as
+    /// the objective line.
     /// </summary>
     public static NextScript Point(LevelScene scene, string pointName, Vector3 at, float reach = OnFoot, float cutSceneDuration = 0f,
-        bool live = false, SceneObject? parent = null)
+        bool live = false, SceneObject? parent = null, string line = "")
     {
         if (!NextScript.IsKnown(pointName))
         {
@@ -55,6 +57,7 @@ public static class MissionPoints
             p.containsCutScene = cutSceneDuration > 0f;
         });
         obj.Add<PointMarks>(m => (m.marker, m.marks) = (marker, [map]));
+        obj.Add<Goal>(g => (g.line, g.reach, g.look) = (line, reach, marker));
         obj.SetActive(live);
         return point;
     }
