@@ -14,6 +14,7 @@ public class LevelChainTests
         using var f = GameRun.Level(0, city: true);
         f.StartPlay();
         Assert.True(f.Shows(f.Model.primaryObjective), "the objective stays on the HUD");
+        f.ShowsGoals("Take the elevator to her apartment on floor 4");
         Assert.False(f.Point("PointBooth").Owner.ActiveSelf);
         f.WalkThrough(sprint: true, [.. TowerRun.ToTheLobbyDoor, TowerRun.LobbyDoor]);
         f.WalkThrough(sprint: false, TowerRun.Lobby, TowerRun.Landing(1));
@@ -53,6 +54,7 @@ public class LevelChainTests
         const string call = "She is not in the apartment, try calling your gf using local coin phone, find nearest phone booth";
         Assert.Equal(call, f.Dismiss());
         Assert.True(f.Shows(call), "the new objective replaces the first on the HUD");
+        f.ShowsGoals("Call her from the phone booth on the corner");
 
         f.WalkTo(TowerRun.Landing(4));
         f.RideTower(from: 4, to: 1);
@@ -70,8 +72,10 @@ public class LevelChainTests
     {
         using var f = GameRun.Level(1, city: true);
         f.StartPlay();
+        f.ShowsGoals("Talk to the owner in the pawn shop");
         f.WalkInto("PointPawn");
         Assert.Equal("Go and steal the footage from Club", f.Dismiss());
+        f.ShowsGoals("Steal the footage from the club's back room");
         Assert.True(f.Player.ActiveSelf);
         f.WalkInto("PointFootage");
         Assert.True(f.C.CinemaFootageStealTimeline!.ActiveSelf);
@@ -84,13 +88,18 @@ public class LevelChainTests
         using var f = GameRun.Level(2, city: true);
         f.StartPlay();
         Assert.False(f.C.LvlObjStrt[2].objects[1]!.ActiveSelf);
+        f.ShowsGoals("Take down both guards in the gang alley");
         foreach (var guard in f.Enemies())
         {
             f.ShootDead(guard);
         }
         Assert.True(f.C.LvlObjStrt[2].objects[1]!.ActiveSelf);
+        f.Frames();
+        f.ShowsGoals("Get in the getaway car", "Drive to the alliance yard");
         var getaway = f.C.LvlObjStrt[2].objects[1]!.GetInChildren<MissionCar>()!;
         f.GetIn(getaway);
+        f.Frames();
+        f.ShowsGoals("Drive to the alliance yard");
         f.DriveInto("PointYard");
         Assert.False(DrivingManager.instance!.IsDriving);
         Assert.Equal("You are safe now, this is allaince territory!", f.Dismiss());
@@ -106,6 +115,7 @@ public class LevelChainTests
         f.StartPlay();
         var guards = f.Enemies();
         Assert.Equal(level == 3 ? 3 : 4, guards.Count);
+        f.ShowsGoals(level == 3 ? "Take out three of Bob's crew in the warehouse yard" : "Take down Bob's four men at Freedie's");
         foreach (var guard in guards)
         {
             f.ShootDead(guard);
@@ -134,7 +144,10 @@ public class LevelChainTests
         using var f = GameRun.Level(5, city: true);
         f.StartPlay();
         var car = f.Model.Owner.GetInChildren<MissionCar>()!;
+        f.ShowsGoals("Get in the marked car", "Drive to the hospital");
         f.GetIn(car);
+        f.Frames();
+        f.ShowsGoals("Drive to the hospital");
         f.DriveInto("PointHospital");
         Assert.False(DrivingManager.instance!.IsDriving);
         Assert.False(f.C.HospitalPickTimeline!.ActiveSelf);
@@ -142,7 +155,11 @@ public class LevelChainTests
         Assert.True(f.C.HospitalPickTimeline.ActiveSelf);
         Assert.Equal("Take her home", f.Dismiss());
         Assert.True(f.C.LvlObjStrt[5].objects[1]!.ActiveSelf);
+        f.Frames();
+        f.ShowsGoals("Get in the marked car", "Drive her home to her house");
         f.GetIn(car);
+        f.Frames();
+        f.ShowsGoals("Drive her home to her house");
         f.DriveInto("PointHomeGirl");
         f.WaitForComplete();
     }
@@ -155,6 +172,7 @@ public class LevelChainTests
         f.Frames(2);
         var manager = Downtown.Missions.LevelManager.instance!;
         Assert.Equal("Get in the car", manager.taskDisc!.text);
+        f.ShowsGoals("Get in the car");
         Assert.True(manager.screenUi!.ActiveSelf);
         Assert.True(f.Player.Find("Rig/Props/PartyOutfit")!.ActiveSelf, "the party outfit is on");
         var car = manager.car[0].Get<MissionCar>()!;
@@ -168,6 +186,7 @@ public class LevelChainTests
         f.Release(Platform.Input.Key.W);
         Assert.True(car.ForwardSpeed > 2f, $"the car drives off after the switch (speed {car.ForwardSpeed})");
         Assert.Equal("Drive to Freedie's restaurant", manager.taskDisc.text);
+        f.ShowsGoals("Drive to Freedie's restaurant");
         f.DriveInto("PointFreedie");
         Assert.False(DrivingManager.instance!.IsDriving);
         f.Seconds(3.2);
@@ -182,11 +201,14 @@ public class LevelChainTests
         {
             using var f = GameRun.Level(9, city: true);
             f.StartPlay();
+            f.ShowsGoals("Get the bombs from the gear stash");
             f.WalkInto("PointGear");
             Assert.Equal("Place bombs inside showroom", f.Dismiss());
             Assert.Equal("3", f.C.weaponHolderText!.text);
+            var bomb = 0;
             foreach (var (kind, button) in new[] { ("PointOne", f.C.implantButton1!), ("PointTwo", f.C.implantButton2!), ("PointThree", f.C.implantButton3!) })
             {
+                f.ShowsGoals($"Plant bomb {++bomb} of 3 by the marked car");
                 f.WalkInto(kind);
                 Assert.True(button.ActiveSelf, $"{kind} shows no implant button");
                 f.Tap(Platform.Input.Key.E);
@@ -196,6 +218,7 @@ public class LevelChainTests
             Assert.Equal(0, f.C.requiredBombs);
             Assert.Equal("You have 20 seconds to run away from explosion radius", f.Dismiss());
             Assert.True(f.C.timeBar!.ActiveSelf);
+            Assert.StartsWith("Get into the green ring: ", Assert.Single(f.LiveLines()), StringComparison.Ordinal);
             if (reachesSafety)
             {
                 f.Player.Position = Downtown.City.Landmarks.SafeZone + new System.Numerics.Vector3(0f, 0.2f, 0f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Downtown.Combat;
 using Downtown.Game.Tests.Support;
 using Downtown.Missions;
+using Downtown.Missions.Guidance;
 using Downtown.Platform.Ui;
 using Downtown.Vehicles.Driving;
 
@@ -17,6 +18,17 @@ internal static class MissionRun
         f.C.Levels[f.C.selectedLevel].GetAllInChildren(points, includeInactive: true);
         return points.Single(p => p.pointName == pointName);
     }
+
+    /// <summary>The objective lines of the level's goals that are live now, in scene order.</summary>
+    public static List<string> LiveLines(this GameRun f)
+    {
+        var goals = new List<Goal>();
+        f.C.Levels[f.C.selectedLevel].GetAllInChildren(goals, includeInactive: true);
+        return [.. goals.Where(g => g.Live).Select(g => g.line)];
+    }
+
+    /// <summary>Asserts that exactly these goals are live now, by their lines, in any order.</summary>
+    public static void ShowsGoals(this GameRun f, params string[] lines) => Assert.Equal(lines.Order(), f.LiveLines().Order());
 
     /// <summary>The enemies of the level now played.</summary>
     public static List<Enemy> Enemies(this GameRun f)

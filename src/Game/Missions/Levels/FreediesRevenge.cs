@@ -34,6 +34,7 @@ public sealed class FreediesRevenge : Level
     {
         LevelCars.Parked(scene, CarPaints.Look(8));
         EnemySetup.Place(scene, Guards);
+        LevelGoals.Fight(scene, Guards, "Take down Bob's four men at Freedie's");
         SupplyDrops.Build(scene);
         MissionPoints.Lead(scene, scene.Objects.objects[0]!, scene.Info.Start, Landmarks.Restaurant + new Vector3(0f, 0f, 30f));
         scene.Controller.FreedieKillsTimeline = CutScenes.Flight(name: "FreedieKillsTimeline", focus: Landmarks.Restaurant, seconds: 10f,

@@ -26,13 +26,13 @@ public sealed class Hospital : Level
     public override void Build(LevelScene scene)
     {
         // On the plaza's edge by the start, nose to the street: the nearest parking place lies beside the hospital itself.
-        LevelCars.Mark(MissionCars.Build(name: "MissionCar", position: Landmarks.Plaza + new Vector3(26f, StreetLayout.KerbHeight, 16f), yawDegrees: 90f,
-            look: CarPaints.Look(5), parent: scene.Root));
+        LevelCars.Mark(scene, MissionCars.Build(name: "MissionCar", position: Landmarks.Plaza + new Vector3(26f, StreetLayout.KerbHeight, 16f), yawDegrees: 90f,
+            look: CarPaints.Look(5), parent: scene.Root), "Get in the marked car");
         scene.Controller.HospitalPickTimeline = CutScenes.Flight(name: "HospitalPickTimeline", focus: Landmarks.Hospital, seconds: PickUpSeconds,
             caption: "She is weak, but she smiles.", hud: scene.Hud, fromYaw: 300f);
-        var home = MissionPoints.Point(scene, PointKinds.HomeGirl, Landmarks.HerGate, reach: MissionPoints.ByCar);
+        var home = MissionPoints.Point(scene, PointKinds.HomeGirl, Landmarks.HerGate, reach: MissionPoints.ByCar, line: "Drive her home to her house");
         var hospital = MissionPoints.Point(scene, PointKinds.Hospital, Landmarks.HospitalForecourt, reach: MissionPoints.ByCar,
-            cutSceneDuration: PickUpSeconds, live: true);
+            cutSceneDuration: PickUpSeconds, live: true, line: "Drive to the hospital");
         hospital.nextTask = home.Owner;
         MissionPoints.Lead(scene, hospital, scene.Info.Start);
         MissionPoints.Lead(scene, home, Landmarks.HospitalForecourt);

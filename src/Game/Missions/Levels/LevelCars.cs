@@ -1,5 +1,6 @@
 using System.Numerics;
 using Downtown.City;
+using Downtown.Missions.Guidance;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Vehicles.Driving;
@@ -31,11 +32,15 @@ public static class LevelCars
         return MissionCars.Build(name: name, position: position, yawDegrees: yaw, look: look, parent: scene.Root);
     }
 
-    /// <summary>Marks the car the mission needs: a glowing sign over it and a mark on the minimap, while nobody drives it.</summary>
-    public static void Mark(MissionCar car)
+    /// <summary>
+    /// Marks the car the mission needs: a glowing sign over it and a mark on the minimap, while nobody drives it. Till
+    /// then getting in is the player's goal, with <paramref name="line"/> as the objective line; near enough to get in is there.
+    /// </summary>
+    public static void Mark(LevelScene scene, MissionCar car, string line)
     {
         var sign = new SceneObject("CarMarkSign", car.Owner) { LocalPosition = new Vector3(0f, 3.4f, 0f), LocalScale = new Vector3(1f, 1.6f, 1f) };
-        sign.Add<MeshRenderer>(r => (r.mesh, r.material) = (SignMesh, SignGlow));
+        var look = sign.Add<MeshRenderer>(r => (r.mesh, r.material) = (SignMesh, SignGlow));
+        sign.Add<Goal>(g => (g.line, g.reach, g.look) = (line, scene.Driving.enterDistance, look));
         var map = MapMarker.Disc(car.Owner, "CarMapMark", MissionPoints.Colour, 5f);
         car.Owner.Add<CarMark>(m => (m.car, m.sign, m.mapMark) = (car, sign, map));
     }

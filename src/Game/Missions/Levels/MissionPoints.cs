@@ -14,8 +14,8 @@ namespace Downtown.Missions.Levels;
 /// </summary>
 public static class MissionPoints
 {
-    /// <summary>Half the width of a point reached on foot.</summary>
-    public const float OnFoot = 1.5f;
+    /// <summary>Half the width of a point reached on foot: touching its column counts.</summary>
+    public const float OnFoot = 2f;
 
     /// <summary>Half the width of a point reached by car: a car stopping anywhere on it is in.</summary>
     public const float ByCar = 4.5f;

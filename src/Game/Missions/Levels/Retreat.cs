@@ -31,6 +31,7 @@ public sealed class Retreat : Level
     {
         LevelCars.Parked(scene, CarPaints.Look(3));
         EnemySetup.Place(scene, Guards);
+        LevelGoals.Fight(scene, Guards, "Take out three of Bob's crew in the warehouse yard");
         SupplyDrops.Build(scene);
         MissionPoints.Lead(scene, scene.Objects.objects[0]!, scene.Info.Start, Landmarks.WarehouseYard);
         scene.Controller.retreatBobTimeline = CutScenes.Flight(name: "retreatBobTimeline", focus: Landmarks.WarehouseYard, seconds: 10f,

@@ -15,8 +15,16 @@ public sealed class Showroom : Level
 {
     public const float SafeZoneRadius = 10f;
 
-    private static readonly Mesh RingMesh = MeshShapes.Cylinder(SafeZoneRadius, 0.06f, 40);
-    private static readonly Material RingGlow = new("SafeZone", new Rgba(60, 220, 120, 150)) { unlit = true };
+    /// <summary>The safe zone's colour: its ring on the ground and its mark on the minimap.</summary>
+    public static readonly Rgba ZoneColour = new(60, 220, 120);
+
+    private const float EdgeHeight = 1.1f;
+    private const float EdgeWidth = 0.7f;
+
+    private static readonly Mesh FillMesh = MeshShapes.Cylinder(SafeZoneRadius, 0.04f, 40);
+    private static readonly Mesh EdgeMesh = RingEdge(SafeZoneRadius, EdgeWidth, EdgeHeight, 48);
+    private static readonly Material FillGlow = new("SafeZone", ZoneColour with { A = 70 }) { unlit = true };
+    private static readonly Material EdgeGlow = new("SafeZoneEdge", ZoneColour with { A = 210 }) { unlit = true };
 
     public override LevelInfo Info { get; } = new()
     {
@@ -52,7 +60,7 @@ public sealed class Showroom : Level
     }
 
     // The gear stash, then the three implant points in turn; the third bomb starts the run for the safe zone.
-    private static void Bombs(LevelScene scene, SceneObject zone)
+    private static void Bombs(LevelScene scene, LevelComp10 zone)
     {
         var c = scene.Controller;
         var bombs = new SceneObject[Landmarks.ShowroomCars.Length];
@@ -66,7 +74,7 @@ public sealed class Showroom : Level
             bombs[i] = BombModel.Build("Bomb" + (i + 1).ToString(CultureInfo.InvariantCulture), scene.Root, at + new Vector3(0f, 0f, -1.2f));
             bombs[i].Add<Explosive>(e => e.size = 3f);
             bombs[i].SetActive(false);
-            var point = MissionPoints.Point(scene, kinds[i], at);
+            var point = MissionPoints.Point(scene, kinds[i], at, line: PlantLine(i + 1, kinds.Length));
             point.nextTask = previous?.Owner ?? toZone;
             MissionPoints.Lead(scene, point, i == 0 ? Landmarks.GearStash : Landmarks.ShowroomCars[i - 1]);
             previous = point;
@@ -76,15 +84,19 @@ public sealed class Showroom : Level
         var doors = Landmarks.Showroom + new Vector3(-18.5f, StreetLayout.KerbHeight, 0f);
         var street = Landmarks.Showroom + new Vector3(-33f, StreetLayout.KerbHeight, 0f);
         var across = Landmarks.SafeZone + new Vector3(-33f, StreetLayout.KerbHeight, 34f);
-        MissionPoints.Lead(toZone, [Landmarks.ShowroomCars[^1], doors, street, across, zone.Position]);
+        MissionPoints.Lead(toZone, [Landmarks.ShowroomCars[^1], doors, street, across, zone.Owner.Position]);
         (c.bomb1, c.bomb2, c.bomb3) = (bombs[0], bombs[1], bombs[2]);
-        var gear = MissionPoints.Point(scene, PointKinds.Gear, Landmarks.GearStash, live: true);
+        var gear = MissionPoints.Point(scene, PointKinds.Gear, Landmarks.GearStash, live: true, line: "Get the bombs from the gear stash");
         gear.nextTask = previous!.Owner;
         MissionPoints.Lead(scene, gear, scene.Info.Start);
-        MapMarker.Disc(toZone, "SafeZoneMark", new Rgba(60, 220, 120), 9f).Position = zone.Position + new Vector3(0f, MapMarker.Lift, 0f);
+        ZoneGoal(scene, toZone, zone);
     }
 
-    private static SceneObject SafeZone(SceneObject root)
+    private static string PlantLine(int bomb, int of) =>
+        "Plant bomb " + bomb.ToString(CultureInfo.InvariantCulture) + " of " + of.ToString(CultureInfo.InvariantCulture) + " by the marked car";
+
+    // The zone's volume is live all level (reaching it early counts); it shows, and is the goal, only once the run begins.
+    private static LevelComp10 SafeZone(SceneObject root)
     {
         var zone = new SceneObject("SafeZone", root) { LocalPosition = Landmarks.SafeZone };
         zone.Add<BoxCollider>(b =>
@@ -93,9 +105,59 @@ public sealed class Showroom : Level
             b.Size = new Vector3(2f * SafeZoneRadius, 4f, 2f * SafeZoneRadius);
             b.Center = new Vector3(0f, 2f, 0f);
         });
-        zone.Add<LevelComp10>();
-        new SceneObject("Ring", zone) { LocalPosition = new Vector3(0, 0.2f, 0) }
-            .Add<MeshRenderer>(r => (r.mesh, r.material) = (RingMesh, RingGlow));
-        return zone;
+        return zone.Add<LevelComp10>();
+    }
+
+    // The run's goal: a ring on the ground with a glowing low edge, its mark on the minimap, and a line that says
+    // whether the player is in it.
+    private static void ZoneGoal(LevelScene scene, SceneObject toZone, LevelComp10 zone)
+    {
+        var goal = LevelGoals.At(toZone, "SafeZoneGoal", zone.Owner.Position, SafeZoneRadius, SafeZoneLine.Outside(0));
+        new SceneObject("Fill", goal.Owner) { LocalPosition = new Vector3(0f, 0.12f, 0f) }
+            .Add<MeshRenderer>(r => (r.mesh, r.material) = (FillMesh, FillGlow));
+        goal.look = new SceneObject("Ring", goal.Owner) { LocalPosition = new Vector3(0f, 0.1f, 0f) }
+            .Add<MeshRenderer>(r => (r.mesh, r.material) = (EdgeMesh, EdgeGlow));
+        MapMarker.Disc(goal.Owner, "SafeZoneMark", ZoneColour, SafeZoneRadius);
+        goal.Owner.Add<SafeZoneLine>(l =>
+        {
+            (l.goal, l.zone, l.radius) = (goal, zone, SafeZoneRadius);
+            (l.player, l.driving) = (scene.Player.Root, scene.Driving);
+        });
+    }
+
+    // A band round the zone's edge: flat on the ground and standing up, seen from inside and out.
+    private static Mesh RingEdge(float radius, float width, float height, int segments)
+    {
+        var v = new List<Vector3>();
+        var idx = new List<ushort>();
+        void Strip(Func<Vector3, Vector3> a, Func<Vector3, Vector3> b)
+        {
+            var first = (ushort)v.Count;
+            for (var s = 0; s <= segments; s++)
+            {
+                var angle = 2f * MathF.PI * s / segments;
+                var dir = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+                v.Add(a(dir));
+                v.Add(b(dir));
+            }
+            for (var s = 0; s < segments; s++)
+            {
+                var k = (ushort)(first + (s * 2));
+                // Both windings: the band shows from either side.
+                idx.AddRange([k, (ushort)(k + 2), (ushort)(k + 1), (ushort)(k + 1), (ushort)(k + 2), (ushort)(k + 3)]);
+                idx.AddRange([k, (ushort)(k + 1), (ushort)(k + 2), (ushort)(k + 1), (ushort)(k + 3), (ushort)(k + 2)]);
+            }
+        }
+        Strip(d => d * (radius - width), d => d * radius);
+        Strip(d => d * radius, d => (d * radius) + new Vector3(0f, height, 0f));
+        return new Mesh
+        {
+            Name = "Safe zone edge",
+            Shared = true,
+            Vertices = [.. v],
+            Normals = [.. v.Select(static _ => Vector3.UnitY)],
+            Uvs = new Vector2[v.Count],
+            Indices = [.. idx],
+        };
     }
 }

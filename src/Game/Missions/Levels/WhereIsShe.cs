@@ -27,8 +27,8 @@ public sealed class WhereIsShe : Level
         scene.Controller.phoneboothTimeline = CutScenes.Flight(name: "phoneboothTimeline", focus: Landmarks.PhoneBooth, seconds: BoothSeconds,
             caption: "The phone rings and rings.", hud: scene.Hud, fromYaw: 45f);
         var booth = MissionPoints.Point(scene, PointKinds.Booth, Landmarks.PhoneBooth + new Vector3(0f, StreetLayout.KerbHeight, 0f),
-            cutSceneDuration: BoothSeconds);
-        var room = MissionPoints.Point(scene, PointKinds.Room, Landmarks.ApartmentRoom, live: true);
+            cutSceneDuration: BoothSeconds, line: "Call her from the phone booth on the corner");
+        var room = MissionPoints.Point(scene, PointKinds.Room, Landmarks.ApartmentRoom, live: true, line: "Take the elevator to her apartment on floor 4");
         room.nextTask = booth.Owner;
         MissionPoints.Lead(scene, room, scene.Info.Start, towards: Landmarks.TowerEntrance);
         MissionPoints.Lead(scene, booth, Landmarks.TowerEntrance);
