@@ -31,7 +31,9 @@ public class GoalTests
                 var goal = obj.Get<Goal>()!;
                 var at = Flat(obj.TransformPoint(box.Center));
                 Assert.True(Vector2.Distance(at, Flat(obj.TransformPoint(column.mesh!.Bounds.Center))) < Tolerance, $"{what}: the column stands off the trigger");
-                Assert.True(Vector2.Distance(at, Flat(obj.Find("MapMark")!.Position)) < Tolerance, $"{what}: the minimap mark stands off the trigger");
+                var mark = obj.Find("MapMark")!;
+                Assert.True(Vector2.Distance(at, Flat(mark.Position)) < Tolerance, $"{what}: the minimap mark stands off the trigger");
+                Assert.True(MathF.Abs(mark.LocalScale.X - goal.reach) < Tolerance, $"{what}: the minimap mark has a radius of {mark.LocalScale.X} m, the trigger a half width of {goal.reach} m");
                 Assert.True(Vector2.Distance(at, Flat(obj.Position)) < Tolerance, $"{what}: the goal stands off the trigger");
                 Assert.Equal(goal.reach, box.Size.X / 2f, 3);
                 Assert.Equal(goal.reach, box.Size.Z / 2f, 3);
@@ -43,6 +45,12 @@ public class GoalTests
             }
         }
         Assert.True(checkedPoints > f.C.Levels.Length, $"only {checkedPoints} points found");
+        var goals = new List<Goal>();
+        foreach (var root in f.C.Levels)
+        {
+            root!.GetAllInChildren(goals, includeInactive: true);
+        }
+        Assert.All(goals, g => Assert.True(g.reach > 0f && g.line.Length > 0, $"{g.Owner.Name} has no reach or no line"));
     }
 
     [Fact]

@@ -100,6 +100,7 @@ public class LevelChainTests
         f.GetIn(getaway);
         f.Frames();
         f.ShowsGoals("Drive to the alliance yard");
+        Assert.True(f.Point("PointYard").Owner.Find("MapMark")!.ActiveInHierarchy, "the yard is not on the minimap as the drive starts");
         f.DriveInto("PointYard");
         Assert.False(DrivingManager.instance!.IsDriving);
         Assert.Equal("You are safe now, this is allaince territory!", f.Dismiss());
@@ -157,6 +158,8 @@ public class LevelChainTests
         Assert.True(f.C.LvlObjStrt[5].objects[1]!.ActiveSelf);
         f.Frames();
         f.ShowsGoals("Get in the marked car", "Drive her home to her house");
+        var home = f.Point("PointHomeGirl").Owner;
+        Assert.True(home.Get<Platform.Rendering.MeshRenderer>()!.Enabled && home.Find("MapMark")!.ActiveInHierarchy, "her house is not marked");
         f.GetIn(car);
         f.Frames();
         f.ShowsGoals("Drive her home to her house");

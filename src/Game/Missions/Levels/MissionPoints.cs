@@ -48,7 +48,8 @@ public static class MissionPoints
             b.Center = new Vector3(0f, 1.5f, 0f);
         });
         var marker = obj.Add<MeshRenderer>(r => (r.mesh, r.material) = (Column(reach), Glow));
-        var map = MapMarker.Disc(obj, "MapMark", Colour, 7f);
+        // As wide on the minimap as on the ground: standing on the mark is standing in the point.
+        var map = MapMarker.Disc(obj, "MapMark", Colour, reach);
         var point = obj.Add<NextScript>(p =>
         {
             p.pointName = pointName;
