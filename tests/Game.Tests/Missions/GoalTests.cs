@@ -40,6 +40,8 @@ public class GoalTests
                 Assert.True(goal.reach >= MissionPoints.OnFoot, $"{what}: a trigger of {goal.reach} m half width is hard to find");
                 Assert.True(column.mesh.Box.Max.X <= goal.reach, $"{what}: touching the column's side does not reach the trigger");
                 Assert.Same(column, goal.look);
+                var top = obj.Position + new Vector3(0f, MissionPoints.ColumnHeight, 0f);
+                Assert.False(WorldQuery.RayCast(top, Vector3.UnitY, 200f, Downtown.GameLayers.Static), $"{what}: the column ends under a roof, seen from nowhere");
                 Assert.False(string.IsNullOrEmpty(goal.line), $"{what} has no objective line");
                 checkedPoints++;
             }
