@@ -103,6 +103,7 @@ public class LevelChainTests
         Assert.True(f.Point("PointYard").Owner.Find("MapMark")!.ActiveInHierarchy, "the yard is not on the minimap as the drive starts");
         f.DriveInto("PointYard");
         Assert.False(DrivingManager.instance!.IsDriving);
+        f.ShowsGoals();
         Assert.Equal("You are safe now, this is allaince territory!", f.Dismiss());
         f.WaitForComplete();
     }
@@ -152,8 +153,10 @@ public class LevelChainTests
         f.DriveInto("PointHospital");
         Assert.False(DrivingManager.instance!.IsDriving);
         Assert.False(f.C.HospitalPickTimeline!.ActiveSelf);
+        f.ShowsGoals("Drive to the hospital");
         f.Seconds(3.2);
         Assert.True(f.C.HospitalPickTimeline.ActiveSelf);
+        f.ShowsGoals();
         Assert.Equal("Take her home", f.Dismiss());
         Assert.True(f.C.LvlObjStrt[5].objects[1]!.ActiveSelf);
         f.Frames();
@@ -192,6 +195,7 @@ public class LevelChainTests
         f.ShowsGoals("Drive to Freedie's restaurant");
         f.DriveInto("PointFreedie");
         Assert.False(DrivingManager.instance!.IsDriving);
+        f.ShowsGoals("Drive to Freedie's restaurant");
         f.Seconds(3.2);
         Assert.True(f.C.FreediePickTimeline!.ActiveSelf);
         f.WaitForComplete();

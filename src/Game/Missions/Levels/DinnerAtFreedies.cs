@@ -31,7 +31,6 @@ public sealed class DinnerAtFreedies : Level
     public override void Build(LevelScene scene)
     {
         var car = LevelCars.Parked(scene, CarPaints.Look(6));
-        LevelCars.Mark(scene, car, "Get in the car");
         var c = scene.Controller;
         c.FreediePickTimeline = CutScenes.Flight(name: "FreediePickTimeline", focus: Landmarks.Restaurant, seconds: PickUpSeconds,
             caption: "Freedie gets in. \"Drive.\"", hud: scene.Hud, fromYaw: 60f);
@@ -44,6 +43,7 @@ public sealed class DinnerAtFreedies : Level
         drive.SetActive(false);
         var freedie = MissionPoints.Point(scene, PointKinds.Freedie, Kerbside, reach: MissionPoints.ByCar, cutSceneDuration: PickUpSeconds, live: true,
             parent: drive, line: "Drive to Freedie's restaurant");
+        LevelCars.Mark(scene, car, "Get in the car", freedie);
 
         MissionPoints.Lead(scene, freedie, car.Owner.Position);
         var hud = scene.Hud.Tasks;

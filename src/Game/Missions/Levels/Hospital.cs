@@ -26,14 +26,15 @@ public sealed class Hospital : Level
     public override void Build(LevelScene scene)
     {
         // On the plaza's edge by the start, nose to the street: the nearest parking place lies beside the hospital itself.
-        LevelCars.Mark(scene, MissionCars.Build(name: "MissionCar", position: Landmarks.Plaza + new Vector3(26f, StreetLayout.KerbHeight, 16f), yawDegrees: 90f,
-            look: CarPaints.Look(5), parent: scene.Root), "Get in the marked car");
+        var car = MissionCars.Build(name: "MissionCar", position: Landmarks.Plaza + new Vector3(26f, StreetLayout.KerbHeight, 16f), yawDegrees: 90f,
+            look: CarPaints.Look(5), parent: scene.Root);
         scene.Controller.HospitalPickTimeline = CutScenes.Flight(name: "HospitalPickTimeline", focus: Landmarks.Hospital, seconds: PickUpSeconds,
             caption: "She is weak, but she smiles.", hud: scene.Hud, fromYaw: 300f);
         var home = MissionPoints.Point(scene, PointKinds.HomeGirl, Landmarks.HerGate, reach: MissionPoints.ByCar, line: "Drive her home to her house");
         var hospital = MissionPoints.Point(scene, PointKinds.Hospital, Landmarks.HospitalForecourt, reach: MissionPoints.ByCar,
             cutSceneDuration: PickUpSeconds, live: true, line: "Drive to the hospital");
         hospital.nextTask = home.Owner;
+        LevelCars.Mark(scene, car, "Get in the marked car", hospital, home);
         MissionPoints.Lead(scene, hospital, scene.Info.Start);
         MissionPoints.Lead(scene, home, Landmarks.HospitalForecourt);
         // After the pick-up the player stands beside the car, which waits in the forecourt.

@@ -34,13 +34,15 @@ public static class LevelCars
 
     /// <summary>
     /// Marks the car the mission needs: a glowing sign over it and a mark on the minimap, while nobody drives it. Till
-    /// then getting in is the player's goal, with <paramref name="line"/> as the objective line; near enough to get in is there.
+    /// then getting in is the player's goal, with <paramref name="line"/> as the objective line (near enough to get in
+    /// is there), except while a point of <paramref name="drives"/> is being reached.
     /// </summary>
-    public static void Mark(LevelScene scene, MissionCar car, string line)
+    public static void Mark(LevelScene scene, MissionCar car, string line, params NextScript[] drives)
     {
         var sign = new SceneObject("CarMarkSign", car.Owner) { LocalPosition = new Vector3(0f, 3.4f, 0f), LocalScale = new Vector3(1f, 1.6f, 1f) };
         var look = sign.Add<MeshRenderer>(r => (r.mesh, r.material) = (SignMesh, SignGlow));
-        sign.Add<Goal>(g => (g.line, g.reach, g.look) = (line, scene.Driving.enterDistance, look));
+        var goal = new SceneObject("GetInGoal", sign).Add<Goal>(g => (g.line, g.reach, g.look) = (line, scene.Driving.enterDistance, look));
+        car.Owner.Add<GetInGoal>(g => (g.goal, g.drives, g.player) = (goal, [.. drives.Select(static d => d.Owner.Get<Goal>()!)], scene.Player.Root));
         var map = MapMarker.Disc(car.Owner, "CarMapMark", MissionPoints.Colour, 5f);
         car.Owner.Add<CarMark>(m => (m.car, m.sign, m.mapMark) = (car, sign, map));
     }

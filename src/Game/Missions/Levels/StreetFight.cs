@@ -44,10 +44,10 @@ public sealed class StreetFight : Level
         // In the alley by its mouth, nose to the street: clear of the sidewalk's trees and of the alley's crates.
         var getaway = MissionCars.Build(name: "GetawayCar", position: Landmarks.GangAlley + new Vector3(24f, StreetLayout.KerbHeight, 0f), yawDegrees: 90f,
             look: new CarLook(new Rgba(20, 20, 24)), parent: afterTarget);
-        LevelCars.Mark(scene, getaway, "Get in the getaway car");
         Chasers(scene, getaway, afterTarget);
         var yard = MissionPoints.Point(scene, PointKinds.Yard, Landmarks.AllianceInside, reach: MissionPoints.ByCar, live: true, parent: afterTarget,
             line: "Drive to the alliance yard");
+        LevelCars.Mark(scene, getaway, "Get in the getaway car", yard);
         MissionPoints.Lead(scene, yard, getaway.Owner.Position);
         MissionPoints.Lead(scene, scene.Objects.objects[0]!, scene.Info.Start, Landmarks.GangAlley);
         LevelHud.PoliceIndicator(scene);
