@@ -33,7 +33,8 @@ public class GoalTests
                 Assert.True(Vector2.Distance(at, Flat(obj.TransformPoint(column.mesh!.Bounds.Center))) < Tolerance, $"{what}: the column stands off the trigger");
                 var mark = obj.Find("MapMark")!;
                 Assert.True(Vector2.Distance(at, Flat(mark.Position)) < Tolerance, $"{what}: the minimap mark stands off the trigger");
-                Assert.True(MathF.Abs(mark.LocalScale.X - goal.reach) < Tolerance, $"{what}: the minimap mark has a radius of {mark.LocalScale.X} m, the trigger a half width of {goal.reach} m");
+                // The mark covers the trigger and spills at most a couple of metres beyond it.
+                Assert.InRange(mark.LocalScale.X - goal.reach, -Tolerance, 2f + Tolerance);
                 Assert.True(Vector2.Distance(at, Flat(obj.Position)) < Tolerance, $"{what}: the goal stands off the trigger");
                 Assert.Equal(goal.reach, box.Size.X / 2f, 3);
                 Assert.Equal(goal.reach, box.Size.Z / 2f, 3);

@@ -22,6 +22,9 @@ public static class MissionPoints
 
     public const float ColumnHeight = 26f;
 
+    // The smallest radius of a point's minimap mark, in metres: smaller reads as a speck on the minimap.
+    private const float MapMinimum = 4f;
+
     public static readonly Rgba Colour = new(255, 196, 60);
 
     private static readonly Material Glow = new("MissionPoint", Colour with { A = 80 }) { unlit = true };
@@ -48,8 +51,7 @@ public static class MissionPoints
             b.Center = new Vector3(0f, 1.5f, 0f);
         });
         var marker = obj.Add<MeshRenderer>(r => (r.mesh, r.material) = (Column(reach), Glow));
-        // As wide on the minimap as on the ground: standing on the mark is standing in the point.
-        var map = MapMarker.Disc(obj, "MapMark", Colour, reach);
+        var map = MapMarker.Disc(obj, "MapMark", Colour, MapRadius(reach));
         var point = obj.Add<NextScript>(p =>
         {
             p.pointName = pointName;
@@ -103,6 +105,10 @@ public static class MissionPoints
         var marks = pointObject.Get<PointMarks>()!;
         marks.marks = [.. marks.marks, mark];
     }
+
+    // The radius of a point's minimap mark: as wide as its trigger, so standing on the mark is standing in the point,
+    // unless that would be a speck.
+    private static float MapRadius(float reach) => MathF.Max(reach, MapMinimum);
 
     // A column rising from the ground, a little narrower than the volume.
     private static Mesh Column(float reach)
