@@ -1,5 +1,6 @@
 using System.Numerics;
 using Downtown.City;
+using Downtown.Missions.Guidance;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Vehicles.Driving;
@@ -12,7 +13,7 @@ public static class LevelCars
 {
     // A glowing diamond hanging over the car.
     private static readonly Mesh SignMesh = MeshShapes.Sphere(0.32f, 2, 4);
-    private static readonly Material SignGlow = new("CarMark", MissionPoints.Colour) { unlit = true };
+    private static readonly Material SignGlow = new("CarMark", Beacon.CarColour) { unlit = true };
 
     /// <summary>A car in the free parking place nearest to where the level starts, off the lanes (beside the start without the city).</summary>
     public static MissionCar Parked(LevelScene scene, CarLook look, string name = "MissionCar")
@@ -31,12 +32,13 @@ public static class LevelCars
         return MissionCars.Build(name: name, position: position, yawDegrees: yaw, look: look, parent: scene.Root);
     }
 
-    /// <summary>Marks the car the mission needs: a glowing sign over it and a mark on the minimap, while nobody drives it.</summary>
+    /// <summary>Marks the car the mission needs, in the cars' own colour: a glowing sign over it, a mark on the minimap and its beacon on the HUD, while nobody drives it.</summary>
     public static void Mark(MissionCar car)
     {
         var sign = new SceneObject("CarMarkSign", car.Owner) { LocalPosition = new Vector3(0f, 3.4f, 0f), LocalScale = new Vector3(1f, 1.6f, 1f) };
         sign.Add<MeshRenderer>(r => (r.mesh, r.material) = (SignMesh, SignGlow));
-        var map = MapMarker.Disc(car.Owner, "CarMapMark", MissionPoints.Colour, 5f);
+        var map = MapMarker.Disc(car.Owner, "CarMapMark", Beacon.CarColour, 5f);
         car.Owner.Add<CarMark>(m => (m.car, m.sign, m.mapMark) = (car, sign, map));
+        car.Owner.Add<Beacon>(b => (b.kind, b.shownWith) = (BeaconKind.Car, sign));
     }
 }
