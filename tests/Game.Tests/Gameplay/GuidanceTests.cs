@@ -1,12 +1,15 @@
 using System.Numerics;
+using Downtown.Combat;
 using Downtown.Game.Tests.Missions;
 using Downtown.Game.Tests.Support;
 using Downtown.Missions;
 using Downtown.Missions.Guidance;
+using Downtown.Missions.Hud;
 using Downtown.Missions.Levels;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
+using Downtown.Vehicles.Driving;
 
 namespace Downtown.Game.Tests.Gameplay;
 
@@ -148,6 +151,47 @@ public sealed class GuidanceTests
             Assert.True(map.Owner.LocalScale.X < 7f, "the start's minimap mark is smaller than a goal's");
         }
     }
+
+    [Fact]
+    public void The_minimap_turns_with_the_view_and_the_players_arrow_with_the_body()
+    {
+        using var f = GameRun.Level(0);
+        f.StartPlay();
+        var view = f.C.PlayerCamera!.Get<ThirdPersonCamera>()!;
+        var bodyYaw = Yaw(f.Player);
+        view.yaw = bodyYaw + 120f;
+        f.Frames(3);
+        var map = Find.Named("MinimapCamera")!;
+        Assert.Equal(0f, Turn(Yaw(Camera.Main!.Owner), Yaw(map)), 0.5f);
+        Assert.True(Math.Abs(Turn(Yaw(map), bodyYaw)) > 60f, "the map turned away from the body with the view");
+        Assert.Equal(0f, Turn(Yaw(Find.Named("MapBody")!), Yaw(f.Player)), 0.5f);
+    }
+
+    [Fact]
+    public void A_mission_car_is_marked_in_view_within_a_hundred_metres_on_the_minimap_at_any_distance_and_not_while_driven()
+    {
+        using var f = GameRun.Level(5);
+        f.StartPlay();
+        var car = f.Model.Owner.GetInChildren<MissionCar>()!;
+        var marks = Find.Named("GuideMarks")!;
+        SceneObject? Shown(string name) => marks.Children.SingleOrDefault(c => c.Name == name && c.ActiveSelf && c.Find("Face")!.Get<UiImage>()!.color == Beacon.CarColour);
+        foreach (var (away, inView, atRim) in new[] { (20f, true, false), (GuideMarks.BeaconRange + 30f, false, true), (70f, true, true) })
+        {
+            // Facing the car: the view snaps behind the player put there.
+            f.Player.SetPose(car.Owner.Position + new Vector3(away, 0f, 0f), MathUtil.FromEulerDegrees(new Vector3(0f, -90f, 0f)));
+            f.Frames(3);
+            Assert.Equal(inView, Shown("Beacon") is not null);
+            Assert.Equal(atRim, Shown("BeaconOnMap")!.Find("WingA")!.ActiveSelf);
+        }
+        f.GetIn(car);
+        f.Frames(2);
+        Assert.Null(Shown("Beacon"));
+        Assert.Null(Shown("BeaconOnMap"));
+    }
+
+    private static float Yaw(SceneObject obj) => MathUtil.ToEulerDegrees(obj.Rotation).Y;
+
+    private static float Turn(float a, float b) => ((a - b + 540f) % 360f) - 180f;
 
     private static bool GoalAbove(SceneObject? obj)
     {

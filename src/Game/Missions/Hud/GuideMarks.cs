@@ -11,11 +11,12 @@ namespace Downtown.Missions.Hud;
 /// <summary>
 /// The marks that show the player where to go: the current goal over the world (through walls and fog, never too
 /// small to read, with its distance), at the edge of the view pointing to it when it is out of sight, and on the
-/// minimap, held at the rim when the map does not reach it; and the cars and crates near the player, their own way.
+/// minimap, held at the rim when the map does not reach it; and the cars and crates, their own way: over the world near
+/// the player, on the minimap wherever they are.
 /// </summary>
 public sealed class GuideMarks : Component
 {
-    /// <summary>Metres from the player within which cars and crates are marked.</summary>
+    /// <summary>Metres from the player within which cars and crates are marked over the world; the minimap shows them at any distance.</summary>
     public const float BeaconRange = 100f;
 
     /// <summary>The most cars and crates marked at once.</summary>
@@ -139,14 +140,14 @@ public sealed class GuideMarks : Component
             {
                 var beacon = all[b];
                 var distance = Vector3.Distance(beacon.Owner.Position, me);
-                if (!beacon.Shown || distance > BeaconRange || FreeSlot(beacon.kind, used) is not { } slot)
+                if (!beacon.Shown || FreeSlot(beacon.kind, used) is not { } slot)
                 {
                     continue;
                 }
                 used |= 1 << slot;
                 var lift = beacon.kind == BeaconKind.Car ? 3.4f : 1.2f;
                 var spot = MarkPlace.InView(view, beacon.Owner.Position + new Vector3(0f, lift, 0f), ui.ScreenSize, Inset(ui.ScreenSize, OpenInsets * scale), default);
-                beaconMarks[slot].Show(!spot.AtEdge);
+                beaconMarks[slot].Show(!spot.AtEdge && distance <= BeaconRange);
                 beaconMarks[slot].Place(spot.At, 30f, scale, Metres(distance), false, 0f);
                 beaconMapMarks[slot].Show(onMap);
                 if (onMap)
