@@ -113,6 +113,8 @@ public sealed class StreetRaceTests
         f.Hold(Key.S);
         f.Until(() => f.Shows("WRONG WAY"), within: 10);
         Assert.True(Vector3.Dot(body.Velocity, player.Forward) < 0f);
+        var notice = f.C.Levels[4].GetInChildren<WrongWay>()!.notice!.Get<UiRect>()!.Screen;
+        Assert.True(new ScreenRect(0f, 0f, UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight).Contains(notice.Center), $"the notice stands off the screen at {notice.Center}");
         f.Release(Key.S);
         f.Hold(Key.W);
         f.Until(() => !f.Shows("WRONG WAY"), within: 10);

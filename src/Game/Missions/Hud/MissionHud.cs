@@ -34,7 +34,8 @@ public static class MissionHud
     }
 
     // Top right under the pause button: "POS 2 / 4" over "LAP 1/2"; it rides with the controls, so dialogs hide it.
-    // The wrong-way notice stands above the middle of the screen, where the count was.
+    // The wrong-way notice stands above the car in the middle of the screen (placed, like the rest, from the
+    // controls' corner).
     private static RaceBoard Race(SceneObject controls)
     {
         var panel = UiBuild.Image(controls, "RaceBoard", TopLeft, new Vector2(1120, 165), new Vector2(220, 100), Strip);
@@ -48,7 +49,7 @@ public static class MissionHud
         var total = UiBuild.Text(panel.Owner, "TotalPos", "4", new Vector2(0f, 0.5f), new Vector2(180, Row), new Vector2(50, 50), UiStyle.BodySize, bold: true);
         var lap = UiBuild.Text(panel.Owner, "Lap", "", new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(200, 30), UiStyle.SmallSize, bold: true);
         panel.Owner.SetActive(false);
-        var wrongWay = UiBuild.Text(controls, "WrongWay", "WRONG WAY", Centre, new Vector2(0, -200), new Vector2(600, 80), UiStyle.TitleSize, bold: true);
+        var wrongWay = UiBuild.Text(controls, "WrongWay", "WRONG WAY", TopLeft, new Vector2(610, 220), new Vector2(600, 80), UiStyle.TitleSize, bold: true);
         wrongWay.color = UiStyle.Danger;
         wrongWay.Owner.SetActive(false);
         return new RaceBoard(panel.Owner, pos, total, lap, wrongWay.Owner);
