@@ -1,20 +1,27 @@
+using Downtown.Missions.Guidance;
 using Downtown.Platform.Core;
 using Downtown.Platform.Ui;
 
 namespace Downtown.Missions;
 
 /// <summary>
-/// Keeps the current objective on the HUD as one line: the text of the last objective or mission message the
-/// player was given, until the next one replaces it. It rides with the on-screen controls, so it shows during play.
+/// Keeps the current objective on the HUD as one line: the current goal's own line when it has one, and the text of
+/// the last objective or mission message the player was given until the goal changes (or when the goal has no line
+/// of its own). It rides with the on-screen controls, so it shows during play.
 /// </summary>
 public sealed class ObjectiveLine : Component
 {
     public GameplayScript_Handler? controller;
     public UiText? line;
 
+    /// <summary>The goal the player is after; without it the line is the last message.</summary>
+    public CurrentGoal? goals;
+
     // The dialogs' texts change only when a message is given: the newest one is the objective now.
     private string primary = "";
     private string secondary = "";
+    private string message = "";
+    private Goal? goal;
 
     protected override void OnLateFrame()
     {
@@ -25,12 +32,24 @@ public sealed class ObjectiveLine : Component
         if (controller.objSecondryText is { } s && !ReferenceEquals(s.text, secondary))
         {
             secondary = s.text;
-            line.text = secondary;
+            Say(secondary);
         }
         if (controller.objText is { } p && !ReferenceEquals(p.text, primary))
         {
             primary = p.text;
-            line.text = primary;
+            Say(primary);
         }
+        var now = goals?.Now;
+        if (!ReferenceEquals(now, goal))
+        {
+            goal = now;
+            line.text = now is { line.Length: > 0 } ? now.line : message;
+        }
+    }
+
+    private void Say(string text)
+    {
+        message = text;
+        line!.text = text;
     }
 }

@@ -14,9 +14,6 @@ public sealed class RaceSeat : Component
     public SceneObject? player;
     public SceneObject? playerCamera;
 
-    /// <summary>The start count, switched on the first time the player takes the wheel: the race starts with play.</summary>
-    public SceneObject? startCount;
-
     protected override void OnLateFrame()
     {
         if (raceCar is null || player is null || playerCamera is null)
@@ -27,7 +24,6 @@ public sealed class RaceSeat : Component
         {
             player.SetActive(false);
             CameraFollow.Follow(playerCamera, driving: true);
-            startCount?.SetActive(true);
         }
         player.SetPose(raceCar.Position, raceCar.Rotation);
     }

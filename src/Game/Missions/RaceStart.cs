@@ -13,7 +13,8 @@ public sealed class RaceStart : Component
     public ISpeed[] cars = [];
     public bool started;
 
-    // A car's start timer runs down by a hundredth a frame: topped up every frame, it never runs out before GO.
+    // A car's start timer runs down by a hundredth a frame: topped up every frame, it never runs out before GO, and
+    // an engine some car's own start timer had already started is switched off again.
     protected override void OnFrame()
     {
         if (started)
@@ -24,6 +25,7 @@ public sealed class RaceStart : Component
         foreach (var car in cars)
         {
             car.Setting.StartTimer = started ? 0f : 1f;
+            car.Setting.Engine &= started;
         }
     }
 }

@@ -53,8 +53,8 @@ public class LevelChainTests
         f.WalkThrough(sprint: false, TowerRun.Landing(4), TowerRun.FlatDoor, Downtown.City.Landmarks.ApartmentRoom);
         const string call = "She is not in the apartment, try calling your gf using local coin phone, find nearest phone booth";
         Assert.Equal(call, f.Dismiss());
-        Assert.True(f.Shows(call), "the new objective replaces the first on the HUD");
         f.ShowsGoals("Call her from the phone booth on the corner");
+        Assert.True(f.Shows("Call her from the phone booth on the corner"), "the booth's line replaces the first objective on the HUD");
 
         f.WalkTo(TowerRun.Landing(4));
         f.RideTower(from: 4, to: 1);

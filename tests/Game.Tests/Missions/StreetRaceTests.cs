@@ -1,12 +1,15 @@
 using System.Numerics;
 using Downtown.Game.Tests.Support;
 using Downtown.Missions;
+using Downtown.Missions.Guidance;
 using Downtown.Platform.Core;
+using Downtown.Platform.Input;
+using Downtown.Platform.Ui;
 using Downtown.Vehicles;
 
 namespace Downtown.Game.Tests.Missions;
 
-/// <summary>Level 4 on the city: the start on GO, the standings board, and the finish after two laps in first place or not.</summary>
+/// <summary>Level 4 on the city: the count after the objective, the start on GO, the gates and laps, the wrong-way notice, the standings board, and the finish after two laps in first place or not.</summary>
 public sealed class StreetRaceTests
 {
     private static (GameRun Run, RaceTrack Track) Race()
@@ -17,21 +20,104 @@ public sealed class StreetRaceTests
         return (f, track);
     }
 
-    /// <summary>Moves a car round the loop from where it is, a waypoint a frame (as fast as any car could), until it has driven <paramref name="metres"/>.</summary>
+    /// <summary>
+    /// Moves a car round the loop from where it is, a waypoint a frame (as fast as any car could), until it has driven
+    /// <paramref name="metres"/>; backwards round it for negative metres.
+    /// </summary>
     private static void MoveAlong(GameRun f, RaceTrack track, SceneObject car, float metres)
     {
         var points = track.chain!.waypoints;
-        var i = Array.FindIndex(points, p => Vector3.Dot(p.Position - car.Position, car.Forward) > 0f && Vector3.Distance(p.Position, car.Position) < 20f);
-        var goal = track.driven[Array.IndexOf(track.cars, car)] + metres;
+        var n = points.Length;
+        var way = metres < 0f ? -1 : 1;
+        var i = Array.FindIndex(points, p => Vector3.Dot(p.Position - car.Position, car.Forward * way) > 0f && Vector3.Distance(p.Position, car.Position) < 20f);
+        var racer = Array.IndexOf(track.cars, car);
+        var goal = track.driven[racer] + metres;
         var body = car.Get<Platform.Physics.RigidBody>()!;
-        for (var steps = 0; track.driven[Array.IndexOf(track.cars, car)] < goal && steps < 1000; steps++, i = (i + 1) % points.Length)
+        for (var steps = 0; (track.driven[racer] - goal) * way < 0f && steps < 1000; steps++, i = (i + way + n) % n)
         {
             var at = points[i].Position;
-            var next = points[(i + 1) % points.Length].Position;
+            var next = points[(i + 1) % n].Position;
             car.SetPose(at + new Vector3(0f, CarFactory.RideHeight, 0f), MathUtil.LookRotation(next - at, Vector3.UnitY));
             (body.Velocity, body.AngularVelocity) = (Vector3.Zero, Vector3.Zero);
             f.Frames();
         }
+    }
+
+    [Fact]
+    public void The_count_waits_for_OK_on_the_objective_and_no_car_moves_before_GO_even_under_throttle()
+    {
+        using var f = GameRun.Level(4, city: true, unlocked: 4);
+        f.WaitForObjective();
+        var count = f.C.Levels[4].GetInChildren<Count>(includeInactive: true)!;
+        var start = f.C.Levels[4].GetInChildren<RaceStart>()!;
+        f.Seconds(8);
+        Assert.Equal(0f, count.timer);
+        Assert.False(f.Shows("3") || f.Shows("GO!"));
+        Assert.All(start.cars, c => Assert.False(c.Setting.Engine));
+        var okAt = f.Run.Time.Now;
+        f.Click(f.C.objDialoug!.Find("Panel/OK")!.Get<UiButton>()!);
+        f.Hold(Key.W);
+        var at = start.cars.Select(c => c.Owner.Position).ToArray();
+        f.Until(() => count.C1!.ActiveSelf, within: 5);
+        Assert.InRange(f.Run.Time.Now - okAt, 1.2, 1.6);
+        f.Until(() => start.cars.All(c => c.Setting.Engine), within: 10);
+        Assert.InRange(f.Run.Time.Now - okAt, 5.1, 5.5);
+        Assert.True(f.Shows("GO!"));
+        Assert.All(start.cars, c => Assert.InRange(Vector3.Distance(c.Owner.Position, at[Array.IndexOf(start.cars, c)]), 0f, 0.2f));
+        f.Seconds(4);
+        Assert.All(start.cars, c => Assert.True(Vector3.Distance(c.Owner.Position, at[Array.IndexOf(start.cars, c)]) > 3f,
+            $"{c.Owner.Name} {Array.IndexOf(start.cars, c)} moved {Vector3.Distance(c.Owner.Position, at[Array.IndexOf(start.cars, c)])} m after GO"));
+    }
+
+    [Fact]
+    public void Passing_the_gates_in_order_leads_to_the_next_one_and_round_the_line_onto_lap_2()
+    {
+        var (f, track) = Race();
+        using var run = f;
+        var player = track.cars[0];
+        var gates = f.C.Levels[4].GetInChildren<RaceGates>()!;
+        SceneObject[] Live() => [.. gates.gates.Where(g => g.Get<Goal>()!.Live)];
+        f.Frames(2);
+        Assert.Equal([gates.gates[0]], Live());
+        Assert.Equal("Race: gate 1 of 12", Live()[0].Get<Goal>()!.line);
+        Assert.True(f.Shows("LAP 1/2"));
+        f.Until(() => player.Get<ISpeed>()!.Setting.Engine, within: 10);
+        var spacing = track.LapLength / gates.gates.Length;
+        MoveAlong(f, track, player, spacing - track.driven[0] + 2f);
+        f.Frames(2);
+        Assert.Equal([gates.gates[1]], Live());
+        Assert.Equal("Race: gate 2 of 12", Live()[0].Get<Goal>()!.line);
+        MoveAlong(f, track, player, track.LapLength - track.driven[0] + 2f);
+        f.Frames(2);
+        Assert.Equal([gates.gates[0]], Live());
+        Assert.True(f.Shows("LAP 2/2"));
+        Assert.False(f.Shows("LAP 1/2"));
+        // Back over the line: the last gate of lap 1 is next again.
+        MoveAlong(f, track, player, -10f);
+        f.Frames(2);
+        Assert.Equal([gates.gates[^1]], Live());
+        Assert.True(f.Shows("LAP 1/2"));
+    }
+
+    [Fact]
+    public void Driving_backwards_round_the_loop_shows_wrong_way_until_the_car_goes_the_right_way_again()
+    {
+        var (f, track) = Race();
+        using var run = f;
+        var player = track.cars[0];
+        f.Until(() => player.Get<ISpeed>()!.Setting.Engine, within: 10);
+        MoveAlong(f, track, player, 100f);
+        Assert.False(f.Shows("WRONG WAY"));
+        var body = player.Get<Platform.Physics.RigidBody>()!;
+        // Rolling backwards under the car's own power for a few seconds.
+        f.Hold(Key.S);
+        f.Until(() => f.Shows("WRONG WAY"), within: 10);
+        Assert.True(Vector3.Dot(body.Velocity, player.Forward) < 0f);
+        var notice = f.C.Levels[4].GetInChildren<WrongWay>()!.notice!.Get<UiRect>()!.Screen;
+        Assert.True(new ScreenRect(0f, 0f, UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight).Contains(notice.Center), $"the notice stands off the screen at {notice.Center}");
+        f.Release(Key.S);
+        f.Hold(Key.W);
+        f.Until(() => !f.Shows("WRONG WAY"), within: 10);
     }
 
     [Fact]

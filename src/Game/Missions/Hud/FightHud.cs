@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Missions.Levels;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
@@ -32,9 +33,9 @@ public static class FightHud
         (string Label, Rgba Color, float Turn, float Corner)[] entries =
         [
             ("you", UiStyle.Accent, 0f, 0f),
-            ("goal", new Rgba(255, 170, 40), 0f, 7f),
+            ("goal", MissionPoints.Colour, 45f, 0f),
             ("enemy", enemy, 0f, 7f),
-            ("car", car, 45f, 0f),
+            ("car", car, 0f, 3f),
         ];
         for (var i = 0; i < entries.Length; i++)
         {

@@ -47,7 +47,10 @@ public static class GameplayHud
             i.cornerRadius = 6f;
         });
         c.gpButtons = [controls, pause.Owner, mapFrame];
-        c.MapPlayer = UiBuild.Image(mapFrame, "MapPlayer", Centre, Vector2.Zero, new Vector2(14, 14), UiStyle.Accent).Owner;
+        // A small dot at the map's middle: the player's own arrow round it shows which way the body faces.
+        var mapPlayer = UiBuild.Image(mapFrame, "MapPlayer", Centre, Vector2.Zero, new Vector2(6, 6), UiStyle.Text);
+        mapPlayer.cornerRadius = 3f;
+        c.MapPlayer = mapPlayer.Owner;
         c.MapPlayer.SetActive(false);
 
         // Controls that hide by scaling to zero. The weapon inventory slot sits inside them: the level rule scales

@@ -22,8 +22,8 @@ public static class MissionHud
     /// <summary>The race start's count images, go sign and the car controls it reveals.</summary>
     public sealed record StartCount(SceneObject Root, SceneObject C1, SceneObject C2, SceneObject C3, SceneObject Go, SceneObject CarControls);
 
-    /// <summary>The race standings board: the player's place and the number of racers.</summary>
-    public sealed record RaceBoard(SceneObject Root, UiText Pos, UiText TotalPos);
+    /// <summary>The race standings board: the player's place, the number of racers and the lap; and the wrong-way notice.</summary>
+    public sealed record RaceBoard(SceneObject Root, UiText Pos, UiText TotalPos, UiText Lap, SceneObject WrongWay);
 
     /// <summary>Builds the mission parts into the HUD; the objective line rides with <paramref name="controls"/>.</summary>
     public static (PoliceLights Police, StartCount Count, TaskPanel Tasks, RaceBoard Race) Build(SceneObject canvas, SceneObject controls, GameplayScript_Handler c)
@@ -33,19 +33,26 @@ public static class MissionHud
         return (Police(controls), Count(canvas), Tasks(canvas, controls), Race(controls));
     }
 
-    // Top right under the pause button: "POS 2 / 4"; it rides with the controls, so dialogs hide it.
+    // Top right under the pause button: "POS 2 / 4" over "LAP 1/2"; it rides with the controls, so dialogs hide it.
+    // The wrong-way notice stands above the car in the middle of the screen (placed, like the rest, from the
+    // controls' corner).
     private static RaceBoard Race(SceneObject controls)
     {
-        var panel = UiBuild.Image(controls, "RaceBoard", TopLeft, new Vector2(1120, 150), new Vector2(220, 70), Strip);
+        var panel = UiBuild.Image(controls, "RaceBoard", TopLeft, new Vector2(1120, 165), new Vector2(220, 100), Strip);
         panel.cornerRadius = 8f;
-        UiBuild.Text(panel.Owner, "Label", "POS", new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(70, 30), UiStyle.SmallSize, bold: true)
+        const float Row = -14f;
+        UiBuild.Text(panel.Owner, "Label", "POS", new Vector2(0f, 0.5f), new Vector2(40, Row), new Vector2(70, 30), UiStyle.SmallSize, bold: true)
             .color = UiStyle.TextDim;
-        var pos = UiBuild.Text(panel.Owner, "Pos", "1", new Vector2(0f, 0.5f), new Vector2(110, 0), new Vector2(60, 60), UiStyle.HeadingSize, bold: true);
+        var pos = UiBuild.Text(panel.Owner, "Pos", "1", new Vector2(0f, 0.5f), new Vector2(110, Row), new Vector2(60, 60), UiStyle.HeadingSize, bold: true);
         pos.color = UiStyle.Accent;
-        UiBuild.Text(panel.Owner, "Of", "/", new Vector2(0f, 0.5f), new Vector2(145, 0), new Vector2(20, 40), UiStyle.BodySize, bold: true).color = UiStyle.TextDim;
-        var total = UiBuild.Text(panel.Owner, "TotalPos", "4", new Vector2(0f, 0.5f), new Vector2(180, 0), new Vector2(50, 50), UiStyle.BodySize, bold: true);
+        UiBuild.Text(panel.Owner, "Of", "/", new Vector2(0f, 0.5f), new Vector2(145, Row), new Vector2(20, 40), UiStyle.BodySize, bold: true).color = UiStyle.TextDim;
+        var total = UiBuild.Text(panel.Owner, "TotalPos", "4", new Vector2(0f, 0.5f), new Vector2(180, Row), new Vector2(50, 50), UiStyle.BodySize, bold: true);
+        var lap = UiBuild.Text(panel.Owner, "Lap", "", new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(200, 30), UiStyle.SmallSize, bold: true);
         panel.Owner.SetActive(false);
-        return new RaceBoard(panel.Owner, pos, total);
+        var wrongWay = UiBuild.Text(controls, "WrongWay", "WRONG WAY", TopLeft, new Vector2(610, 220), new Vector2(600, 80), UiStyle.TitleSize, bold: true);
+        wrongWay.color = UiStyle.Danger;
+        wrongWay.Owner.SetActive(false);
+        return new RaceBoard(panel.Owner, pos, total, lap, wrongWay.Owner);
     }
 
     private static TaskPanel Tasks(SceneObject canvas, SceneObject controls)

@@ -13,7 +13,7 @@ public static class LevelCars
 {
     // A glowing diamond hanging over the car.
     private static readonly Mesh SignMesh = MeshShapes.Sphere(0.32f, 2, 4);
-    private static readonly Material SignGlow = new("CarMark", MissionPoints.Colour) { unlit = true };
+    private static readonly Material SignGlow = new("CarMark", Beacon.CarColour) { unlit = true };
 
     /// <summary>A car in the free parking place nearest to where the level starts, off the lanes (beside the start without the city).</summary>
     public static MissionCar Parked(LevelScene scene, CarLook look, string name = "MissionCar")
@@ -33,9 +33,10 @@ public static class LevelCars
     }
 
     /// <summary>
-    /// Marks the car the mission needs: a glowing sign over it and a mark on the minimap, while nobody drives it. Till
-    /// then getting in is the player's goal, with <paramref name="line"/> as the objective line (near enough to get in
-    /// is there), except while a point of <paramref name="drives"/> is being reached.
+    /// Marks the car the mission needs, in the cars' own colour: a glowing sign over it, a mark on the minimap and its
+    /// beacon on the HUD, while nobody drives it. Till then getting in is the player's goal, with <paramref name="line"/>
+    /// as the objective line (near enough to get in is there), except while a point of <paramref name="drives"/> is
+    /// being reached.
     /// </summary>
     public static void Mark(LevelScene scene, MissionCar car, string line, params NextScript[] drives)
     {
@@ -43,7 +44,8 @@ public static class LevelCars
         var look = sign.Add<MeshRenderer>(r => (r.mesh, r.material) = (SignMesh, SignGlow));
         var goal = new SceneObject("GetInGoal", sign).Add<Goal>(g => (g.line, g.reach, g.look) = (line, scene.Driving.enterDistance, look));
         car.Owner.Add<GetInGoal>(g => (g.goal, g.drives, g.player) = (goal, [.. drives.Select(static d => d.Owner.Get<Goal>()!)], scene.Player.Root));
-        var map = MapMarker.Disc(car.Owner, "CarMapMark", MissionPoints.Colour, 5f);
+        var map = MapMarker.Disc(car.Owner, "CarMapMark", Beacon.CarColour, 5f);
         car.Owner.Add<CarMark>(m => (m.car, m.sign, m.mapMark) = (car, sign, map));
+        car.Owner.Add<Beacon>(b => (b.kind, b.shownWith) = (BeaconKind.Car, sign));
     }
 }

@@ -15,19 +15,21 @@ public static class LevelHud
         indicator.Add<ActiveWith>(a => a.shown = lights.Panel);
     }
 
-    /// <summary>The start count: three, two, one, go, then the car controls. It counts from when its object is switched on (off when <paramref name="waits"/>).</summary>
-    public static Count StartCount(LevelScene scene, bool waits = false)
+    /// <summary>
+    /// The start count: three, two, one, go, then the car controls. It stands under the level's start point, which
+    /// OK on the opening objective switches on, so it counts from when play starts and never behind the message.
+    /// </summary>
+    public static Count StartCount(LevelScene scene)
     {
         var count = scene.Hud.Count;
-        var start = new SceneObject("StartCount", scene.Root);
+        var startPoint = scene.Model.lvlStartPoint ?? throw new InvalidOperationException("the level's model has no start point");
+        var start = new SceneObject("StartCount", startPoint);
         start.Add<ActiveWith>(a => a.shown = count.Root);
-        var counter = start.Add<Count>(c =>
+        return start.Add<Count>(c =>
         {
             (c.C1, c.C2, c.C3, c.GO) = (count.C1, count.C2, count.C3, count.Go);
             c.UI_CAR = count.CarControls;
         });
-        start.SetActive(!waits);
-        return counter;
     }
 
     /// <summary>The race standings board: the player's place among the racers, shown while the level plays.</summary>

@@ -17,7 +17,8 @@ namespace Downtown.Missions.Levels;
 public static class LevelRoots
 {
     private static readonly Mesh MarkerMesh = MeshShapes.Cylinder(1.2f, 0.08f, 24);
-    private static readonly Material Marker = new("StartMarker", new Rgba(255, 190, 40, 200)) { unlit = true };
+    // Where the player stands at the start, in a plain grey: only goals wear the goal's colour.
+    private static readonly Material Marker = new("StartMarker", new Rgba(200, 205, 215, 120)) { unlit = true };
 
     public static void Build(IReadOnlyList<Level> levels, GameplayScript_Handler c, PlayerParts player, HudParts hud, DrivingManager driving, CityMap? city,
         IReadOnlyDictionary<LanePath, WayRoad> chains, Light sun)
@@ -82,7 +83,7 @@ public static class LevelRoots
         };
         var startPoint = new SceneObject("StartPoint", root) { LocalPosition = info.Start + new Vector3(0, 0.05f, 0) };
         startPoint.Add<MeshRenderer>(r => (r.mesh, r.material) = (MarkerMesh, Marker));
-        MapMarker.Disc(startPoint, "MapMarker", new Rgba(255, 170, 40), 7f);
+        MapMarker.Disc(startPoint, "MapMarker", new Rgba(150, 155, 165), 2.5f);
         startPoint.SetActive(false);
         var timer = new SceneObject("Timer", root).Add<TimerScript>();
         timer.Owner.SetActive(false);

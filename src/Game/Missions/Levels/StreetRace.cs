@@ -1,6 +1,8 @@
 using System.Numerics;
 using Downtown.City;
+using Downtown.Missions.Guidance;
 using Downtown.Platform.Core;
+using Downtown.Platform.Rendering;
 using Downtown.Vehicles;
 using Downtown.Vehicles.Model;
 
@@ -25,10 +27,23 @@ public sealed class StreetRace : Level
 
     public const int Laps = 2;
 
+    /// <summary>Gates round one lap, the last on the line.</summary>
+    public const int Gates = 12;
+
+    /// <summary>Metres between two dots of the route on the minimap.</summary>
+    private const float RouteStep = 15f;
+
+    /// <summary>Half the width of a gate: the ring road's and a little more.</summary>
+    private const float GateHalf = StreetLayout.RingHalfWidth + 1f;
+
+    private const float GateHeight = 8f;
+
+    private static readonly Rgba RouteColour = new(190, 210, 240);
+
     public override void Build(LevelScene scene)
     {
         LevelCars.Parked(scene, CarPaints.Look(4));
-        var count = LevelHud.StartCount(scene, waits: scene.City is not null);
+        var count = LevelHud.StartCount(scene);
         if (scene.City is { } map)
         {
             Grid(scene, map, count);
@@ -36,7 +51,7 @@ public sealed class StreetRace : Level
     }
 
     // The player's race car and the computer racers on the race lane behind the start line, their engines held
-    // till the count's GO (the count starts when the player takes the wheel); the laps, the board and the finish.
+    // till the count's GO (the count starts with play); the laps, the gates, the board and the finish.
     private static void Grid(LevelScene scene, CityMap map, Count count)
     {
         var lane = map.Lane(CityLanes.RaceLane) ?? map.NearestLanePoint(Landmarks.RaceStart).Lane;
@@ -56,7 +71,6 @@ public sealed class StreetRace : Level
             s.raceCar = raceCar;
             s.player = scene.Player.Root;
             s.playerCamera = scene.Player.Camera;
-            s.startCount = count.Owner;
         });
         for (var i = 0; i < Racers; i++)
         {
@@ -77,6 +91,88 @@ public sealed class StreetRace : Level
         var track = grid.Add<RaceTrack>(t => (t.chain, t.line, t.laps, t.cars) = (chain, Landmarks.RaceStart, Laps, owners));
         grid.Add<RaceFinish>(f => (f.controller, f.track, f.playerCar) = (scene.Controller, track, raceCar));
         LevelHud.RaceBoard(scene, track, raceCar, owners[1..]);
+        var board = scene.Hud.Race;
+        var gates = GateRow(grid, lane, start);
+        grid.Add<RaceGates>(g => (g.track, g.car, g.gates, g.lap) = (track, raceCar, gates, board.Lap));
+        grid.Add<WrongWay>(w => (w.track, w.car, w.notice) = (track, raceCar, board.WrongWay));
+        Route(grid, lane, start);
+    }
+
+    // The gates of a lap, evenly along the loop from the line and across the whole road; each is the goal while it
+    // is the next one, with its line and its mark on the minimap.
+    private static SceneObject[] GateRow(SceneObject grid, LanePath lane, int start)
+    {
+        var places = Along(lane, start, Length(lane) / Gates);
+        var glow = new Material("RaceGate", MissionPoints.Colour with { A = 150 }) { unlit = true };
+        var post = MeshShapes.Box(new Vector3(0.8f, GateHeight, 0.8f));
+        var bar = MeshShapes.Box(new Vector3(2f * GateHalf, 1.2f, 0.6f));
+        var gates = new SceneObject[Gates];
+        for (var k = 0; k < Gates; k++)
+        {
+            var (at, ahead) = places[(k + 1) % places.Count];
+            var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ahead));
+            // The race lane runs a lane's width outside the road's middle.
+            var middle = at - (side * StreetLayout.RingLaneOffsets[0]);
+            var gate = new SceneObject("Gate" + (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), grid);
+            gate.SetPose(middle, MathUtil.LookRotation(ahead, Vector3.UnitY));
+            Piece(gate, "PostLeft", post, glow, new Vector3(-GateHalf, GateHeight / 2f, 0f));
+            Piece(gate, "PostRight", post, glow, new Vector3(GateHalf, GateHeight / 2f, 0f));
+            var look = Piece(gate, "Bar", bar, glow, new Vector3(0f, GateHeight - 0.6f, 0f));
+            MapMarker.Disc(gate, "MapMark", MissionPoints.Colour, 7f);
+            var line = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Race: gate {k + 1} of {Gates}");
+            gate.Add<Goal>(g => (g.line, g.reach, g.look) = (line, GateHalf, look));
+            gate.SetActive(k == 0);
+            gates[k] = gate;
+        }
+        return gates;
+    }
+
+    private static MeshRenderer Piece(SceneObject gate, string name, Mesh mesh, Material material, Vector3 at) =>
+        new SceneObject(name, gate) { LocalPosition = at }.Add<MeshRenderer>(r => (r.mesh, r.material) = (mesh, material));
+
+    // The way round on the minimap: a line of small dots along the race lane.
+    private static void Route(SceneObject grid, LanePath lane, int start)
+    {
+        var route = new SceneObject("RaceRoute", grid);
+        foreach (var (at, _) in Along(lane, start, RouteStep))
+        {
+            MapMarker.Disc(new SceneObject("Dot", route) { Position = at }, "MapMark", RouteColour, 1.4f);
+        }
+    }
+
+    private static float Length(LanePath lane)
+    {
+        var n = lane.Points.Length;
+        var length = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            length += Vector3.Distance(lane.Points[i], lane.Points[(i + 1) % n]);
+        }
+        return length;
+    }
+
+    // Places every step metres round the loop from point start, with the way it runs there; the first is the start.
+    private static List<(Vector3 At, Vector3 Ahead)> Along(LanePath lane, int start, float step)
+    {
+        var n = lane.Points.Length;
+        var places = new List<(Vector3, Vector3)>();
+        var total = Length(lane);
+        var (i, walked) = (start, 0f);
+        for (var next = 0f; next < total - (step / 2f); next += step)
+        {
+            var a = lane.Points[i % n];
+            var b = lane.Points[(i + 1) % n];
+            var gap = Vector3.Distance(a, b);
+            while (walked + gap < next)
+            {
+                walked += gap;
+                i++;
+                (a, b) = (lane.Points[i % n], lane.Points[(i + 1) % n]);
+                gap = Vector3.Distance(a, b);
+            }
+            places.Add((Vector3.Lerp(a, b, gap > 0f ? (next - walked) / gap : 0f), Vector3.Normalize(MathUtil.Flat(b - a))));
+        }
+        return places;
     }
 
     // Engine off from the first frame: the start holds it until GO.

@@ -1,22 +1,21 @@
 using System.Numerics;
 using Downtown.City;
 using Downtown.Combat;
+using Downtown.Missions.Guidance;
 using Downtown.Platform.Core;
-using Downtown.Platform.Rendering;
 
 namespace Downtown.Missions.Levels;
 
 /// <summary>Health crates dropped on the central plaza, every few seconds up to a few, for the levels that fight.</summary>
 public static class SupplyDrops
 {
-    private static readonly Rgba MarkColour = new(70, 200, 90);
-
-    // A crate standing on the plaza's paving, with its mark on the minimap (the mark goes with the crate).
+    // A crate standing on the plaza's paving, with its mark on the minimap and its beacon (both go with the crate).
     private static readonly Template PlazaCrate = new("PlazaCrate", () =>
     {
         var drop = new SceneObject("PlazaCrate");
         var crate = SupplyCrate.Template.Copy(new Vector3(0f, StreetLayout.KerbHeight, 0f), Quaternion.Identity, drop);
-        MapMarker.Disc(crate, "CrateMark", MarkColour, 3f);
+        MapMarker.Disc(crate, "CrateMark", Beacon.CrateColour, 3f);
+        crate.Add<Beacon>(b => b.kind = BeaconKind.Crate);
         return drop;
     });
 

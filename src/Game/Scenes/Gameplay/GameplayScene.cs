@@ -34,13 +34,13 @@ public static class GameplayScene
         LevelRoots.Build(options.Levels, controller, player, hud, vehicles.Driving, city, routes.ToDictionary(r => r.Key, r => r.Value.Chain), sun);
 
         CityTraffic.Build(vehicles.Spawner, hud.Canvas, city, routes, player.Root);
-        Minimap(hud, player);
+        GuideHud.Build(hud, controller, player.Root, Minimap(hud, player));
         controller.CheckWiring();
     }
 
     // A camera high above the player that draws the city's plan and its markers into the HUD's map frame
-    // (bottom right, 220 of 1280 x 720).
-    private static void Minimap(HudParts hud, PlayerParts player)
+    // (bottom right, 220 of 1280 x 720), turned with the view.
+    private static Camera Minimap(HudParts hud, PlayerParts player)
     {
         var mapCamera = new SceneObject("MinimapCamera") { LocalPosition = new Vector3(0, 120, 0) };
         var camera = mapCamera.Add<Camera>(m =>
@@ -54,9 +54,10 @@ public static class GameplayScene
             m.cullingMask = 1 << GameLayers.Minimap;
             m.fullDistance = true;
         });
-        mapCamera.Add<minimap>(m => m.target = player.Root);
+        mapCamera.Add<minimap>(m => m.target = GuideHud.MapTarget(player.Root));
         hud.MapFrame.Add<MinimapView>(v => v.minimapCamera = camera);
         hud.MapFrame.Add<MapViewport>(v => v.minimapCamera = camera);
         camera.Enabled = false;
+        return camera;
     }
 }
