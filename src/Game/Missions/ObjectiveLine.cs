@@ -22,6 +22,7 @@ public sealed class ObjectiveLine : Component
     private string secondary = "";
     private string message = "";
     private Goal? goal;
+    private string? goalLine;
 
     protected override void OnLateFrame()
     {
@@ -39,10 +40,12 @@ public sealed class ObjectiveLine : Component
             primary = p.text;
             Say(primary);
         }
+        // A goal may tell more as the player goes (how far a zone's edge is): its new line shows too.
         var now = goals?.Now;
-        if (!ReferenceEquals(now, goal))
+        if (!ReferenceEquals(now, goal) || (now is not null && !ReferenceEquals(now.line, goalLine)))
         {
             goal = now;
+            goalLine = now?.line;
             line.text = now is { line.Length: > 0 } ? now.line : message;
         }
     }

@@ -81,6 +81,7 @@ public class GoalTests
             f.Frames(3);
             Assert.True(goal.Live);
             Assert.Equal(line, goal.line);
+            Assert.True(f.Shows(line), $"the HUD does not say \"{line}\"");
         }
         Assert.True(ring.Find("Ring")!.Get<MeshRenderer>()!.Enabled);
     }
