@@ -39,6 +39,8 @@ public sealed class NewcomerBot : IInputSource
     private float enemySince = float.NegativeInfinity;
     private float aimError;
     private float aimDrawnAt = float.NegativeInfinity;
+    private float arrowYaw;
+    private float arrowSeenAt = float.NegativeInfinity;
     private float now;
     private float dt;
 
@@ -177,14 +179,15 @@ public sealed class NewcomerBot : IInputSource
             {
                 return;
             }
-            var heading = GoalHeading() + AimError();
+            var arrows = sight.Driving || sight.GoalMetres < GoalPlain ? null : ArrowHeading();
+            var heading = (arrows ?? GoalHeading()) + AimError();
             if (sight.Driving)
             {
                 Drive(heading);
             }
             else
             {
-                Walk(heading);
+                Walk(heading, arrows is null ? WalkStep : "follow the arrows");
             }
             return;
         }
@@ -208,10 +211,53 @@ public sealed class NewcomerBot : IInputSource
         return MathF.Atan2(p.X, -p.Y) * (180f / MathF.PI);
     }
 
-    private void Walk(float heading)
+    /// <summary>Metres within which the goal's marker is followed straight, whatever the arrows show.</summary>
+    private const float GoalPlain = 6f;
+
+    /// <summary>Seconds the way the arrows last led is kept once they are out of view.</summary>
+    private const float ArrowsRemembered = 2.5f;
+
+    // On foot the flowing arrows lead round what stands between: on along the nearest of them in view, or the way
+    // they led a moment ago.
+    private float? ArrowHeading()
+    {
+        if (sight.Arrows.Count == 0)
+        {
+            return now - arrowSeenAt < ArrowsRemembered ? Wrap(arrowYaw - hands.Yaw) : null;
+        }
+        var nearest = sight.Arrows[0];
+        foreach (var arrow in sight.Arrows)
+        {
+            if (arrow.At.Y > nearest.At.Y)
+            {
+                nearest = arrow;
+            }
+        }
+        var heading = sight.Angles(nearest.Ahead).X;
+        (arrowYaw, arrowSeenAt) = (hands.Yaw + heading, now);
+        return heading;
+    }
+
+    // An angle brought into -180..180 degrees.
+    private static float Wrap(float degrees) => degrees - (360f * MathF.Round(degrees / 360f));
+
+    private void Walk(float heading, string step)
     {
         var far = sight.GoalMetres;
-        Say("walk to the goal marker");
+        // Along the arrows the goal may lie aside or behind for a while: only a straight walk can stall. Stalled, the
+        // newcomer walks along what stands in the way for a moment, one side then the other.
+        if (step == WalkStep && progress.Stalled(far, now))
+        {
+            Say("walk round what is in the way");
+        }
+        if (progress.Backing(now))
+        {
+            heading = Wrap(heading + (progress.Side ? -100f : 100f));
+        }
+        else
+        {
+            Say(step);
+        }
         hands.Turn(heading, Level(), skill.TurnSpeed, dt);
         if (MathF.Abs(heading) < 40f)
         {
@@ -221,19 +267,24 @@ public sealed class NewcomerBot : IInputSource
                 hands.Hold(Key.LeftShift);
             }
         }
-        Unstick(far, Key.W);
     }
+
+    private const string WalkStep = "walk to the goal marker";
 
     private void Drive(float heading)
     {
         var far = sight.GoalMetres;
-        Say("drive to the goal marker");
+        if (progress.Stalled(far, now))
+        {
+            Say("back up: stuck");
+        }
         if (progress.Backing(now))
         {
             hands.Hold(Key.S);
             hands.Hold(heading > 0f ? Key.A : Key.D);
             return;
         }
+        Say("drive to the goal marker");
         if (heading > 4f)
         {
             hands.Hold(Key.D);
@@ -247,20 +298,6 @@ public sealed class NewcomerBot : IInputSource
         if (random.NextSingle() < pace)
         {
             hands.Hold(Key.W);
-        }
-        Unstick(far, Key.S);
-    }
-
-    // No nearer for a while: back away (or step aside on foot) before going on.
-    private void Unstick(float far, Key back)
-    {
-        if (progress.Stalled(far, now))
-        {
-            Say(sight.Driving ? "back up: stuck" : "step aside: stuck");
-        }
-        if (progress.Backing(now) && back == Key.W)
-        {
-            hands.Hold(progress.Side ? Key.A : Key.D);
         }
     }
 
@@ -356,13 +393,13 @@ public sealed class NewcomerBot : IInputSource
     private sealed class Progress
     {
         private const float StallSeconds = 3f;
-        private const float BackSeconds = 1.2f;
+        private const float BackSeconds = 2.5f;
 
         private float best = float.MaxValue;
         private float bestAt;
         private float backUntil = float.NegativeInfinity;
 
-        /// <summary>Which side to step to while backing off; changes every time.</summary>
+        /// <summary>Which side to go round by while backing off; changes every time.</summary>
         public bool Side { get; private set; }
 
         public bool Backing(float now) => now < backUntil;

@@ -17,6 +17,9 @@ public sealed class NewcomerHands(ScriptedInput input)
     private Vector2 pointer = new(640f, 360f);
     private int clickFrame = -1;
 
+    /// <summary>Degrees the mouse has turned the view to the right in all, as a player feels their own turns.</summary>
+    public float Yaw => pointer.X * DegreesPerPixel;
+
     /// <summary>True while a click is under way.</summary>
     public bool Clicking => clickFrame >= 0;
 

@@ -15,6 +15,9 @@ public sealed class ScreenSight
     /// <summary>A button that shows and takes clicks, by its label.</summary>
     public readonly record struct Button(string Label, Vector2 Centre, Vector2 Size);
 
+    /// <summary>A flowing arrow on the ground in view: where it shows, and where the ground a few steps on along it shows.</summary>
+    public readonly record struct Arrow(Vector2 At, Vector2 Ahead);
+
     /// <summary>A mark on the minimap: where in the window it shows and its colour (0xRRGGBB).</summary>
     public readonly record struct MapMark(Vector2 At, uint Colour);
 
@@ -42,6 +45,9 @@ public sealed class ScreenSight
     /// <summary>The distance the marker states, in metres.</summary>
     public float GoalMetres { get; set; }
 
+    /// <summary>The route's flowing arrows in view and not behind a wall.</summary>
+    public List<Arrow> Arrows { get; } = new(64);
+
     /// <summary>The minimap shows, in this frame (window pixels); its top is straight ahead.</summary>
     public bool MapShown { get; set; }
 
@@ -65,6 +71,7 @@ public sealed class ScreenSight
         Texts.Clear();
         Buttons.Clear();
         MapMarks.Clear();
+        Arrows.Clear();
         Enemies.Clear();
         (GoalShown, GoalInView, GoalAt, GoalPointer, GoalMetres) = (false, false, default, default, 0f);
         (MapShown, MapCentre, MapSize) = (false, default, default);

@@ -29,6 +29,7 @@ public sealed class ScreenSightRecorder(EngineRun run)
     private readonly List<Goal> goals = new(64);
     private readonly List<MeshRenderer> marks = new(64);
     private readonly List<Enemy> enemies = new(32);
+    private readonly List<Arrow> arrows = new(256);
     private Camera? mapCamera;
     private GameplayScript_Handler? gatheredFor;
     private long gatheredAt = long.MinValue;
@@ -53,6 +54,7 @@ public sealed class ScreenSightRecorder(EngineRun run)
         {
             GoalMarker(into, view, me);
             InView(into, view);
+            Arrows(into, view);
         }
         Minimap(into);
     }
@@ -112,7 +114,7 @@ public sealed class ScreenSightRecorder(EngineRun run)
         into.GoalShown = true;
         into.GoalMetres = MathUtil.Flat(nearest.Owner.Position - me).Length();
         var local = Vector3.Transform(at - view.Eye, Quaternion.Inverse(view.Owner.Rotation));
-        if (local.Z > 0f && view.WorldToScreen(at, size) is { } p && p.X >= 0f && p.Y >= 0f && p.X < size.X && p.Y < size.Y)
+        if (OnScreen(into, view, at) is { } p)
         {
             into.GoalInView = true;
             into.GoalAt = p;
@@ -138,8 +140,7 @@ public sealed class ScreenSightRecorder(EngineRun run)
                 continue;
             }
             var chest = live.Owner.Position + new Vector3(0f, Chest, 0f);
-            var local = Vector3.Transform(chest - eye, Quaternion.Inverse(view.Owner.Rotation));
-            if (local.Z <= 0f || view.WorldToScreen(chest, size) is not { } p || p.X < 0f || p.Y < 0f || p.X >= size.X || p.Y >= size.Y)
+            if (OnScreen(into, view, chest) is not { } p)
             {
                 continue;
             }
@@ -151,6 +152,43 @@ public sealed class ScreenSightRecorder(EngineRun run)
                 into.Enemies.Add(p);
             }
         }
+    }
+
+    /// <summary>Metres within which a flowing arrow on the ground can be made out.</summary>
+    private const float ArrowsSeen = 40f;
+
+    /// <summary>Metres along an arrow to the ground it points at.</summary>
+    private const float ArrowAhead = 3f;
+
+    private void Arrows(ScreenSight into, Camera view)
+    {
+        var eye = view.Eye;
+        foreach (var arrow in arrows)
+        {
+            if (Component.Alive(arrow) is not { Owner.ActiveInHierarchy: true } shown || shown.rend is not { Enabled: true })
+            {
+                continue;
+            }
+            var at = shown.Owner.Position;
+            var way = at - eye;
+            var length = way.Length();
+            if (length > ArrowsSeen || OnScreen(into, view, at) is not { } p || view.WorldToScreen(at + (shown.Owner.TransformDirection(-Vector3.UnitX) * ArrowAhead), into.ScreenSize) is not { } ahead)
+            {
+                continue;
+            }
+            if (!WorldQuery.RayCast(eye, way / length, length - 0.5f, GameLayers.WorldView))
+            {
+                into.Arrows.Add(new ScreenSight.Arrow(p, ahead));
+            }
+        }
+    }
+
+    // Where a world point shows in the main camera's picture; null when behind the camera or off the screen.
+    private static Vector2? OnScreen(ScreenSight into, Camera view, Vector3 at)
+    {
+        var size = into.ScreenSize;
+        var local = Vector3.Transform(at - view.Eye, Quaternion.Inverse(view.Owner.Rotation));
+        return local.Z > 0f && view.WorldToScreen(at, size) is { } p && p.X >= 0f && p.Y >= 0f && p.X < size.X && p.Y < size.Y ? p : null;
     }
 
     private static bool Within(SceneObject? part, SceneObject whole)
@@ -202,6 +240,7 @@ public sealed class ScreenSightRecorder(EngineRun run)
         goals.Clear();
         marks.Clear();
         enemies.Clear();
+        arrows.Clear();
         mapCamera = null;
         var objects = run.Objects;
         for (var i = 0; i < objects.Count; i++)
@@ -210,6 +249,10 @@ public sealed class ScreenSightRecorder(EngineRun run)
             if (obj.Get<Goal>() is { } goal)
             {
                 goals.Add(goal);
+            }
+            if (obj.Get<Arrow>() is { } arrow)
+            {
+                arrows.Add(arrow);
             }
             if (obj.Get<Enemy>() is { } enemy)
             {
