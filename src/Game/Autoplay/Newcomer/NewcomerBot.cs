@@ -192,6 +192,13 @@ public sealed class NewcomerBot : IInputSource
             return;
         }
         goalSince = float.PositiveInfinity;
+        // No goal, but arrows on the ground (the way to a fight): they are the way.
+        if (!sight.Driving && ArrowHeading() is { } along)
+        {
+            goalLost = now;
+            Walk(along + AimError(), "follow the arrows");
+            return;
+        }
         if (now - goalLost > LostAfter)
         {
             Explore();
