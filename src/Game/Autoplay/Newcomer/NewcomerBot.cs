@@ -168,6 +168,19 @@ public sealed class NewcomerBot : IInputSource
             Act(() => hands.Tap(Key.F), 1f);
             return;
         }
+        // A car a mission needs, marked in view: it is the way to go, F once the screen offers it.
+        if (!sight.Driving && NearestMarkedCar() is { } car)
+        {
+            if (sight.Shows(CarPrompt))
+            {
+                Say("get in the marked car (F)");
+                Act(() => hands.Tap(Key.F), 1f);
+                return;
+            }
+            goalLost = now;
+            Walk(sight.Angles(car).X + AimError(), "walk to the marked car");
+            return;
+        }
         if (sight.GoalShown)
         {
             if (goalSince > now)
@@ -206,6 +219,23 @@ public sealed class NewcomerBot : IInputSource
     }
 
     private const string CarPrompt = "F: get in";
+
+    /// <summary>Metres within which a marked car draws the newcomer to it.</summary>
+    private const float CarNear = 60f;
+
+    private Vector2? NearestMarkedCar()
+    {
+        Vector2? best = null;
+        var bestMetres = CarNear;
+        foreach (var (at, metres) in sight.MarkedCars)
+        {
+            if (metres < bestMetres)
+            {
+                (best, bestMetres) = (at, metres);
+            }
+        }
+        return best;
+    }
 
     // Degrees to the right of straight ahead where the goal lies: from its marker in view, or from the edge pointer.
     private float GoalHeading()

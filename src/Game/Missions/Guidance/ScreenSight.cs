@@ -48,6 +48,9 @@ public sealed class ScreenSight
     /// <summary>The route's flowing arrows in view and not behind a wall.</summary>
     public List<Arrow> Arrows { get; } = new(64);
 
+    /// <summary>The signs over the cars a mission needs, where they show in view and how far off they are, in metres.</summary>
+    public List<(Vector2 At, float Metres)> MarkedCars { get; } = new(8);
+
     /// <summary>The minimap shows, in this frame (window pixels); its top is straight ahead.</summary>
     public bool MapShown { get; set; }
 
@@ -72,6 +75,7 @@ public sealed class ScreenSight
         Buttons.Clear();
         MapMarks.Clear();
         Arrows.Clear();
+        MarkedCars.Clear();
         Enemies.Clear();
         (GoalShown, GoalInView, GoalAt, GoalPointer, GoalMetres) = (false, false, default, default, 0f);
         (MapShown, MapCentre, MapSize) = (false, default, default);

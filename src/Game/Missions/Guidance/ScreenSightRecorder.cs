@@ -30,6 +30,7 @@ public sealed class ScreenSightRecorder(EngineRun run)
     private readonly List<MeshRenderer> marks = new(64);
     private readonly List<Enemy> enemies = new(32);
     private readonly List<Arrow> arrows = new(256);
+    private readonly List<CarMark> cars = new(8);
     private Camera? mapCamera;
     private GameplayScript_Handler? gatheredFor;
     private long gatheredAt = long.MinValue;
@@ -55,6 +56,7 @@ public sealed class ScreenSightRecorder(EngineRun run)
             GoalMarker(into, view, me);
             InView(into, view);
             Arrows(into, view);
+            MarkedCars(into, view, me);
         }
         Minimap(into);
     }
@@ -183,6 +185,17 @@ public sealed class ScreenSightRecorder(EngineRun run)
         }
     }
 
+    private void MarkedCars(ScreenSight into, Camera view, Vector3 me)
+    {
+        foreach (var mark in cars)
+        {
+            if (Component.Alive(mark) is { sign: { ActiveInHierarchy: true } sign } && OnScreen(into, view, sign.Position) is { } p)
+            {
+                into.MarkedCars.Add((p, MathUtil.Flat(sign.Position - me).Length()));
+            }
+        }
+    }
+
     // Where a world point shows in the main camera's picture; null when behind the camera or off the screen.
     private static Vector2? OnScreen(ScreenSight into, Camera view, Vector3 at)
     {
@@ -241,6 +254,7 @@ public sealed class ScreenSightRecorder(EngineRun run)
         marks.Clear();
         enemies.Clear();
         arrows.Clear();
+        cars.Clear();
         mapCamera = null;
         var objects = run.Objects;
         for (var i = 0; i < objects.Count; i++)
@@ -253,6 +267,10 @@ public sealed class ScreenSightRecorder(EngineRun run)
             if (obj.Get<Arrow>() is { } arrow)
             {
                 arrows.Add(arrow);
+            }
+            if (obj.Get<CarMark>() is { } car)
+            {
+                cars.Add(car);
             }
             if (obj.Get<Enemy>() is { } enemy)
             {
