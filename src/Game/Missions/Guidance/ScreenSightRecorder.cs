@@ -85,8 +85,11 @@ public sealed class ScreenSightRecorder(EngineRun run)
 
     private static string? Label(SceneObject button)
     {
-        foreach (var child in button.Children)
+        // By index: the children come as a read-only list, whose enumerator would be a new object each frame.
+        var children = button.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.ActiveSelf && child.Get<UiText>() is { text.Length: > 0 } text)
             {
                 return text.text;
