@@ -47,8 +47,8 @@ public sealed class ScreenSightRecorder(EngineRun run)
             return;
         }
         Gather(game);
-        var car = Component.Alive(DrivingManager.instance)?.Current;
-        var me = car?.Owner.Position ?? game.PlayerObject.Position;
+        var car = Component.Alive(DrivingManager.instance)?.Current?.Owner ?? RaceCar(game);
+        var me = car?.Position ?? game.PlayerObject.Position;
         into.Driving = car is not null;
         into.Health = game.PlayerObject.Get<Health>()?.Fraction ?? 0f;
         if (Camera.Main is { Enabled: true } view)
@@ -60,6 +60,10 @@ public sealed class ScreenSightRecorder(EngineRun run)
         }
         Minimap(into);
     }
+
+    // The race car the player sits in: the one the chase camera follows while the player on foot is away.
+    private static SceneObject? RaceCar(GameplayScript_Handler game) =>
+        game.PlayerObject is { ActiveSelf: false } && Find.FirstWithTag(SceneTags.Player) is { } car && car.Get<Vehicles.ISpeed>() is not null ? car : null;
 
     private void Hud(ScreenSight into)
     {
