@@ -8,7 +8,7 @@ public sealed record LaunchOptions
 {
     public const string Usage =
         "usage: Downtown [--data-dir DIR] [--fresh] [--seed N] [--level N [--character N]] [--headless --seconds S [--digest FILE]] [--screenshot FILE --at SECONDS]"
-        + " | [--headless] --level N [--seed N] [--character N] --autoplay [fail] [--record FILE] [--shots DIR] | [--headless] --replay FILE [--shots DIR]";
+        + " | [--headless] --level N [--seed N] [--character N] --autoplay [fail|newcomer] [--record FILE] [--shots DIR] | [--headless] --replay FILE [--shots DIR]";
 
     public string? DataDir { get; init; }
 
@@ -40,6 +40,9 @@ public sealed record LaunchOptions
 
     /// <summary>The bot plays the level, for this end.</summary>
     public AutoplayAim? Autoplay { get; init; }
+
+    /// <summary>With the bot: the one that knows only what the screen shows.</summary>
+    public bool Newcomer { get; init; }
 
     /// <summary>A file to write the bot's run into, to replay later.</summary>
     public string? Record { get; init; }
@@ -92,7 +95,8 @@ public sealed record LaunchOptions
                     "--level" => options with { Level = Index(Value(), 9) },
                     "--character" => options with { Character = Index(Value(), 4) },
                     "--at" => options with { At = ParseSeconds(Value(), arg) },
-                    "--autoplay" => options with { Autoplay = Next("fail") ? AutoplayAim.Fail : AutoplayAim.Complete },
+                    "--autoplay" => Next("newcomer") ? options with { Autoplay = AutoplayAim.Complete, Newcomer = true }
+                        : options with { Autoplay = Next("fail") ? AutoplayAim.Fail : AutoplayAim.Complete },
                     "--record" => options with { Record = NonEmpty(Value(), arg) },
                     "--replay" => options with { Replay = NonEmpty(Value(), arg) },
                     "--shots" => options with { Shots = NonEmpty(Value(), arg) },

@@ -44,6 +44,7 @@ internal static class Program
                     Level = options.Level,
                     Character = options.Character,
                     Aim = options.Autoplay,
+                    Newcomer = options.Newcomer,
                     Headless = options.Headless,
                     Digest = options.Digest,
                     Record = options.Record,

@@ -11,6 +11,9 @@ public sealed record AutoplayLaunch
     /// <summary>The end the bot plays for; none for a replay.</summary>
     public AutoplayAim? Aim { get; init; }
 
+    /// <summary>The bot that knows only what the screen shows plays, in place of the one that knows the level.</summary>
+    public bool Newcomer { get; init; }
+
     public bool Headless { get; init; }
 
     /// <summary>With a headless run: a file that gets one line per second of game time with a hash of the run's state.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Downtown.Missions;
+using Downtown.Missions.Guidance;
 using Downtown.Platform.Core;
 using Downtown.Platform.Hosting;
 using Downtown.Platform.Input;
@@ -42,12 +43,18 @@ public static class AutoplayRun
         var aim = replay?.Aim ?? options.Aim ?? AutoplayAim.Complete;
         var name = replay is null ? "autoplay" : "replay";
         AutoplayBot? bot = null;
+        Newcomer.NewcomerBot? newcomer = null;
         Recording? record = null;
         IInputSource Source(EngineRun engine)
         {
             if (replay is not null)
             {
                 return new ReplayInput(replay);
+            }
+            if (options.Newcomer)
+            {
+                var recorder = new ScreenSightRecorder(engine);
+                return newcomer = new Newcomer.NewcomerBot(recorder.Fill, run.Seed, Report.Out);
             }
             bot = new AutoplayBot(engine, aim, run.Seed, Report.Out);
             if (options.Record is null)
@@ -59,7 +66,7 @@ public static class AutoplayRun
         }
         // A replay stops a second after its input is spent: a level it did not end by then, it will not end the same.
         var frames = replay is not null ? replay.Frames.Count + 60 : (long)(Limits[level] / HeadlessHost.FrameSeconds);
-        var player = new Player(options, Source, () => bot?.Step, frames);
+        var player = new Player(options, Source, () => bot?.Step ?? newcomer?.Step, frames);
         var end = options.Headless ? player.Headless(run) : player.Window(run, level);
         if (end is null && player.Closed)
         {
@@ -73,7 +80,7 @@ public static class AutoplayRun
         }
         if (end is null)
         {
-            Report.Out(Line($"{name}: level {level} stuck after {Limits[level]} s at \"{bot?.Step}\""));
+            Report.Out(Line($"{name}: level {level} stuck after {Limits[level]} s at \"{bot?.Step ?? newcomer?.Step}\""));
             return 1;
         }
         if (record is not null && options.Record is { } path)

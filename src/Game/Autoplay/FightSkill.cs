@@ -13,6 +13,9 @@ public sealed record FightSkill(float Reaction, float AimError, float AimDrift, 
     /// <summary>A good player, as the bot plays to prove a level can be won: quicker, steadier and faster to turn than the average one.</summary>
     public static readonly FightSkill Good = new(Reaction: 0.3f, AimError: 0.8f, AimDrift: 0.5f, TurnSpeed: 360f, Fires: true);
 
+    /// <summary>A person new to the game: a reaction of 0.4 s, 2.5 degrees of aim error, turns of up to 200 degrees a second.</summary>
+    public static readonly FightSkill Newcomer = new(Reaction: 0.4f, AimError: 2.5f, AimDrift: 0.5f, TurnSpeed: 200f, Fires: true);
+
     /// <summary>Walks into the fight and stands there, never firing.</summary>
     public static readonly FightSkill Standing = Average with { Fires = false };
 }
