@@ -9,8 +9,10 @@ namespace Downtown.Autoplay;
 /// <summary>
 /// Drives the car along a planned way as a careful driver does: steers for a point a little ahead on the way,
 /// slows for bends, for what is in front and for the stop, and stops inside the mission column. Stuck against
-/// something, or behind something that does not move, it backs off, and stuck again it looks round the car for the
-/// way that is most open and drives out that way, forwards or backwards, then goes on. It drives with W, S, A, D and Space only.
+/// something, or behind something that does not move, it backs off with the nose coming round the way it wants to go
+/// and passes what blocked it on its more open side (out into the other lane, wide of a post); stuck again it looks
+/// round the car for the way that is most open and drives out that way, forwards or backwards, then goes on. It
+/// drives with W, S, A, D and Space only.
 /// </summary>
 public sealed class CarDriver
 {
@@ -37,6 +39,18 @@ public sealed class CarDriver
     private const float MaxBacking = 3f;
 
     private float stuckSince = -1f;
+
+    // Round what blocked the car: the spot, the way's heading there and the side (right positive) it passes on.
+    private Vector3 blocked;
+    private Vector3 blockedAlong;
+    private float detourSide;
+    private float detourUntil = float.NegativeInfinity;
+
+    /// <summary>Metres to the side of the way the car passes what blocked it, how far beyond it it keeps out, and how fast.</summary>
+    private const float DetourWidth = 3.5f;
+    private const float DetourPast = 6f;
+    private const float DetourSpeed = 5f;
+    private const float DetourSeconds = 20f;
 
     private float backingSince = float.NaN;
     private float escapeUntil = float.NegativeInfinity;
@@ -102,7 +116,7 @@ public sealed class CarDriver
         }
         var offLane = next < offLanes;
         var look = offLane ? OffLaneLook : Math.Clamp(3.5f + (0.45f * MathF.Abs(speed)), 4.5f, 13f);
-        var carrot = Ahead(pos, look);
+        var carrot = Round(pos, Ahead(pos, look), now);
         var off = Angle(forward, carrot - pos);
         if (MathF.Abs(off) <= 110f)
         {
@@ -127,6 +141,10 @@ public sealed class CarDriver
         if (MathF.Abs(off) > 50f)
         {
             wanted = MathF.Min(wanted, 4f);
+        }
+        if (now < detourUntil)
+        {
+            wanted = MathF.Min(wanted, DetourSpeed);
         }
         wanted = MathF.Min(wanted, Clearance(car, speed, off));
         hands.Steer(Math.Clamp(1.4f * off / steerRange, -1f, 1f), dt);
@@ -174,10 +192,11 @@ public sealed class CarDriver
     private void Plan(SceneObject car, float off, float now)
     {
         var yaw = Yaw(car.Forward);
+        Block(car, now);
         if (Unsticks % 2 == 1)
         {
             escapeBackwards = true;
-            escapeYaw = yaw + 180f - Math.Clamp(off, -40f, 40f);
+            escapeYaw = yaw + 180f + Math.Clamp(off, -40f, 40f);
             escapeUntil = now + 1.6f;
             return;
         }
@@ -205,6 +224,36 @@ public sealed class CarDriver
         }
         escapeYaw = bestYaw;
         escapeUntil = now + (escapeBackwards ? 1.8f : 2.5f);
+    }
+
+    // Whatever stops the car stands just before its nose (a post, a car that does not move): the way round it is to
+    // the side more open from here.
+    private void Block(SceneObject car, float now)
+    {
+        var pos = MathUtil.Flat(car.Position);
+        var forward = Vector3.Normalize(MathUtil.Flat(car.Forward));
+        var along = Ahead(pos, 10f) - pos;
+        blockedAlong = along.LengthSquared() > 0.01f ? Vector3.Normalize(along) : forward;
+        blocked = pos + (forward * 3.2f);
+        var heading = Yaw(blockedAlong);
+        var (left, right) = (Free(car, heading - 35f, front: true), Free(car, heading + 35f, front: true));
+        detourSide = MathF.Abs(left - right) < 1f && now < detourUntil ? -detourSide : right >= left ? 1f : -1f;
+        detourUntil = now + DetourSeconds;
+    }
+
+    // The point to steer for, moved aside of the way while the car goes round what blocked it.
+    private Vector3 Round(Vector3 pos, Vector3 carrot, float now)
+    {
+        if (now >= detourUntil)
+        {
+            return carrot;
+        }
+        if (Vector3.Dot(pos - blocked, blockedAlong) > DetourPast)
+        {
+            detourUntil = float.NegativeInfinity;
+            return carrot;
+        }
+        return carrot + (new Vector3(blockedAlong.Z, 0f, -blockedAlong.X) * (detourSide * DetourWidth));
     }
 
     private void Escape(BotHands hands, SceneObject car, Vector3 forward, float speed, float dt)
