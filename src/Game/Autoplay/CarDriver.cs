@@ -116,7 +116,7 @@ public sealed class CarDriver
         }
         var offLane = next < offLanes;
         var look = offLane ? OffLaneLook : Math.Clamp(3.5f + (0.45f * MathF.Abs(speed)), 4.5f, 13f);
-        var carrot = Round(pos, Ahead(pos, look), now);
+        var carrot = Round(car, pos, Ahead(pos, look), now);
         var off = Angle(forward, carrot - pos);
         if (MathF.Abs(off) <= 110f)
         {
@@ -235,25 +235,39 @@ public sealed class CarDriver
         var along = Ahead(pos, 10f) - pos;
         blockedAlong = along.LengthSquared() > 0.01f ? Vector3.Normalize(along) : forward;
         blocked = pos + (forward * 3.2f);
-        var heading = Yaw(blockedAlong);
-        var (left, right) = (Free(car, heading - 35f, front: true), Free(car, heading + 35f, front: true));
-        detourSide = MathF.Abs(left - right) < 1f && now < detourUntil ? -detourSide : right >= left ? 1f : -1f;
+        var (left, right) = (Beside(car, -1f), Beside(car, 1f));
+        // Even, the overtaking side: out into the other lane.
+        detourSide = right > left + 1f ? 1f : -1f;
         detourUntil = now + DetourSeconds;
     }
 
-    // The point to steer for, moved aside of the way while the car goes round what blocked it.
-    private Vector3 Round(Vector3 pos, Vector3 carrot, float now)
+    // How open the way is a lane to one side: nothing there beside the car, then metres clear ahead along the way.
+    private float Beside(SceneObject car, float side)
+    {
+        var across = new Vector3(blockedAlong.Z, 0f, -blockedAlong.X) * side;
+        var pos = MathUtil.Flat(car.Position);
+        return Free(car, pos, across, DetourWidth) < DetourWidth ? 0f : Free(car, pos + (across * DetourWidth), blockedAlong, 15f);
+    }
+
+    // The point to steer for, moved aside of the way while the car goes round what blocked it: past it, and past
+    // the queue that waits behind it in the way's own lane.
+    private Vector3 Round(SceneObject car, Vector3 pos, Vector3 carrot, float now)
     {
         if (now >= detourUntil)
         {
             return carrot;
         }
+        var aside = new Vector3(blockedAlong.Z, 0f, -blockedAlong.X) * (detourSide * DetourWidth);
         if (Vector3.Dot(pos - blocked, blockedAlong) > DetourPast)
         {
-            detourUntil = float.NegativeInfinity;
-            return carrot;
+            if (Free(car, pos - aside, blockedAlong, DetourPast, GameLayers.Traffic) >= DetourPast)
+            {
+                detourUntil = float.NegativeInfinity;
+                return carrot;
+            }
+            blocked = pos;
         }
-        return carrot + (new Vector3(blockedAlong.Z, 0f, -blockedAlong.X) * (detourSide * DetourWidth));
+        return carrot + aside;
     }
 
     private void Escape(BotHands hands, SceneObject car, Vector3 forward, float speed, float dt)
@@ -275,10 +289,14 @@ public sealed class CarDriver
     {
         var dir = new Vector3(MathF.Sin(yaw * MathUtil.Deg2Rad), 0f, MathF.Cos(yaw * MathUtil.Deg2Rad));
         var forward = Vector3.Normalize(MathUtil.Flat(car.Forward));
-        var origin = car.Position + new Vector3(0f, 0.7f, 0f) + (forward * (front ? 2.3f : -2.3f));
-        const float range = 15f;
+        return Free(car, car.Position + (forward * (front ? 2.3f : -2.3f)), dir, 15f);
+    }
+
+    // Metres clear of cars, people and walls from a place at the car's height along a flat direction, up to a range.
+    private float Free(SceneObject car, Vector3 origin, Vector3 dir, float range, int layers = GameLayers.Traffic | GameLayers.Static)
+    {
         var nearest = range;
-        WorldQuery.RayCastAll(origin, dir, hits, range, GameLayers.Traffic | GameLayers.Static);
+        WorldQuery.RayCastAll(origin with { Y = car.Position.Y + 0.7f }, dir, hits, range, layers);
         foreach (var hit in hits)
         {
             if (!Within(hit.Collider.Owner, car))
