@@ -44,6 +44,7 @@ public sealed class CarDriver
     private Vector3 blocked;
     private Vector3 blockedAlong;
     private float detourSide;
+    private int detourTries;
     private float detourUntil = float.NegativeInfinity;
 
     /// <summary>Metres to the side of the way the car passes what blocked it, how far beyond it it keeps out, and how fast.</summary>
@@ -192,7 +193,7 @@ public sealed class CarDriver
     private void Plan(SceneObject car, float off, float now)
     {
         var yaw = Yaw(car.Forward);
-        Block(car, now);
+        Block(car, off, now);
         if (Unsticks % 2 == 1)
         {
             escapeBackwards = true;
@@ -228,16 +229,20 @@ public sealed class CarDriver
 
     // Whatever stops the car stands just before its nose (a post, a car that does not move): the way round it is to
     // the side more open from here.
-    private void Block(SceneObject car, float now)
+    private void Block(SceneObject car, float off, float now)
     {
         var pos = MathUtil.Flat(car.Position);
         var forward = Vector3.Normalize(MathUtil.Flat(car.Forward));
         var along = Ahead(pos, 10f) - pos;
         blockedAlong = along.LengthSquared() > 0.01f ? Vector3.Normalize(along) : forward;
-        blocked = pos + (forward * 3.2f);
         var (left, right) = (Beside(car, -1f), Beside(car, 1f));
-        // Even, the overtaking side: out into the other lane.
-        detourSide = right > left + 1f ? 1f : -1f;
+        // Even, the side the way turns to, or on a straight the overtaking side (out into the other lane); blocked
+        // twice more at the same spot, the other side.
+        var side = MathF.Abs(left - right) > 1f ? MathF.Sign(right - left) : MathF.Abs(off) > 10f ? MathF.Sign(off) : -1f;
+        var spot = pos + (forward * 3.2f);
+        detourTries = now < detourUntil && Vector3.Distance(spot, blocked) < 3f ? detourTries + 1 : 0;
+        detourSide = detourTries / 2 % 2 == 0 ? side : -side;
+        blocked = spot;
         detourUntil = now + DetourSeconds;
     }
 
