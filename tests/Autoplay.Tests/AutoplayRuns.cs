@@ -17,6 +17,12 @@ public sealed class AutoplayRuns : IDisposable
 
     public static readonly int[] Seeds = [1, 2];
 
+    /// <summary>
+    /// Runs that once ended stuck on a drive: level 2 in a queue behind a car that waited for good, level 6 nosed
+    /// against a post at the corner and, on seed 43, against one on the sidewalk, level 5 against something on its way out.
+    /// </summary>
+    public static readonly (int Level, int Seed)[] OnceStuck = [(2, 3), (6, 9), (6, 43), (5, 35)];
+
     /// <summary>The run that is recorded: level 5 on the first seed.</summary>
     public const int RecordedLevel = 5;
 
@@ -36,6 +42,10 @@ public sealed class AutoplayRuns : IDisposable
             {
                 runs[(level, seed, true)] = Play(level, seed, fail: true);
             }
+        }
+        foreach (var (level, seed) in OnceStuck)
+        {
+            runs[(level, seed, false)] = Play(level, seed, fail: false);
         }
     }
 

@@ -13,6 +13,19 @@ public sealed partial class AutoplayTests(AutoplayRuns runs) : IClassFixture<Aut
 
     public static TheoryData<int, int> FailedRuns => Runs(AutoplayRuns.Failed);
 
+    public static TheoryData<int, int> OnceStuckRuns
+    {
+        get
+        {
+            var data = new TheoryData<int, int>();
+            foreach (var (level, seed) in AutoplayRuns.OnceStuck)
+            {
+                data.Add(level, seed);
+            }
+            return data;
+        }
+    }
+
     private static TheoryData<int, int> Runs(int[] levels)
     {
         var data = new TheoryData<int, int>();
@@ -29,6 +42,11 @@ public sealed partial class AutoplayTests(AutoplayRuns runs) : IClassFixture<Aut
     [Theory]
     [MemberData(nameof(CompletedRuns))]
     public async Task The_bot_completes_the_level(int level, int seed) =>
+        Ends(await runs.Result(level, seed, fail: false), "autoplay", level, "complete");
+
+    [Theory]
+    [MemberData(nameof(OnceStuckRuns))]
+    public async Task The_bot_drives_round_what_once_left_it_stuck(int level, int seed) =>
         Ends(await runs.Result(level, seed, fail: false), "autoplay", level, "complete");
 
     [Theory]

@@ -9,8 +9,10 @@ namespace Downtown.Autoplay;
 /// <summary>
 /// Drives the car along a planned way as a careful driver does: steers for a point a little ahead on the way,
 /// slows for bends, for what is in front and for the stop, and stops inside the mission column. Stuck against
-/// something, or behind something that does not move, it backs off, and stuck again it looks round the car for the
-/// way that is most open and drives out that way, forwards or backwards, then goes on. It drives with W, S, A, D and Space only.
+/// something, or behind something that does not move, it backs off with the nose coming round the way it wants to go
+/// and passes what blocked it on its more open side (out into the other lane, wide of a post); stuck again it looks
+/// round the car for the way that is most open and drives out that way, forwards or backwards, then goes on. It
+/// drives with W, S, A, D and Space only.
 /// </summary>
 public sealed class CarDriver
 {
@@ -37,6 +39,19 @@ public sealed class CarDriver
     private const float MaxBacking = 3f;
 
     private float stuckSince = -1f;
+
+    // Round what blocked the car: the spot, the way's heading there and the side (right positive) it passes on.
+    private Vector3 blocked;
+    private Vector3 blockedAlong;
+    private float detourSide;
+    private int detourTries;
+    private float detourUntil = float.NegativeInfinity;
+
+    /// <summary>Metres to the side of the way the car passes what blocked it, how far beyond it it keeps out, and how fast.</summary>
+    private const float DetourWidth = 3.5f;
+    private const float DetourPast = 6f;
+    private const float DetourSpeed = 5f;
+    private const float DetourSeconds = 20f;
 
     private float backingSince = float.NaN;
     private float escapeUntil = float.NegativeInfinity;
@@ -102,7 +117,7 @@ public sealed class CarDriver
         }
         var offLane = next < offLanes;
         var look = offLane ? OffLaneLook : Math.Clamp(3.5f + (0.45f * MathF.Abs(speed)), 4.5f, 13f);
-        var carrot = Ahead(pos, look);
+        var carrot = Round(car, pos, Ahead(pos, look), now);
         var off = Angle(forward, carrot - pos);
         if (MathF.Abs(off) <= 110f)
         {
@@ -127,6 +142,10 @@ public sealed class CarDriver
         if (MathF.Abs(off) > 50f)
         {
             wanted = MathF.Min(wanted, 4f);
+        }
+        if (now < detourUntil)
+        {
+            wanted = MathF.Min(wanted, DetourSpeed);
         }
         wanted = MathF.Min(wanted, Clearance(car, speed, off));
         hands.Steer(Math.Clamp(1.4f * off / steerRange, -1f, 1f), dt);
@@ -174,10 +193,11 @@ public sealed class CarDriver
     private void Plan(SceneObject car, float off, float now)
     {
         var yaw = Yaw(car.Forward);
+        Block(car, off, now);
         if (Unsticks % 2 == 1)
         {
             escapeBackwards = true;
-            escapeYaw = yaw + 180f - Math.Clamp(off, -40f, 40f);
+            escapeYaw = yaw + 180f + Math.Clamp(off, -40f, 40f);
             escapeUntil = now + 1.6f;
             return;
         }
@@ -207,6 +227,54 @@ public sealed class CarDriver
         escapeUntil = now + (escapeBackwards ? 1.8f : 2.5f);
     }
 
+    // Whatever stops the car stands just before its nose (a post, a car that does not move): the way round it is to
+    // the side more open from here.
+    private void Block(SceneObject car, float off, float now)
+    {
+        var pos = MathUtil.Flat(car.Position);
+        var forward = Vector3.Normalize(MathUtil.Flat(car.Forward));
+        var along = Ahead(pos, 10f) - pos;
+        blockedAlong = along.LengthSquared() > 0.01f ? Vector3.Normalize(along) : forward;
+        var (left, right) = (Beside(car, -1f), Beside(car, 1f));
+        // Even, the side the way turns to, or on a straight the overtaking side (out into the other lane); blocked
+        // twice more at the same spot, the other side.
+        var side = MathF.Abs(left - right) > 1f ? MathF.Sign(right - left) : MathF.Abs(off) > 10f ? MathF.Sign(off) : -1f;
+        var spot = pos + (forward * 3.2f);
+        detourTries = now < detourUntil && Vector3.Distance(spot, blocked) < 3f ? detourTries + 1 : 0;
+        detourSide = detourTries / 2 % 2 == 0 ? side : -side;
+        blocked = spot;
+        detourUntil = now + DetourSeconds;
+    }
+
+    // How open the way is a lane to one side: nothing there beside the car, then metres clear ahead along the way.
+    private float Beside(SceneObject car, float side)
+    {
+        var across = new Vector3(blockedAlong.Z, 0f, -blockedAlong.X) * side;
+        var pos = MathUtil.Flat(car.Position);
+        return Free(car, pos, across, DetourWidth) < DetourWidth ? 0f : Free(car, pos + (across * DetourWidth), blockedAlong, 15f);
+    }
+
+    // The point to steer for, moved aside of the way while the car goes round what blocked it: past it, and past
+    // the queue that waits behind it in the way's own lane.
+    private Vector3 Round(SceneObject car, Vector3 pos, Vector3 carrot, float now)
+    {
+        if (now >= detourUntil)
+        {
+            return carrot;
+        }
+        var aside = new Vector3(blockedAlong.Z, 0f, -blockedAlong.X) * (detourSide * DetourWidth);
+        if (Vector3.Dot(pos - blocked, blockedAlong) > DetourPast)
+        {
+            if (Free(car, pos - aside, blockedAlong, DetourPast, GameLayers.Traffic) >= DetourPast)
+            {
+                detourUntil = float.NegativeInfinity;
+                return carrot;
+            }
+            blocked = pos;
+        }
+        return carrot + aside;
+    }
+
     private void Escape(BotHands hands, SceneObject car, Vector3 forward, float speed, float dt)
     {
         var off = PlayerMotor.DeltaAngle(Yaw(forward) + (escapeBackwards ? 180f : 0f), escapeYaw);
@@ -226,10 +294,14 @@ public sealed class CarDriver
     {
         var dir = new Vector3(MathF.Sin(yaw * MathUtil.Deg2Rad), 0f, MathF.Cos(yaw * MathUtil.Deg2Rad));
         var forward = Vector3.Normalize(MathUtil.Flat(car.Forward));
-        var origin = car.Position + new Vector3(0f, 0.7f, 0f) + (forward * (front ? 2.3f : -2.3f));
-        const float range = 15f;
+        return Free(car, car.Position + (forward * (front ? 2.3f : -2.3f)), dir, 15f);
+    }
+
+    // Metres clear of cars, people and walls from a place at the car's height along a flat direction, up to a range.
+    private float Free(SceneObject car, Vector3 origin, Vector3 dir, float range, int layers = GameLayers.Traffic | GameLayers.Static)
+    {
         var nearest = range;
-        WorldQuery.RayCastAll(origin, dir, hits, range, GameLayers.Traffic | GameLayers.Static);
+        WorldQuery.RayCastAll(origin with { Y = car.Position.Y + 0.7f }, dir, hits, range, layers);
         foreach (var hit in hits)
         {
             if (!Within(hit.Collider.Owner, car))
