@@ -5,9 +5,9 @@ using Downtown.Platform.Ui;
 namespace Downtown.Missions;
 
 /// <summary>
-/// Keeps the current objective on the HUD as one line: the current goal's own line when it has one, and the text of
-/// the last objective or mission message the player was given until the goal changes (or when the goal has no line
-/// of its own). It rides with the on-screen controls, so it shows during play.
+/// Keeps the current objective on the HUD as one line: the text of the last objective or mission message the player
+/// was given while it is open, then the current goal's own line when it has one (the message when it has none). It
+/// rides with the on-screen controls, so it shows during play.
 /// </summary>
 public sealed class ObjectiveLine : Component
 {
@@ -23,6 +23,7 @@ public sealed class ObjectiveLine : Component
     private string message = "";
     private Goal? goal;
     private string? goalLine;
+    private bool dialogOpen;
 
     protected override void OnLateFrame()
     {
@@ -40,9 +41,13 @@ public sealed class ObjectiveLine : Component
             primary = p.text;
             Say(primary);
         }
-        // A goal may tell more as the player goes (how far a zone's edge is): its new line shows too.
+        // Once a message is dismissed the step's own line takes over, and a goal may tell more as the player goes
+        // (how far a zone's edge is): its new line shows too.
+        var open = controller.objDialoug.ActiveSelf || controller.objSecondryDialoug.ActiveSelf;
+        var dismissed = dialogOpen && !open;
+        dialogOpen = open;
         var now = goals?.Now;
-        if (!ReferenceEquals(now, goal) || (now is not null && !ReferenceEquals(now.line, goalLine)))
+        if (dismissed || !ReferenceEquals(now, goal) || (now is not null && !ReferenceEquals(now.line, goalLine)))
         {
             goal = now;
             goalLine = now?.line;

@@ -19,7 +19,7 @@ public sealed class GuidanceTests
     private static readonly Vector2 Window = new(1280f, 720f);
 
     [Fact]
-    public void The_current_goal_and_its_line_follow_the_points_as_they_go_live_and_a_message_shows_until_the_goal_changes()
+    public void The_current_goal_and_its_line_follow_the_points_and_a_message_shows_until_it_is_dismissed_or_the_goal_changes()
     {
         using var f = GameRun.Level(1);
         var pawn = f.Point("PointPawn").Get<Goal>()!;
@@ -30,7 +30,7 @@ public sealed class GuidanceTests
         f.StartPlay();
         f.Frames();
         Assert.Same(pawn, goals.Now);
-        Assert.Equal(f.Model.primaryObjective, line.text);
+        Assert.Equal("Walk to the pawn shop", line.text);
         Assert.Equal(Vector3.Distance(pawn.Owner.Position, f.Player.Position), goals.Distance, 0.01f);
 
         f.WalkInto("PointPawn");
@@ -42,6 +42,8 @@ public sealed class GuidanceTests
         f.Frames();
         Assert.Equal("Mind the helicopter", line.text);
         f.Dismiss();
+        f.Frames();
+        Assert.Equal("Steal the footage", line.text);
 
         // The footage point hides its marker as it fires: no goal is live, and the last message is the line again.
         footage.look!.Enabled = false;

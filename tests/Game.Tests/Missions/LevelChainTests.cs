@@ -13,7 +13,8 @@ public class LevelChainTests
     {
         using var f = GameRun.Level(0, city: true);
         f.StartPlay();
-        Assert.True(f.Shows(f.Model.primaryObjective), "the objective stays on the HUD");
+        f.Frames();
+        Assert.True(f.Shows("Take the elevator to her apartment on floor 4"), "the first step's line takes over on OK");
         f.ShowsGoals("Take the elevator to her apartment on floor 4");
         Assert.False(f.Point("PointBooth").Owner.ActiveSelf);
         f.WalkThrough(sprint: true, [.. TowerRun.ToTheLobbyDoor, TowerRun.LobbyDoor]);
