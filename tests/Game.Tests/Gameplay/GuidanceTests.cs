@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.City;
 using Downtown.Combat;
 using Downtown.Game.Tests.Missions;
 using Downtown.Game.Tests.Support;
@@ -31,7 +32,7 @@ public sealed class GuidanceTests
         f.Frames();
         Assert.Same(pawn, goals.Now);
         Assert.Equal("Walk to the pawn shop", line.text);
-        Assert.Equal(Vector3.Distance(pawn.Owner.Position, f.Player.Position), goals.Distance, 0.01f);
+        Assert.Equal(Vector3.Distance(goals.Target, f.Player.Position), goals.Distance, 0.01f);
 
         f.WalkInto("PointPawn");
         Assert.Same(footage, goals.Now);
@@ -50,6 +51,22 @@ public sealed class GuidanceTests
         f.Frames();
         Assert.Null(goals.Now);
         Assert.Equal("Mind the helicopter", line.text);
+    }
+
+    [Fact]
+    public void A_goal_inside_a_building_is_marked_at_its_door_until_the_player_is_in()
+    {
+        using var f = GameRun.Level(1);
+        f.StartPlay();
+        var goals = Find.Named("HUD")!.Get<CurrentGoal>()!;
+        var pawn = f.Point("PointPawn");
+        f.Frames();
+        Assert.Equal(Landmarks.PawnShopDoor, goals.Target);
+        Assert.Equal(Vector3.Distance(Landmarks.PawnShopDoor, f.Player.Position), goals.Distance, 0.01f);
+
+        f.Player.Position = Landmarks.PawnShopDoor + new Vector3(3f, 0f, 0f);
+        f.Frames();
+        Assert.Equal(pawn.Owner.Position, goals.Target);
     }
 
     [Fact]

@@ -21,7 +21,10 @@ public sealed class CurrentGoal : Component
     /// <summary>The current goal, or null while no goal is live.</summary>
     public Goal? Now { get; private set; }
 
-    /// <summary>Metres from the player to the current goal.</summary>
+    /// <summary>Where the player should head for the current goal: its way in while outside, then the goal (see <see cref="Goal.Aim"/>).</summary>
+    public Vector3 Target { get; private set; }
+
+    /// <summary>Metres from the player to <see cref="Target"/>.</summary>
     public float Distance { get; private set; }
 
     protected override void OnFrame()
@@ -51,8 +54,13 @@ public sealed class CurrentGoal : Component
             var d = Vector3.Distance(goal.Owner.Position, me);
             if (d < best)
             {
-                (best, Now, Distance) = (d, goal, d);
+                (best, Now) = (d, goal);
             }
+        }
+        if (Now is not null)
+        {
+            Target = Now.Aim(me);
+            Distance = Vector3.Distance(Target, me);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 
@@ -18,5 +19,18 @@ public sealed class Goal : Component
     /// <summary>The point's own marker: the goal shows and hides with it.</summary>
     public MeshRenderer? look;
 
+    /// <summary>The way in, outside its door, when the goal stands inside a building; null for a goal in the open.</summary>
+    public Vector3? entrance;
+
     public bool Live => Owner.ActiveInHierarchy && (look is null || look.Enabled);
+
+    /// <summary>
+    /// Where to head for the goal from <paramref name="from"/>: its way in while the player is farther out than the door,
+    /// then the goal itself (walking straight at a goal inside a building ends at its wall).
+    /// </summary>
+    public Vector3 Aim(Vector3 from)
+    {
+        var at = Owner.Position;
+        return entrance is { } door && MathUtil.Flat(from - at).Length() > MathUtil.Flat(door - at).Length() + 1f ? door : at;
+    }
 }

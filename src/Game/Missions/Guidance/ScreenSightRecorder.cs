@@ -118,10 +118,11 @@ public sealed class ScreenSightRecorder(EngineRun run)
         {
             return;
         }
-        var at = nearest.Owner.Position + new Vector3(0f, MarkerHeight, 0f);
+        var target = nearest.Aim(me);
+        var at = target + new Vector3(0f, MarkerHeight, 0f);
         var size = into.ScreenSize;
         into.GoalShown = true;
-        into.GoalMetres = MathUtil.Flat(nearest.Owner.Position - me).Length();
+        into.GoalMetres = MathUtil.Flat(target - me).Length();
         var local = Vector3.Transform(at - view.Eye, Quaternion.Inverse(view.Owner.Rotation));
         if (OnScreen(into, view, at) is { } p)
         {

@@ -116,12 +116,12 @@ public sealed class GuideMarks : Component
         {
             var scale = ui!.CanvasScale;
             var distance = goals!.Distance;
-            var at = goal.Owner.Position + new Vector3(0f, 1.5f, 0f);
+            var at = goals.Target + new Vector3(0f, 1.5f, 0f);
             var spot = MarkPlace.InView(view!, at, ui.ScreenSize, Inset(ui.ScreenSize, OpenInsets * scale), Inset(ui.ScreenSize, PointerInsets * scale));
             goalMark.Place(spot.At, spot.AtEdge ? 34f : GoalSize(distance), scale, Metres(distance), spot.AtEdge, spot.Degrees);
             if (onMap)
             {
-                var rim = MarkPlace.OnMap(mapCamera!, goal.Owner.Position, ui.ScreenSize, mapFrame!.Screen, RimInset * scale);
+                var rim = MarkPlace.OnMap(mapCamera!, goals.Target, ui.ScreenSize, mapFrame!.Screen, RimInset * scale);
                 goalMapMark.Place(rim.At, 16f, scale, "", rim.AtEdge, rim.Degrees);
             }
         }

@@ -37,7 +37,7 @@ public static class MissionPoints
     /// the objective line.
     /// </summary>
     public static NextScript Point(LevelScene scene, string pointName, Vector3 at, float reach = OnFoot, float cutSceneDuration = 0f,
-        bool live = false, SceneObject? parent = null, string line = "")
+        bool live = false, SceneObject? parent = null, string line = "", Vector3? entrance = null)
     {
         if (!NextScript.IsKnown(pointName))
         {
@@ -60,7 +60,7 @@ public static class MissionPoints
             p.containsCutScene = cutSceneDuration > 0f;
         });
         obj.Add<PointMarks>(m => (m.marker, m.marks) = (marker, [map]));
-        obj.Add<Goal>(g => (g.line, g.reach, g.look) = (line, reach, marker));
+        obj.Add<Goal>(g => (g.line, g.reach, g.look, g.entrance) = (line, reach, marker, entrance));
         obj.SetActive(live);
         return point;
     }

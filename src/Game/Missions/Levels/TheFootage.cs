@@ -28,13 +28,15 @@ public sealed class TheFootage : Level
         c.CinemaFootageStealTimeline = CutScenes.Flight(name: "CinemaFootageStealTimeline", focus: Landmarks.Club, seconds: 8f,
             caption: "On the tape: Bob's men, dragging her away.", hud: scene.Hud, fromYaw: 90f);
         var footage = MissionPoints.Point(scene, PointKinds.Footage, Landmarks.FootageRoom, cutSceneDuration: 8f,
-            line: "Steal the footage from the club's back room");
-        var pawn = MissionPoints.Point(scene, PointKinds.Pawn, Landmarks.PawnCounter, live: true, line: "Talk to the owner in the pawn shop");
+            line: "Steal the footage from the club's back room", entrance: Landmarks.ClubDoor);
+        var pawn = MissionPoints.Point(scene, PointKinds.Pawn, Landmarks.PawnCounter, live: true, line: "Talk to the owner in the pawn shop",
+            entrance: Landmarks.PawnShopDoor);
         pawn.nextTask = footage.Owner;
         MissionPoints.Lead(scene, pawn, scene.Info.Start);
         MissionPoints.Lead(scene, footage, Landmarks.PawnCounter);
         // The club's dance floor: no step of this story leads there.
-        MissionPoints.Point(scene, PointKinds.Club, Landmarks.ClubFloor, cutSceneDuration: 8f, line: "Go onto the club's dance floor");
+        MissionPoints.Point(scene, PointKinds.Club, Landmarks.ClubFloor, cutSceneDuration: 8f, line: "Go onto the club's dance floor",
+            entrance: Landmarks.ClubDoor);
         LevelAir.HelicopterAtNight(scene, over: Landmarks.Club);
     }
 }

@@ -28,7 +28,8 @@ public sealed class WhereIsShe : Level
             caption: "The phone rings and rings.", hud: scene.Hud, fromYaw: 45f);
         var booth = MissionPoints.Point(scene, PointKinds.Booth, Landmarks.PhoneBooth + new Vector3(0f, StreetLayout.KerbHeight, 0f),
             cutSceneDuration: BoothSeconds, line: "Call her from the phone booth on the corner");
-        var room = MissionPoints.Point(scene, PointKinds.Room, Landmarks.ApartmentRoom, live: true, line: "Take the elevator to her apartment on floor 4");
+        var room = MissionPoints.Point(scene, PointKinds.Room, Landmarks.ApartmentRoom, live: true, line: "Take the elevator to her apartment on floor 4",
+            entrance: Landmarks.TowerEntrance);
         room.nextTask = booth.Owner;
         MissionPoints.Lead(scene, room, scene.Info.Start, towards: Landmarks.TowerEntrance);
         MissionPoints.Lead(scene, booth, Landmarks.TowerEntrance);
