@@ -64,7 +64,16 @@ public sealed class GuidanceTests
         Assert.Equal(Landmarks.PawnShopDoor, goals.Target);
         Assert.Equal(Vector3.Distance(Landmarks.PawnShopDoor, f.Player.Position), goals.Distance, 0.01f);
 
-        f.Player.Position = Landmarks.PawnShopDoor + new Vector3(3f, 0f, 0f);
+        // Along the shop front, nearer the counter than the door is, the door is still the way in.
+        f.Player.Position = Landmarks.PawnShopDoor + new Vector3(1f, 0f, 10f);
+        f.Frames();
+        Assert.Equal(Landmarks.PawnShopDoor, goals.Target);
+
+        // Through the door, the counter itself; stepping back out does not send the player round again.
+        f.Player.Position = Landmarks.PawnShopDoor + new Vector3(1.5f, 0f, 0f);
+        f.Frames();
+        Assert.Equal(pawn.Owner.Position, goals.Target);
+        f.Player.Position = Landmarks.PawnShopDoor + new Vector3(-6f, 0f, 0f);
         f.Frames();
         Assert.Equal(pawn.Owner.Position, goals.Target);
     }

@@ -22,15 +22,27 @@ public sealed class Goal : Component
     /// <summary>The way in, outside its door, when the goal stands inside a building; null for a goal in the open.</summary>
     public Vector3? entrance;
 
+    // Near enough the door to count as through it, and how much nearer the goal than the door is plainly inside.
+    private const float DoorReach = 2.5f;
+    private const float Inside = 4f;
+
+    private bool through;
+
     public bool Live => Owner.ActiveInHierarchy && (look is null || look.Enabled);
 
     /// <summary>
-    /// Where to head for the goal from <paramref name="from"/>: its way in while the player is farther out than the door,
-    /// then the goal itself (walking straight at a goal inside a building ends at its wall).
+    /// Where to head for the goal from <paramref name="from"/>: its way in until the player has come through it (or is
+    /// plainly inside), then the goal itself; walking straight at a goal inside a building ends at its wall.
     /// </summary>
     public Vector3 Aim(Vector3 from)
     {
         var at = Owner.Position;
-        return entrance is { } door && MathUtil.Flat(from - at).Length() > MathUtil.Flat(door - at).Length() + 1f ? door : at;
+        if (entrance is not { } door || through)
+        {
+            return at;
+        }
+        var doorToGoal = MathUtil.Flat(door - at).Length();
+        through = MathUtil.Flat(from - door).Length() < DoorReach || MathUtil.Flat(from - at).Length() < doorToGoal - Inside;
+        return through ? at : door;
     }
 }
