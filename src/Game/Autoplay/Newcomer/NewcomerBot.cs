@@ -323,6 +323,9 @@ public sealed class NewcomerBot : IInputSource
 
     private const string WalkStep = "walk to the goal marker";
 
+    /// <summary>Degrees off the way ahead beyond which a turn is sharp.</summary>
+    private const float SharpTurn = 35f;
+
     private void Drive(float heading)
     {
         var far = sight.GoalMetres;
@@ -352,8 +355,20 @@ public sealed class NewcomerBot : IInputSource
         {
             hands.Hold(Key.A);
         }
-        // Slow towards the goal and through the sharp turns: on the pedal a part of the time.
-        var pace = far < 12f || MathF.Abs(heading) > 50f ? 0.4f : far < 30f ? 0.7f : 1f;
+        // Into a sharp turn the newcomer brakes now and then; slow towards the goal: on the pedal a part of the time.
+        if (MathF.Abs(heading) > SharpTurn)
+        {
+            if (random.NextSingle() < 0.3f)
+            {
+                hands.Hold(Key.Space);
+            }
+            else if (random.NextSingle() < 0.5f)
+            {
+                hands.Hold(Key.W);
+            }
+            return;
+        }
+        var pace = far < 12f ? 0.4f : far < 30f ? 0.7f : 1f;
         if (random.NextSingle() < pace)
         {
             hands.Hold(Key.W);
@@ -380,26 +395,32 @@ public sealed class NewcomerBot : IInputSource
     private const uint RouteDots = 0xBED2F0;
 
     // Driving, a route of dots on the minimap is the road to take: the heading to a dot a little way out from the
-    // player's place in its middle, of those the one most towards the goal.
+    // player's place in its middle, of those the one most towards the goal; off the route, to the nearest dot.
     private float? MapRoute(float goal)
     {
         var near = sight.MapSize.Y * 0.12f;
         var far = sight.MapSize.Y * 0.3f;
         float? best = null;
+        var (nearest, nearestPixels) = ((float?)null, float.MaxValue);
         foreach (var mark in sight.MapMarks)
         {
-            var off = mark.At - sight.MapCentre;
-            if (mark.Colour != RouteDots || off.Length() is var d && (d < near || d > far))
+            if (mark.Colour != RouteDots)
             {
                 continue;
             }
+            var off = mark.At - sight.MapCentre;
             var heading = MathF.Atan2(off.X, -off.Y) * (180f / MathF.PI);
-            if (best is not { } b || MathF.Abs(Wrap(heading - goal)) < MathF.Abs(Wrap(b - goal)))
+            var pixels = off.Length();
+            if (pixels > near && pixels < nearestPixels)
+            {
+                (nearest, nearestPixels) = (heading, pixels);
+            }
+            if (pixels >= near && pixels <= far && (best is not { } b || MathF.Abs(Wrap(heading - goal)) < MathF.Abs(Wrap(b - goal))))
             {
                 best = heading;
             }
         }
-        return best;
+        return best ?? nearest;
     }
 
     // The pitch the view is brought back to while walking: level, as a player holds it.
