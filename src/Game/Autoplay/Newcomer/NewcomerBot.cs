@@ -162,14 +162,16 @@ public sealed class NewcomerBot : IInputSource
             return;
         }
         enemySince = float.NegativeInfinity;
-        if (!sight.Driving && sight.Shows(CarPrompt) && (!sight.GoalShown || sight.GoalMetres > CarWorthIt))
+        // Arrows on the ground are a way on foot: a car is taken for a far goal that nothing on the ground leads to.
+        if (!sight.Driving && sight.Shows(CarPrompt) && sight.Arrows.Count == 0 && (!sight.GoalShown || sight.GoalMetres > CarWorthIt))
         {
             Say("get in the car (F)");
             Act(() => hands.Tap(Key.F), 1f);
             return;
         }
         // A car a mission needs, marked in view: it is the way to go, F once the screen offers it.
-        if (!sight.Driving && NearestMarkedCar() is { } car)
+        var askedForCar = !sight.Driving && sight.Shows(MarkedCarLine);
+        if (!sight.Driving && NearestMarkedCar(askedForCar ? CarSeen : CarNear) is { } car)
         {
             if (sight.Shows(CarPrompt))
             {
@@ -179,6 +181,14 @@ public sealed class NewcomerBot : IInputSource
             }
             goalLost = now;
             Walk(sight.Angles(car).X + AimError(), "walk to the marked car");
+            return;
+        }
+        // The objective asks for the marked car and no sign is in view: its marker is the way (the arrows are the
+        // route on from it), or else a look round for it.
+        if (askedForCar && !sight.GoalShown)
+        {
+            Say("look round for the marked car");
+            hands.Turn(120f * dt / 0.35f, Level(), 120f, dt);
             return;
         }
         if (sight.GoalShown)
@@ -192,11 +202,11 @@ public sealed class NewcomerBot : IInputSource
             {
                 return;
             }
-            var arrows = sight.Driving || sight.GoalMetres < GoalPlain ? null : ArrowHeading();
+            var arrows = sight.Driving || askedForCar || sight.GoalMetres < GoalPlain ? null : ArrowHeading();
             var heading = (arrows ?? GoalHeading()) + AimError();
             if (sight.Driving)
             {
-                Drive(heading);
+                Drive(MapRoute(heading) ?? heading);
             }
             else
             {
@@ -223,10 +233,15 @@ public sealed class NewcomerBot : IInputSource
     /// <summary>Metres within which a marked car draws the newcomer to it.</summary>
     private const float CarNear = 60f;
 
-    private Vector2? NearestMarkedCar()
+    /// <summary>Metres within which a marked car's sign can be made out.</summary>
+    private const float CarSeen = 150f;
+
+    private const string MarkedCarLine = "Get in the marked car";
+
+    private Vector2? NearestMarkedCar(float within)
     {
         Vector2? best = null;
-        var bestMetres = CarNear;
+        var bestMetres = within;
         foreach (var (at, metres) in sight.MarkedCars)
         {
             if (metres < bestMetres)
@@ -308,9 +323,19 @@ public sealed class NewcomerBot : IInputSource
 
     private const string WalkStep = "walk to the goal marker";
 
+    /// <summary>Degrees off the way ahead beyond which a turn is sharp.</summary>
+    private const float SharpTurn = 35f;
+
     private void Drive(float heading)
     {
         var far = sight.GoalMetres;
+        // The start's count fills the middle of the screen: the car is held till GO, so it waits and nothing stalls.
+        if (Counting())
+        {
+            Say("wait for GO");
+            progress.Restart(far, now);
+            return;
+        }
         if (progress.Stalled(far, now))
         {
             Say("back up: stuck");
@@ -330,12 +355,72 @@ public sealed class NewcomerBot : IInputSource
         {
             hands.Hold(Key.A);
         }
-        // Slow towards the goal and through the sharp turns: on the pedal a part of the time.
-        var pace = far < 12f || MathF.Abs(heading) > 50f ? 0.4f : far < 30f ? 0.7f : 1f;
+        // Into a sharp turn the newcomer brakes now and then; slow towards the goal: on the pedal a part of the time.
+        if (MathF.Abs(heading) > SharpTurn)
+        {
+            if (random.NextSingle() < 0.3f)
+            {
+                hands.Hold(Key.Space);
+            }
+            else if (random.NextSingle() < 0.5f)
+            {
+                hands.Hold(Key.W);
+            }
+            return;
+        }
+        var pace = far < 12f ? 0.4f : far < 30f ? 0.7f : 1f;
         if (random.NextSingle() < pace)
         {
             hands.Hold(Key.W);
         }
+    }
+
+    /// <summary>Pixels high beyond which a text is a count across the screen, not a line of the HUD.</summary>
+    private const float CountHeight = 100f;
+
+    // A lone digit drawn huge: the start's count.
+    private bool Counting()
+    {
+        foreach (var text in sight.Texts)
+        {
+            if (text.Size.Y > CountHeight && text.Value.Length == 1 && ScreenReading.Digits(text.Value))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The colour of the route's dots on the minimap, as the player learns it from the race's map.</summary>
+    private const uint RouteDots = 0xBED2F0;
+
+    // Driving, a route of dots on the minimap is the road to take: the heading to a dot a little way out from the
+    // player's place in its middle, of those the one most towards the goal; off the route, to the nearest dot.
+    private float? MapRoute(float goal)
+    {
+        var near = sight.MapSize.Y * 0.12f;
+        var far = sight.MapSize.Y * 0.3f;
+        float? best = null;
+        var (nearest, nearestPixels) = ((float?)null, float.MaxValue);
+        foreach (var mark in sight.MapMarks)
+        {
+            if (mark.Colour != RouteDots)
+            {
+                continue;
+            }
+            var off = mark.At - sight.MapCentre;
+            var heading = MathF.Atan2(off.X, -off.Y) * (180f / MathF.PI);
+            var pixels = off.Length();
+            if (pixels > near && pixels < nearestPixels)
+            {
+                (nearest, nearestPixels) = (heading, pixels);
+            }
+            if (pixels >= near && pixels <= far && (best is not { } b || MathF.Abs(Wrap(heading - goal)) < MathF.Abs(Wrap(b - goal))))
+            {
+                best = heading;
+            }
+        }
+        return best ?? nearest;
     }
 
     // The pitch the view is brought back to while walking: level, as a player holds it.
@@ -440,6 +525,9 @@ public sealed class NewcomerBot : IInputSource
         public bool Side { get; private set; }
 
         public bool Backing(float now) => now < backUntil;
+
+        /// <summary>Counts from now, as if the goal had just come nearer.</summary>
+        public void Restart(float far, float now) => (best, bestAt) = (far, now);
 
         /// <summary>True at the moment a stall is noticed (and a back-off starts).</summary>
         public bool Stalled(float far, float now)

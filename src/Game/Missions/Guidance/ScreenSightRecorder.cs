@@ -243,11 +243,14 @@ public sealed class ScreenSightRecorder(EngineRun run)
             }
             if (p.X >= frame.X && p.Y >= frame.Y && p.X < frame.X + frame.Z && p.Y < frame.Y + frame.W)
             {
-                var c = shown.material.color;
-                into.MapMarks.Add(new ScreenSight.MapMark(p, ((uint)c.R << 16) | ((uint)c.G << 8) | c.B));
+                // The colour drawn is the material's tinted by the renderer: the marks share one white material.
+                var (c, t) = (shown.material.color, shown.tint);
+                into.MapMarks.Add(new ScreenSight.MapMark(p, (Tinted(c.R, t.R) << 16) | (Tinted(c.G, t.G) << 8) | Tinted(c.B, t.B)));
             }
         }
     }
+
+    private static uint Tinted(byte colour, byte tint) => (uint)(colour * tint / 255);
 
     // The scene's goals, minimap marks and enemies, gathered again when the gameplay scene changes and every half second.
     private void Gather(GameplayScript_Handler game)

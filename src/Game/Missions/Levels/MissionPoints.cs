@@ -70,10 +70,14 @@ public static class MissionPoints
     /// crossings (straight without the city), ending at <paramref name="towards"/> when the point itself is out of
     /// reach on foot (upstairs). The arrows are the point's: they show and go with its marker.
     /// </summary>
-    public static void Lead(LevelScene scene, NextScript point, Vector3 from, Vector3? towards = null)
+    public static void Lead(LevelScene scene, NextScript point, Vector3 from, Vector3? towards = null) =>
+        Lead(point, Way(scene, from, towards ?? point.Owner.Position));
+
+    /// <summary>Lays the point's flowing arrows along a way drawn by hand (where the sidewalks lead the long way round).</summary>
+    public static void Lead(NextScript point, IReadOnlyList<Vector3> way)
     {
         var trail = new SceneObject("Arrows", point.Owner);
-        ArrowTrail.Build(trail, Way(scene, from, towards ?? point.Owner.Position), Colour);
+        ArrowTrail.Build(trail, way, Colour);
         AddMark(point.Owner, trail);
     }
 

@@ -76,7 +76,15 @@ public sealed class Showroom : Level
             bombs[i].SetActive(false);
             var point = MissionPoints.Point(scene, kinds[i], at, line: PlantLine(i + 1, kinds.Length));
             point.nextTask = previous?.Owner ?? toZone;
-            MissionPoints.Lead(scene, point, i == 0 ? Landmarks.GearStash : Landmarks.ShowroomCars[i - 1]);
+            // From car to car the way runs across the showroom's floor, not out of its doors and round by the sidewalk.
+            if (i == 0)
+            {
+                MissionPoints.Lead(scene, point, Landmarks.GearStash);
+            }
+            else
+            {
+                MissionPoints.Lead(point, [Landmarks.ShowroomCars[i - 1], Aisle, at]);
+            }
             previous = point;
         }
         // Twenty seconds: the arrows take the shortest way, out of the doors, down the street past the block's south
@@ -91,6 +99,9 @@ public sealed class Showroom : Level
         MissionPoints.Lead(scene, gear, scene.Info.Start);
         ZoneGoal(scene, toZone, zone);
     }
+
+    // The open floor in the middle of the showroom, between its cars.
+    private static readonly Vector3 Aisle = Landmarks.Showroom + new Vector3(0f, StreetLayout.KerbHeight, 2.8f);
 
     private static string PlantLine(int bomb, int of) =>
         "Plant bomb " + bomb.ToString(CultureInfo.InvariantCulture) + " of " + of.ToString(CultureInfo.InvariantCulture) + " by the marked car";
