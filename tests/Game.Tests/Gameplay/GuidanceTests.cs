@@ -54,7 +54,7 @@ public sealed class GuidanceTests
     }
 
     [Fact]
-    public void A_goal_inside_a_building_is_marked_at_its_door_until_the_player_is_in()
+    public void A_goal_inside_a_building_is_marked_at_its_door_until_the_player_is_in_and_the_next_one_at_the_way_out_first()
     {
         using var f = GameRun.Level(1);
         f.StartPlay();
@@ -76,6 +76,15 @@ public sealed class GuidanceTests
         f.Player.Position = Landmarks.PawnShopDoor + new Vector3(-6f, 0f, 0f);
         f.Frames();
         Assert.Equal(pawn.Owner.Position, goals.Target);
+
+        // The club's back room, from the pawn shop's counter: out by the shop's door first, then in by the club's.
+        f.WalkInto("PointPawn");
+        f.Dismiss();
+        f.Frames();
+        Assert.Equal(Landmarks.PawnShopDoor, goals.Target);
+        f.Player.Position = Landmarks.PawnShopDoor + new Vector3(-1f, 0f, 2f);
+        f.Frames();
+        Assert.Equal(Landmarks.ClubDoor, goals.Target);
     }
 
     [Fact]

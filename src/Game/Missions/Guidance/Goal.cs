@@ -22,20 +22,36 @@ public sealed class Goal : Component
     /// <summary>The way in, outside its door, when the goal stands inside a building; null for a goal in the open.</summary>
     public Vector3? entrance;
 
+    /// <summary>The way out, outside the door of the building the step before left the player in; null when it left them outside.</summary>
+    public Vector3? exit;
+
     // Near enough the door to count as through it, and how much nearer the goal than the door is plainly inside.
     private const float DoorReach = 2.5f;
     private const float Inside = 4f;
 
+    // The way out is passed anywhere across its doorway: a player leaving slantwise passes wider of its middle.
+    private const float ExitReach = 4f;
+
     private bool through;
+    private bool outside;
 
     public bool Live => Owner.ActiveInHierarchy && (look is null || look.Enabled);
 
     /// <summary>
-    /// Where to head for the goal from <paramref name="from"/>: its way in until the player has come through it (or is
-    /// plainly inside), then the goal itself; walking straight at a goal inside a building ends at its wall.
+    /// Where to head for the goal from <paramref name="from"/>: the way out of the building the player is in until they
+    /// have come out, then the way in until they have come through it (or are plainly inside), then the goal itself;
+    /// walking straight at a goal through a building's wall ends at the wall.
     /// </summary>
     public Vector3 Aim(Vector3 from)
     {
+        if (exit is { } way && !outside)
+        {
+            outside = MathUtil.Flat(from - way).Length() < ExitReach;
+            if (!outside)
+            {
+                return way;
+            }
+        }
         var at = Owner.Position;
         if (entrance is not { } door || through)
         {

@@ -37,7 +37,7 @@ public static class MissionPoints
     /// the objective line.
     /// </summary>
     public static NextScript Point(LevelScene scene, string pointName, Vector3 at, float reach = OnFoot, float cutSceneDuration = 0f,
-        bool live = false, SceneObject? parent = null, string line = "", Vector3? entrance = null)
+        bool live = false, SceneObject? parent = null, string line = "", Vector3? entrance = null, Vector3? exit = null)
     {
         if (!NextScript.IsKnown(pointName))
         {
@@ -60,7 +60,7 @@ public static class MissionPoints
             p.containsCutScene = cutSceneDuration > 0f;
         });
         obj.Add<PointMarks>(m => (m.marker, m.marks) = (marker, [map]));
-        obj.Add<Goal>(g => (g.line, g.reach, g.look, g.entrance) = (line, reach, marker, entrance));
+        obj.Add<Goal>(g => (g.line, g.reach, g.look, g.entrance, g.exit) = (line, reach, marker, entrance, exit));
         obj.SetActive(live);
         return point;
     }

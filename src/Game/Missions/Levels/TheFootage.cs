@@ -28,7 +28,7 @@ public sealed class TheFootage : Level
         c.CinemaFootageStealTimeline = CutScenes.Flight(name: "CinemaFootageStealTimeline", focus: Landmarks.Club, seconds: 8f,
             caption: "On the tape: Bob's men, dragging her away.", hud: scene.Hud, fromYaw: 90f);
         var footage = MissionPoints.Point(scene, PointKinds.Footage, Landmarks.FootageRoom, cutSceneDuration: 8f,
-            line: "Steal the footage from the club's back room", entrance: Landmarks.ClubDoor);
+            line: "Steal the footage from the club's back room", entrance: Landmarks.ClubDoor, exit: Landmarks.PawnShopDoor);
         var pawn = MissionPoints.Point(scene, PointKinds.Pawn, Landmarks.PawnCounter, live: true, line: "Talk to the owner in the pawn shop",
             entrance: Landmarks.PawnShopDoor);
         pawn.nextTask = footage.Owner;
