@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Downtown.Missions;
 
 /// <summary>The controller's wiring: the parts the scene must give it before play, checked as the scene is built.</summary>
@@ -17,7 +15,4 @@ public sealed partial class GameplayScript_Handler
         ];
         _ = parts;
     }
-
-    private static T Wired<T>(T? part, [CallerMemberName] string name = "") where T : class =>
-        part ?? throw new InvalidOperationException($"The gameplay scene was built without the controller's {name}");
 }

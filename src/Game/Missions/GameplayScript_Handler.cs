@@ -30,13 +30,13 @@ public sealed partial class GameplayScript_Handler : Component
     private static readonly RunStatic<GameplayScript_Handler?> GshSlot = new();
 
     // Player and dressing.
-    public SceneObject PlayerObject { get => Wired(field); set; }
-    public SceneObject PlayerCamera { get => Wired(field); set; }
+    public SceneObject PlayerObject { get => Wiring.Part(field, this); set; }
+    public SceneObject PlayerCamera { get => Wiring.Part(field, this); set; }
     public Material[] objectSelected = [];
     public PlayerProps[] playerObjects = [];
     public int currentSelected;
-    public SceneObject MapPlayer { get => Wired(field); set; }
-    public SceneObject AITraffic { get => Wired(field); set; }
+    public SceneObject MapPlayer { get => Wiring.Part(field, this); set; }
+    public SceneObject AITraffic { get => Wiring.Part(field, this); set; }
 
     // Level and objectives.
     public SceneObject[] Levels = [];
@@ -47,10 +47,10 @@ public sealed partial class GameplayScript_Handler : Component
     public LevelModel_Handler? currentLevelModel;
     public int requiredKills;
     public int requiredBombs;
-    public SceneObject objDialoug { get => Wired(field); set; }
-    public UiText objText { get => Wired(field); set; }
-    public SceneObject objSecondryDialoug { get => Wired(field); set; }
-    public UiText objSecondryText { get => Wired(field); set; }
+    public SceneObject objDialoug { get => Wiring.Part(field, this); set; }
+    public UiText objText { get => Wiring.Part(field, this); set; }
+    public SceneObject objSecondryDialoug { get => Wiring.Part(field, this); set; }
+    public UiText objSecondryText { get => Wiring.Part(field, this); set; }
     public bool primaryObjectives;
     public bool secondaryObjectives;
     public bool isCompleteLevel;
@@ -74,32 +74,32 @@ public sealed partial class GameplayScript_Handler : Component
     public SceneObject[] gpButtons = [];
     public SceneObject[] scaleButtons = [];
     public bool isCanvas;
-    public SceneObject InvetoryUIPlayer { get => Wired(field); set; }
-    public SceneObject BombPanel { get => Wired(field); set; }
+    public SceneObject InvetoryUIPlayer { get => Wiring.Part(field, this); set; }
+    public SceneObject BombPanel { get => Wiring.Part(field, this); set; }
     public SceneObject? BombObject;
-    public SceneObject timeBar { get => Wired(field); set; }
-    public UiText timerText { get => Wired(field); set; }
-    public SceneObject weaponBar { get => Wired(field); set; }
-    public UiText weaponHolderText { get => Wired(field); set; }
-    public SceneObject implantButton1 { get => Wired(field); set; }
-    public SceneObject implantButton2 { get => Wired(field); set; }
-    public SceneObject implantButton3 { get => Wired(field); set; }
+    public SceneObject timeBar { get => Wiring.Part(field, this); set; }
+    public UiText timerText { get => Wiring.Part(field, this); set; }
+    public SceneObject weaponBar { get => Wiring.Part(field, this); set; }
+    public UiText weaponHolderText { get => Wiring.Part(field, this); set; }
+    public SceneObject implantButton1 { get => Wiring.Part(field, this); set; }
+    public SceneObject implantButton2 { get => Wiring.Part(field, this); set; }
+    public SceneObject implantButton3 { get => Wiring.Part(field, this); set; }
     public SceneObject? bomb1;
     public SceneObject? bomb2;
     public SceneObject? bomb3;
-    public SceneObject skipCutScene { get => Wired(field); set; }
-    public SceneObject loadingScreen { get => Wired(field); set; }
+    public SceneObject skipCutScene { get => Wiring.Part(field, this); set; }
+    public SceneObject loadingScreen { get => Wiring.Part(field, this); set; }
     public float loadingScreenDisplayTime;
-    public UiImage LoadingImage { get => Wired(field); set; }
+    public UiImage LoadingImage { get => Wiring.Part(field, this); set; }
     public bool Isloading;
-    public UiText loading_Text { get => Wired(field); set; }
-    public SceneObject pauseScreen { get => Wired(field); set; }
-    public SceneObject failedScreen { get => Wired(field); set; }
-    public SceneObject completeScreen { get => Wired(field); set; }
-    public UiText totalCoinsEarned { get => Wired(field); set; }
+    public UiText loading_Text { get => Wiring.Part(field, this); set; }
+    public SceneObject pauseScreen { get => Wiring.Part(field, this); set; }
+    public SceneObject failedScreen { get => Wiring.Part(field, this); set; }
+    public SceneObject completeScreen { get => Wiring.Part(field, this); set; }
+    public UiText totalCoinsEarned { get => Wiring.Part(field, this); set; }
     public int totalCoins;
-    public SceneObject rewardedAd { get => Wired(field); set; }
-    public UiImage spinnerImage { get => Wired(field); set; }
+    public SceneObject rewardedAd { get => Wiring.Part(field, this); set; }
+    public UiImage spinnerImage { get => Wiring.Part(field, this); set; }
     public float timeToBeAlotedAfterRewardedVideo;
 
     /// <summary>The rule table the level's rules are read from, by <see cref="selectedLevel"/>.</summary>
