@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Numerics;
 using Downtown.Missions.Guidance;
 using Downtown.Platform.Core;
 using Downtown.Vehicles.Driving;
@@ -8,7 +6,8 @@ namespace Downtown.Missions;
 
 /// <summary>
 /// The objective line of the run for the safe zone: while the player is in it (and the zone has seen them), that
-/// they are safe there; otherwise how far the ring's edge is, in whole metres.
+/// they are safe there; otherwise to get into it. The distance is the marker's alone: a second figure in the line,
+/// to the ring's edge rather than its middle, disagreed with it by the ring's radius.
 /// </summary>
 public sealed class SafeZoneLine : Component
 {
@@ -25,8 +24,6 @@ public sealed class SafeZoneLine : Component
     /// <summary>The ring's radius, in metres; the zone's volume is the square round it.</summary>
     public float radius;
 
-    // The metres last written into the line (-1 for the inside line), so the line is rebuilt only when it changes.
-    private int shown = int.MinValue;
 
     protected override void OnLateFrame()
     {
@@ -37,14 +34,8 @@ public sealed class SafeZoneLine : Component
         var at = driving.Current?.Owner.Position ?? player.Position;
         var off = at - zone.Owner.Position;
         var inSquare = MathF.Abs(off.X) <= radius && MathF.Abs(off.Z) <= radius;
-        var metres = zone.levelCompl && inSquare ? -1 : (int)MathF.Ceiling(MathF.Max(0f, new Vector2(off.X, off.Z).Length() - radius));
-        if (metres == shown)
-        {
-            return;
-        }
-        shown = metres;
-        goal.line = metres < 0 ? Inside : Outside(metres);
+        goal.line = zone.levelCompl && inSquare ? Inside : Outside;
     }
 
-    public static string Outside(int metres) => "Get into the green ring: " + metres.ToString(CultureInfo.InvariantCulture) + " m";
+    public const string Outside = "Get into the green ring";
 }

@@ -57,7 +57,7 @@ public class GoalTests
     }
 
     [Fact]
-    public void The_run_for_the_safe_zone_shows_its_ring_and_mark_and_says_how_far_the_ring_is_until_the_player_is_in_it()
+    public void The_run_for_the_safe_zone_shows_its_ring_and_mark_and_says_whether_the_player_is_in_it()
     {
         using var f = GameRun.Level(9, city: true);
         f.StartPlay();
@@ -71,8 +71,8 @@ public class GoalTests
         ring.Parent!.SetActive(true);
         var cases = new (float Off, string Line)[]
         {
-            (Showroom.SafeZoneRadius + 30.2f, SafeZoneLine.Outside(31)),
-            (Showroom.SafeZoneRadius + 0.5f, SafeZoneLine.Outside(1)),
+            (Showroom.SafeZoneRadius + 30.2f, SafeZoneLine.Outside),
+            (Showroom.SafeZoneRadius + 0.5f, SafeZoneLine.Outside),
             (0f, SafeZoneLine.Inside),
         };
         foreach (var (off, line) in cases)

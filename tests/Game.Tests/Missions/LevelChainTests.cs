@@ -1,6 +1,7 @@
 using System.Numerics;
 using Downtown.Game.Tests.Buildings;
 using Downtown.Game.Tests.Support;
+using Downtown.Missions;
 using Downtown.Vehicles.Driving;
 
 namespace Downtown.Game.Tests.Missions;
@@ -226,7 +227,7 @@ public class LevelChainTests
             Assert.Equal(0, f.C.requiredBombs);
             Assert.Equal("You have 20 seconds to run away from explosion radius", f.Dismiss());
             Assert.True(f.C.timeBar!.ActiveSelf);
-            Assert.StartsWith("Get into the green ring: ", Assert.Single(f.LiveLines()), StringComparison.Ordinal);
+            Assert.Equal(SafeZoneLine.Outside, Assert.Single(f.LiveLines()));
             if (reachesSafety)
             {
                 f.Player.Position = Downtown.City.Landmarks.SafeZone + new System.Numerics.Vector3(0f, 0.2f, 0f);

@@ -123,7 +123,7 @@ public sealed class Showroom : Level
     // whether the player is in it.
     private static void ZoneGoal(LevelScene scene, SceneObject toZone, LevelComp10 zone)
     {
-        var goal = LevelGoals.At(toZone, "SafeZoneGoal", zone.Owner.Position, SafeZoneRadius, SafeZoneLine.Outside(0));
+        var goal = LevelGoals.At(toZone, "SafeZoneGoal", zone.Owner.Position, SafeZoneRadius, SafeZoneLine.Outside);
         new SceneObject("Fill", goal.Owner) { LocalPosition = new Vector3(0f, 0.12f, 0f) }
             .Add<MeshRenderer>(r => (r.mesh, r.material) = (FillMesh, FillGlow));
         goal.look = new SceneObject("Ring", goal.Owner) { LocalPosition = new Vector3(0f, 0.1f, 0f) }
