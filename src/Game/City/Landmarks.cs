@@ -53,12 +53,14 @@ public static class Landmarks
     /// <summary>Her living room on floor 4 of the tower, straight ahead from the elevator.</summary>
     public static readonly Vector3 ApartmentRoom = ApartmentTower + new Vector3(-4f, TowerFloor(4), -2f);
 
-    /// <summary>Before the pawn shop's counter.</summary>
     /// <summary>Outside the pawn shop's door, on the sidewalk.</summary>
     public static readonly Vector3 PawnShopDoor = PawnShop + new Vector3(-31f, 0f, 0f) + Kerb;
 
     /// <summary>Outside the club's door, on the sidewalk.</summary>
     public static readonly Vector3 ClubDoor = Club + new Vector3(-31f, 0f, 0f) + Kerb;
+
+    /// <summary>Outside the showroom's open doors in its west front, on its forecourt.</summary>
+    public static readonly Vector3 ShowroomDoor = Showroom + new Vector3(-21f, 0f, 0f) + Kerb;
 
     public static readonly Vector3 PawnCounter = PawnShop + new Vector3(-4f, 0f, 0f) + Kerb;
 

@@ -88,6 +88,33 @@ public sealed class GuidanceTests
     }
 
     [Fact]
+    public void The_showroom_is_marked_at_its_doors_on_the_way_in_to_the_first_car_and_on_the_way_out_to_the_safe_zone()
+    {
+        using var f = GameRun.Level(9, city: true);
+        f.StartPlay();
+        var goals = Find.Named("HUD")!.Get<CurrentGoal>()!;
+        var first = f.Point("PointOne");
+        f.Point("PointGear").Owner.SetActive(false);
+        first.Owner.SetActive(true);
+        f.Player.Position = Landmarks.GearStash;
+        f.Frames();
+        Assert.Same(first.Owner.Get<Goal>(), goals.Now);
+        Assert.Equal(Landmarks.ShowroomDoor, goals.Target);
+
+        // The run begins by the last car, inside the glass: out by the doors, then the ring.
+        first.Owner.SetActive(false);
+        var ring = f.Model.Owner.Find("ToSafeZone/SafeZoneGoal")!;
+        ring.Parent!.SetActive(true);
+        f.Player.Position = Landmarks.ShowroomCars[^1] + new Vector3(0f, 0.1f, -2f);
+        f.Frames();
+        Assert.Same(ring.Get<Goal>(), goals.Now);
+        Assert.Equal(Landmarks.ShowroomDoor, goals.Target);
+        f.Player.Position = Landmarks.ShowroomDoor + new Vector3(0f, 0.1f, 1f);
+        f.Frames();
+        Assert.Equal(ring.Position, goals.Target);
+    }
+
+    [Fact]
     public void Of_the_goals_live_at_once_the_one_nearest_the_player_is_current()
     {
         using var f = GameRun.Level(1);

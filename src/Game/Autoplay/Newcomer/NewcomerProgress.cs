@@ -6,9 +6,13 @@ internal sealed class NewcomerProgress
     private const float StallSeconds = 3f;
     private const float BackSeconds = 2.5f;
 
+    // A gap longer than this between two looks is a new walk: what was best on the last one says nothing of this one.
+    private const float NewWalkAfter = 0.5f;
+
     private float best = float.MaxValue;
     private float bestAt;
     private float backUntil = float.NegativeInfinity;
+    private float lastLook = float.NegativeInfinity;
 
     /// <summary>Which side to go round by while backing off; changes every time.</summary>
     public bool Side { get; private set; }
@@ -21,7 +25,9 @@ internal sealed class NewcomerProgress
     /// <summary>True at the moment a stall is noticed (and a back-off starts).</summary>
     public bool Stalled(float far, float now)
     {
-        if (far < best - 0.5f || far > best + 20f)
+        var newWalk = now - lastLook > NewWalkAfter;
+        lastLook = now;
+        if (newWalk || far < best - 0.5f || far > best + 20f)
         {
             (best, bestAt) = (far, now);
             return false;

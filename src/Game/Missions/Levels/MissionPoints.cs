@@ -87,9 +87,11 @@ public static class MissionPoints
     /// <summary>Lays flowing arrows along a way drawn by hand (where the shortest way leaves the sidewalks) under <paramref name="parent"/>.</summary>
     public static void Lead(SceneObject parent, IReadOnlyList<Vector3> way) => ArrowTrail.Build(new SceneObject("Arrows", parent), way, Colour);
 
-    // The walk between two places: on the sidewalks and crossings from the one nearest the start to the one nearest
-    // the end, with the places themselves at both ends.
-    private static List<Vector3> Way(LevelScene scene, Vector3 from, Vector3 to)
+    /// <summary>
+    /// The walk between two places: on the sidewalks and crossings from the one nearest the start to the one nearest
+    /// the end, with the places themselves at both ends.
+    /// </summary>
+    public static List<Vector3> Way(LevelScene scene, Vector3 from, Vector3 to)
     {
         var way = new List<Vector3> { from };
         var route = new List<int>();

@@ -74,12 +74,14 @@ public sealed class Showroom : Level
             bombs[i] = BombModel.Build("Bomb" + (i + 1).ToString(CultureInfo.InvariantCulture), scene.Root, at + new Vector3(0f, 0f, -1.2f));
             bombs[i].Add<Explosive>(e => e.size = 3f);
             bombs[i].SetActive(false);
-            var point = MissionPoints.Point(scene, kinds[i], at, line: PlantLine(i + 1, kinds.Length));
+            // The first car is marked at the showroom's doors until the player is in: its glass walls let no one through.
+            var point = MissionPoints.Point(scene, kinds[i], at, line: PlantLine(i + 1, kinds.Length), entrance: i == 0 ? Landmarks.ShowroomDoor : null);
             point.nextTask = previous?.Owner ?? toZone;
             // From car to car the way runs across the showroom's floor, not out of its doors and round by the sidewalk.
+            // To the first car the arrows come by the sidewalks to the showroom's doors, then in through them.
             if (i == 0)
             {
-                MissionPoints.Lead(scene, point, Landmarks.GearStash);
+                MissionPoints.Lead(point, [.. MissionPoints.Way(scene, Landmarks.GearStash, Landmarks.ShowroomDoor), Doors, Aisle, at]);
             }
             else
             {
@@ -89,16 +91,18 @@ public sealed class Showroom : Level
         }
         // Twenty seconds: the arrows take the shortest way, out of the doors, down the street past the block's south
         // building and across the road, not round by the crossings.
-        var doors = Landmarks.Showroom + new Vector3(-18.5f, StreetLayout.KerbHeight, 0f);
         var street = Landmarks.Showroom + new Vector3(-33f, StreetLayout.KerbHeight, 0f);
         var across = Landmarks.SafeZone + new Vector3(-33f, StreetLayout.KerbHeight, 34f);
-        MissionPoints.Lead(toZone, [Landmarks.ShowroomCars[^1], doors, street, across, zone.Owner.Position]);
+        MissionPoints.Lead(toZone, [Landmarks.ShowroomCars[^1], Doors, street, across, zone.Owner.Position]);
         (c.bomb1, c.bomb2, c.bomb3) = (bombs[0], bombs[1], bombs[2]);
         var gear = MissionPoints.Point(scene, PointKinds.Gear, Landmarks.GearStash, live: true, line: "Get the bombs from the gear stash");
         gear.nextTask = previous!.Owner;
         MissionPoints.Lead(scene, gear, scene.Info.Start);
         ZoneGoal(scene, toZone, zone);
     }
+
+    // In the showroom's open doors.
+    private static readonly Vector3 Doors = Landmarks.Showroom + new Vector3(-18.5f, StreetLayout.KerbHeight, 0f);
 
     // The open floor in the middle of the showroom, between its cars.
     private static readonly Vector3 Aisle = Landmarks.Showroom + new Vector3(0f, StreetLayout.KerbHeight, 2.8f);
@@ -124,6 +128,8 @@ public sealed class Showroom : Level
     private static void ZoneGoal(LevelScene scene, SceneObject toZone, LevelComp10 zone)
     {
         var goal = LevelGoals.At(toZone, "SafeZoneGoal", zone.Owner.Position, SafeZoneRadius, SafeZoneLine.Outside);
+        // The run starts inside the showroom: its doors are the way out before the ring, which lies beyond its glass.
+        goal.exit = Landmarks.ShowroomDoor;
         new SceneObject("Fill", goal.Owner) { LocalPosition = new Vector3(0f, 0.12f, 0f) }
             .Add<MeshRenderer>(r => (r.mesh, r.material) = (FillMesh, FillGlow));
         goal.look = new SceneObject("Ring", goal.Owner) { LocalPosition = new Vector3(0f, 0.1f, 0f) }
