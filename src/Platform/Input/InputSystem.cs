@@ -29,7 +29,7 @@ public sealed class InputSystem(EngineRun run, IInputSource source) : IFrameModu
     /// <summary>The keyboard and mouse, or the gamepad, whichever did something last.</summary>
     public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
 
-    /// <summary>Pointer movement since last frame, in window pixels.</summary>
+    /// <summary>Pointer movement since last frame, in window pixels, while the pointer is held for mouse look.</summary>
     public Vector2 PointerDelta { get; private set; }
 
     /// <summary>Asks for the pointer hidden and held in the window (mouse look); applied at the next frame's start.</summary>
@@ -59,8 +59,9 @@ public sealed class InputSystem(EngineRun run, IInputSource source) : IFrameModu
             ((IInputSource)Source).CapturePointer(pointerHeld);
         }
         Source.Sample(now);
-        // Holding or letting go moves the pointer by itself: that jump is not the player looking.
-        PointerDelta = captureChanged ? Vector2.Zero : now.PointerPosition - before.PointerPosition;
+        // Holding or letting go moves the pointer by itself: that jump is not the player looking. Nor is a free pointer's
+        // way to a button: the click that closes a dialog would turn the view the whole way the pointer came.
+        PointerDelta = captureChanged || !pointerHeld ? Vector2.Zero : now.PointerPosition - before.PointerPosition;
         NoteDevice();
         var dt = run.Time.UnscaledDelta;
         horizontal.Update(Direction(StandardActions.MoveLeft, StandardActions.MoveRight), dt);

@@ -126,6 +126,7 @@ public sealed class BindingTests : IDisposable
     {
         var input = host.Run.Module<InputSystem>()!;
         (input.MouseLookScale, input.StickLookScale, input.InvertLookY) = (mouse, stick, invert);
+        input.PointerCaptured = true;
         host.Input.MovePointer(new Vector2(100f, 100f));
         host.Step();
         host.Input.MovePointer(new Vector2(130f, 90f));

@@ -105,6 +105,7 @@ public sealed class InputTests : IDisposable
     [Fact]
     public void The_pointer_reports_its_position_buttons_and_look_delta()
     {
+        host.Run.Module<InputSystem>()!.PointerCaptured = true;
         host.Input.MovePointer(new Vector2(100f, 100f));
         host.Step();
         host.Input.MovePointer(new Vector2(130f, 90f));
@@ -116,6 +117,24 @@ public sealed class InputTests : IDisposable
         host.Step();
         Assert.Equal(Vector2.Zero, Pointer.LookDelta);
         Assert.False(Pointer.Down(PointerButton.Right));
+    }
+
+    [Fact]
+    public void A_free_pointer_does_not_look_so_the_way_to_a_dialogs_button_does_not_turn_the_view_once_it_closes()
+    {
+        var input = host.Run.Module<InputSystem>()!;
+        host.Input.MovePointer(new Vector2(640f, 360f));
+        host.Step();
+        // The pointer goes to the button and clicks it; the camera asks for the pointer back in that same frame.
+        host.Input.MovePointer(new Vector2(640f, 491f));
+        host.Step();
+        input.PointerCaptured = true;
+        Assert.Equal(Vector2.Zero, Pointer.LookDelta);
+        host.Step();
+        Assert.Equal(Vector2.Zero, Pointer.LookDelta);
+        host.Input.MovePointer(new Vector2(650f, 491f));
+        host.Step();
+        Assert.Equal(new Vector2(10f, 0f), Pointer.LookDelta);
     }
 
     [Fact]
