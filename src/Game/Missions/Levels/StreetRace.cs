@@ -2,8 +2,10 @@ using System.Numerics;
 using Downtown.City;
 using Downtown.Missions.Guidance;
 using Downtown.Platform.Core;
+using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
 using Downtown.Vehicles;
+using Downtown.Vehicles.Driving;
 using Downtown.Vehicles.Model;
 
 namespace Downtown.Missions.Levels;
@@ -72,9 +74,12 @@ public sealed class StreetRace : Level
         cars[0] = CarFactory.Build(CarRole.PlayerRace, lane.Points[start] - (ahead * 8f) + up, heading, parent: grid, setup: Held);
         var raceCar = cars[0].Owner;
         raceCar.Layer = GameLayers.Vehicles;
+        // The player is always at its wheel: it is righted by the player's key alone.
+        var upright = raceCar.Add<Upright>(u => (u.body, u.driven) = (raceCar.Get<RigidBody>(), static () => true));
         grid.Add<RaceSeat>(s =>
         {
             s.raceCar = raceCar;
+            s.upright = upright;
             s.player = scene.Player.Root;
             s.playerCamera = scene.Player.Camera;
         });
