@@ -113,6 +113,39 @@ public sealed class StreetRaceTests
     }
 
     [Fact]
+    public void The_dashboard_s_speed_reaches_the_screen_record_as_the_number_over_its_unit()
+    {
+        var (f, track) = Race();
+        using var run = f;
+        var car = track.cars[0].Get<ISpeed>()!;
+        f.Until(() => car.Setting.Engine, within: 10);
+        f.Hold(Key.W);
+        f.Until(() => car.info.speed > 30f, within: 10);
+        f.Frames(1);
+        var sight = new ScreenSight();
+        new ScreenSightRecorder(f.Run).Fill(sight);
+        var unit = Assert.Single(sight.Texts, t => t.Value == "km/h");
+        var shown = UI.WholeKmh(car.info.speed).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains(sight.Texts, t => t.Value == shown && t.Centre.Y < unit.Centre.Y && MathF.Abs(t.Centre.X - unit.Centre.X) < 1f);
+        Assert.True(sight.Driving);
+    }
+
+    [Fact]
+    public void The_race_car_on_its_roof_stays_there_until_the_player_rights_it_with_R()
+    {
+        var (f, track) = Race();
+        using var run = f;
+        var car = track.cars[0];
+        f.Until(() => car.Get<ISpeed>()!.Setting.Engine, within: 10);
+        car.SetPose(car.Position + new Vector3(0f, 0.6f, 0f), car.Rotation * MathUtil.FromEulerDegrees(new Vector3(0f, 0f, 170f)));
+        f.Seconds(4);
+        Assert.True(car.Up.Y < 0f, "the race car is righted by the player's key alone");
+        f.Tap(Key.R);
+        f.Seconds(2);
+        Assert.True(car.Up.Y > 0.95f);
+    }
+
+    [Fact]
     public void Driving_backwards_round_the_loop_shows_wrong_way_until_the_car_goes_the_right_way_again()
     {
         var (f, track) = Race();
