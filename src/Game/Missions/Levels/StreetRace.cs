@@ -42,11 +42,14 @@ public sealed class StreetRace : Level
 
     private static readonly Rgba RouteColour = new(190, 210, 240);
 
-    /// <summary>The gates further on: white, half see-through, plainly not the goal's glow.</summary>
-    private static readonly Rgba GateAhead = new(235, 238, 245, 140);
+    private const float BarDepth = 1.6f;
 
-    private static readonly Mesh Post = MeshShapes.Box(new Vector3(0.8f, GateHeight, 0.8f));
-    private static readonly Mesh Bar = MeshShapes.Box(new Vector3(2f * GateHalf, 1.2f, 0.6f));
+    /// <summary>The gates further on: a solid white, plainly not the goal's glow.</summary>
+    private static readonly Rgba GateAhead = new(235, 240, 250);
+
+    // Stout enough to stand out a hundred metres and more down the road.
+    private static readonly Mesh Post = MeshShapes.Box(new Vector3(1.2f, GateHeight, 1.2f));
+    private static readonly Mesh Bar = MeshShapes.Box(new Vector3(2f * GateHalf, BarDepth, 0.8f));
 
     public override void Build(LevelScene scene)
     {
@@ -114,7 +117,7 @@ public sealed class StreetRace : Level
     private static RaceGate[] GateRow(SceneObject grid, LanePath lane, int start)
     {
         var places = Along(lane, start, Length(lane) / Gates);
-        var glow = new Material("RaceGate", MissionPoints.Colour with { A = 150 }) { unlit = true };
+        var glow = new Material("RaceGate", MissionPoints.Colour with { A = 220 }) { unlit = true };
         var plain = new Material("RaceGateAhead", GateAhead) { unlit = true };
         var gates = new RaceGate[Gates];
         for (var k = 0; k < Gates; k++)
@@ -143,7 +146,7 @@ public sealed class StreetRace : Level
     {
         Piece(owner, "PostLeft", Post, material, new Vector3(-GateHalf, GateHeight / 2f, 0f));
         Piece(owner, "PostRight", Post, material, new Vector3(GateHalf, GateHeight / 2f, 0f));
-        return Piece(owner, "Bar", Bar, material, new Vector3(0f, GateHeight - 0.6f, 0f));
+        return Piece(owner, "Bar", Bar, material, new Vector3(0f, GateHeight - (BarDepth / 2f), 0f));
     }
 
     private static MeshRenderer Piece(SceneObject gate, string name, Mesh mesh, Material material, Vector3 at) =>
