@@ -6,8 +6,9 @@ using Downtown.Vehicles;
 namespace Downtown.Missions;
 
 /// <summary>
-/// The gates round the race's loop, evenly spaced with the last on the line: only the next one the player's car has
-/// to pass stands (and is the player's goal), and the board shows the lap it is on. A gate is passed when the car's
+/// The gates round the race's loop, evenly spaced with the last on the line: the next one the player's car has to
+/// pass is marked (and is the player's goal), the ones after it on this lap stand plain, so the road ahead shows by its
+/// gates, and the ones passed are gone; the board shows the lap it is on. A gate is passed when the car's
 /// progress along the loop reaches it, so gates go in order, and driving back over one brings it back.
 /// </summary>
 public sealed class RaceGates : Component
@@ -18,7 +19,7 @@ public sealed class RaceGates : Component
     public SceneObject? car;
 
     /// <summary>The gates of one lap in the order they are driven through.</summary>
-    public SceneObject[] gates = [];
+    public RaceGate[] gates = [];
 
     public UiText? lap;
 
@@ -59,7 +60,7 @@ public sealed class RaceGates : Component
             shownNext = next;
             for (var i = 0; i < gates.Length; i++)
             {
-                gates[i].SetActive(i == next);
+                gates[i].Show(next < 0 || i < next ? GateLook.Passed : i == next ? GateLook.Next : GateLook.Ahead);
             }
         }
         var onLap = Math.Min(laps, (passed / Math.Max(1, gates.Length)) + 1);

@@ -69,34 +69,80 @@ public sealed class StreetRaceTests
             $"{c.Owner.Name} {Array.IndexOf(start.cars, c)} moved {Vector3.Distance(c.Owner.Position, at[Array.IndexOf(start.cars, c)])} m after GO"));
     }
 
+    // Each gate's look as a letter, in the order they are driven: '-' gone, 'N' the marked next gate, 'a' plain ahead.
+    private static string Looks(RaceGates gates) => string.Concat(gates.gates.Select(g =>
+        !g.Owner.ActiveInHierarchy ? '-'
+        : g.marked!.ActiveInHierarchy && !g.plain!.ActiveInHierarchy ? 'N'
+        : g.plain!.ActiveInHierarchy && !g.marked!.ActiveInHierarchy ? 'a'
+        : '?'));
+
     [Fact]
-    public void Passing_the_gates_in_order_leads_to_the_next_one_and_round_the_line_onto_lap_2()
+    public void Every_gate_ahead_stands_the_next_one_marked_as_the_goal_and_passed_ones_go_lap_by_lap()
     {
         var (f, track) = Race();
         using var run = f;
         var player = track.cars[0];
         var gates = f.C.Levels[4].GetInChildren<RaceGates>()!;
-        SceneObject[] Live() => [.. gates.gates.Where(g => g.Get<Goal>()!.Live)];
+        Goal[] Live() => [.. gates.gates.Select(g => g.marked!.Get<Goal>()!).Where(g => g.Live)];
         f.Frames(2);
-        Assert.Equal([gates.gates[0]], Live());
-        Assert.Equal("Race: gate 1 of 12", Live()[0].Get<Goal>()!.line);
+        Assert.Equal("Naaaaaaaaaaa", Looks(gates));
+        Assert.Equal("Race: gate 1 of 12", Assert.Single(Live()).line);
         Assert.True(f.Shows("LAP 1/2"));
         f.Until(() => player.Get<ISpeed>()!.Setting.Engine, within: 10);
         var spacing = track.LapLength / gates.gates.Length;
         MoveAlong(f, track, player, spacing - track.driven[0] + 2f);
         f.Frames(2);
-        Assert.Equal([gates.gates[1]], Live());
-        Assert.Equal("Race: gate 2 of 12", Live()[0].Get<Goal>()!.line);
+        Assert.Equal("-Naaaaaaaaaa", Looks(gates));
+        Assert.Equal("Race: gate 2 of 12", Assert.Single(Live()).line);
         MoveAlong(f, track, player, track.LapLength - track.driven[0] + 2f);
         f.Frames(2);
-        Assert.Equal([gates.gates[0]], Live());
+        Assert.Equal("Naaaaaaaaaaa", Looks(gates));
         Assert.True(f.Shows("LAP 2/2"));
         Assert.False(f.Shows("LAP 1/2"));
         // Back over the line: the last gate of lap 1 is next again.
         MoveAlong(f, track, player, -10f);
         f.Frames(2);
-        Assert.Equal([gates.gates[^1]], Live());
+        Assert.Equal("-----------N", Looks(gates));
+        Assert.Equal("Race: gate 12 of 12", Assert.Single(Live()).line);
         Assert.True(f.Shows("LAP 1/2"));
+        // Over the line after the last lap: no gate is left.
+        MoveAlong(f, track, player, (track.LapLength * StreetRaceLaps) - track.driven[0] + 5f);
+        f.Frames(2);
+        Assert.Equal("------------", Looks(gates));
+        Assert.Empty(Live());
+    }
+
+    [Fact]
+    public void The_dashboard_s_speed_reaches_the_screen_record_as_the_number_over_its_unit()
+    {
+        var (f, track) = Race();
+        using var run = f;
+        var car = track.cars[0].Get<ISpeed>()!;
+        f.Until(() => car.Setting.Engine, within: 10);
+        f.Hold(Key.W);
+        f.Until(() => car.info.speed > 30f, within: 10);
+        f.Frames(1);
+        var sight = new ScreenSight();
+        new ScreenSightRecorder(f.Run).Fill(sight);
+        var unit = Assert.Single(sight.Texts, t => t.Value == "km/h");
+        var shown = UI.WholeKmh(car.info.speed).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains(sight.Texts, t => t.Value == shown && t.Centre.Y < unit.Centre.Y && MathF.Abs(t.Centre.X - unit.Centre.X) < 1f);
+        Assert.True(sight.Driving);
+    }
+
+    [Fact]
+    public void The_race_car_on_its_roof_stays_there_until_the_player_rights_it_with_R()
+    {
+        var (f, track) = Race();
+        using var run = f;
+        var car = track.cars[0];
+        f.Until(() => car.Get<ISpeed>()!.Setting.Engine, within: 10);
+        car.SetPose(car.Position + new Vector3(0f, 0.6f, 0f), car.Rotation * MathUtil.FromEulerDegrees(new Vector3(0f, 0f, 170f)));
+        f.Seconds(4);
+        Assert.True(car.Up.Y < 0f, "the race car is righted by the player's key alone");
+        f.Tap(Key.R);
+        f.Seconds(2);
+        Assert.True(car.Up.Y > 0.95f);
     }
 
     [Fact]

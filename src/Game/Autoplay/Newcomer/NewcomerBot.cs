@@ -204,7 +204,11 @@ public sealed partial class NewcomerBot : IInputSource
             }
             var arrows = sight.Driving || askedForCar || sight.GoalMetres < GoalPlain ? null : ArrowHeading();
             var heading = (arrows ?? GoalHeading()) + AimError();
-            if (sight.Driving)
+            if (Racing())
+            {
+                Race(heading);
+            }
+            else if (sight.Driving)
             {
                 Drive(MapRoute(heading) ?? heading);
             }

@@ -2,8 +2,10 @@ using System.Numerics;
 using Downtown.City;
 using Downtown.Missions.Guidance;
 using Downtown.Platform.Core;
+using Downtown.Platform.Physics;
 using Downtown.Platform.Rendering;
 using Downtown.Vehicles;
+using Downtown.Vehicles.Driving;
 using Downtown.Vehicles.Model;
 
 namespace Downtown.Missions.Levels;
@@ -40,6 +42,15 @@ public sealed class StreetRace : Level
 
     private static readonly Rgba RouteColour = new(190, 210, 240);
 
+    private const float BarDepth = 1.6f;
+
+    /// <summary>The gates further on: a solid white, plainly not the goal's glow.</summary>
+    private static readonly Rgba GateAhead = new(235, 240, 250);
+
+    // Stout enough to stand out a hundred metres and more down the road.
+    private static readonly Mesh Post = MeshShapes.Box(new Vector3(1.2f, GateHeight, 1.2f));
+    private static readonly Mesh Bar = MeshShapes.Box(new Vector3(2f * GateHalf, BarDepth, 0.8f));
+
     public override void Build(LevelScene scene)
     {
         LevelCars.Parked(scene, CarPaints.Look(4));
@@ -66,9 +77,12 @@ public sealed class StreetRace : Level
         cars[0] = CarFactory.Build(CarRole.PlayerRace, lane.Points[start] - (ahead * 8f) + up, heading, parent: grid, setup: Held);
         var raceCar = cars[0].Owner;
         raceCar.Layer = GameLayers.Vehicles;
+        // The player is always at its wheel: it is righted by the player's key alone.
+        var upright = raceCar.Add<Upright>(u => (u.body, u.driven) = (raceCar.Get<RigidBody>(), static () => true));
         grid.Add<RaceSeat>(s =>
         {
             s.raceCar = raceCar;
+            s.upright = upright;
             s.player = scene.Player.Root;
             s.playerCamera = scene.Player.Camera;
         });
@@ -98,15 +112,14 @@ public sealed class StreetRace : Level
         Route(grid, lane, start);
     }
 
-    // The gates of a lap, evenly along the loop from the line and across the whole road; each is the goal while it
-    // is the next one, with its line and its mark on the minimap.
-    private static SceneObject[] GateRow(SceneObject grid, LanePath lane, int start)
+    // The gates of a lap, evenly along the loop from the line and across the whole road: the next one glows as the
+    // goal, with its line and its mark on the minimap; those after it stand as plain white frames.
+    private static RaceGate[] GateRow(SceneObject grid, LanePath lane, int start)
     {
         var places = Along(lane, start, Length(lane) / Gates);
-        var glow = new Material("RaceGate", MissionPoints.Colour with { A = 150 }) { unlit = true };
-        var post = MeshShapes.Box(new Vector3(0.8f, GateHeight, 0.8f));
-        var bar = MeshShapes.Box(new Vector3(2f * GateHalf, 1.2f, 0.6f));
-        var gates = new SceneObject[Gates];
+        var glow = new Material("RaceGate", MissionPoints.Colour with { A = 220 }) { unlit = true };
+        var plain = new Material("RaceGateAhead", GateAhead) { unlit = true };
+        var gates = new RaceGate[Gates];
         for (var k = 0; k < Gates; k++)
         {
             var (at, ahead) = places[(k + 1) % places.Count];
@@ -115,16 +128,25 @@ public sealed class StreetRace : Level
             var middle = at - (side * StreetLayout.RingLaneOffsets[0]);
             var gate = new SceneObject("Gate" + (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), grid);
             gate.SetPose(middle, MathUtil.LookRotation(ahead, Vector3.UnitY));
-            Piece(gate, "PostLeft", post, glow, new Vector3(-GateHalf, GateHeight / 2f, 0f));
-            Piece(gate, "PostRight", post, glow, new Vector3(GateHalf, GateHeight / 2f, 0f));
-            var look = Piece(gate, "Bar", bar, glow, new Vector3(0f, GateHeight - 0.6f, 0f));
-            MapMarker.Disc(gate, "MapMark", MissionPoints.Colour, 7f);
+            var marked = new SceneObject("Next", gate);
+            var look = Frame(marked, glow);
+            MapMarker.Disc(marked, "MapMark", MissionPoints.Colour, 7f);
             var line = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Race: gate {k + 1} of {Gates}");
-            gate.Add<Goal>(g => (g.line, g.reach, g.look) = (line, GateHalf, look));
-            gate.SetActive(k == 0);
-            gates[k] = gate;
+            marked.Add<Goal>(g => (g.line, g.reach, g.look) = (line, GateHalf, look));
+            var frame = new SceneObject("Ahead", gate);
+            Frame(frame, plain);
+            gates[k] = gate.Add<RaceGate>(g => (g.marked, g.plain) = (marked, frame));
+            gates[k].Show(k == 0 ? GateLook.Next : GateLook.Ahead);
         }
         return gates;
+    }
+
+    // Two posts at the road's edges and a bar across on top; the bar is what shows the gate from afar.
+    private static MeshRenderer Frame(SceneObject owner, Material material)
+    {
+        Piece(owner, "PostLeft", Post, material, new Vector3(-GateHalf, GateHeight / 2f, 0f));
+        Piece(owner, "PostRight", Post, material, new Vector3(GateHalf, GateHeight / 2f, 0f));
+        return Piece(owner, "Bar", Bar, material, new Vector3(0f, GateHeight - (BarDepth / 2f), 0f));
     }
 
     private static MeshRenderer Piece(SceneObject gate, string name, Mesh mesh, Material material, Vector3 at) =>

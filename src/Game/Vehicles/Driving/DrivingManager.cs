@@ -46,9 +46,9 @@ public sealed class DrivingManager : Component
 
     protected override void OnFrame()
     {
-        if (Current is { } driven && Controls.Down(GameActions.RightCar) && driven.Owner.Get<Upright>() is { } upright && upright.IsTipped(rightingDegrees))
+        if (Current is { } driven && Controls.Down(GameActions.RightCar))
         {
-            upright.Right();
+            driven.Owner.Get<Upright>()?.RightIfTipped(rightingDegrees);
         }
         if (!Controls.Down(GameActions.EnterCar))
         {

@@ -71,6 +71,15 @@ public sealed class Upright : Component
         return true;
     }
 
+    /// <summary>The player's key: rights the car when it lies more than <paramref name="degrees"/> from upright.</summary>
+    public void RightIfTipped(float degrees)
+    {
+        if (IsTipped(degrees))
+        {
+            Right();
+        }
+    }
+
     /// <summary>Turns the car upright on its heading, a little above where it lies, at rest.</summary>
     public void Right()
     {
