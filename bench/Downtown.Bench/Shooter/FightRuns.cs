@@ -13,10 +13,10 @@ using Downtown.Scenes;
 namespace Downtown.Bench.Shooter;
 
 /// <summary>
-/// The fight benchmark: the scripted player of <see cref="FightSkill.Average"/> plays the kill levels 2, 3 and 8
-/// on the gameplay scene with its city, ten seeds each, through the player's inputs; then a standing player who
-/// never fires plays the same. Prints the wins and the average time to win.
-/// "fights [--level N] [--seeds K] [--verbose]"; "fights --window --shots DIR [--level N]" plays one seed of each in
+/// The fight benchmark: the scripted player of <see cref="FightSkill.Average"/> (or of the skill named by --skill)
+/// plays the kill levels 2, 3 and 8 on the gameplay scene with its city, ten seeds each, through the player's inputs;
+/// then a standing player who never fires plays the same. Prints the wins and the average time to win.
+/// "fights [--level N] [--seeds K] [--skill average|good|newcomer] [--verbose]"; "fights --window --shots DIR [--level N]" plays one seed of each in
 /// the window and saves pictures of the fight (a hit with the health bar, the kill count, an alert, the failed screen).
 /// </summary>
 internal static class FightRuns
@@ -42,12 +42,14 @@ internal static class FightRuns
         var seedsAt = Array.IndexOf(args, "--seeds");
         var seeds = seedsAt >= 0 ? int.Parse(args[seedsAt + 1], CultureInfo.InvariantCulture) : 10;
         var verbose = args.Contains("--verbose");
+        var skillAt = Array.IndexOf(args, "--skill");
+        var skill = skillAt >= 0 ? Skill(args[skillAt + 1]) : FightSkill.Average;
         if (args.Contains("--window"))
         {
             var shotsAt = Array.IndexOf(args, "--shots");
             return Window(levels, shotsAt >= 0 ? args[shotsAt + 1] : ".");
         }
-        Console.WriteLine($"fights: {FightSkill.Average}");
+        Console.WriteLine($"fights: {skill}");
         Console.WriteLine("| level | skilled wins | average time to win | standing player losses | average time to lose |");
         Console.WriteLine("|---|---|---|---|---|");
         var allGood = true;
@@ -57,7 +59,7 @@ internal static class FightRuns
             var lost = new List<Outcome>();
             for (var seed = 1; seed <= seeds; seed++)
             {
-                var skilled = Play(level, seed, FightSkill.Average);
+                var skilled = Play(level, seed, skill);
                 var standing = Play(level, seed, FightSkill.Standing);
                 if (verbose)
                 {
@@ -80,6 +82,14 @@ internal static class FightRuns
         }
         return allGood ? 0 : 1;
     }
+
+    private static FightSkill Skill(string name) => name switch
+    {
+        "average" => FightSkill.Average,
+        "good" => FightSkill.Good,
+        "newcomer" => FightSkill.Newcomer,
+        _ => throw new ArgumentException($"fights: no skill \"{name}\" (average, good or newcomer)"),
+    };
 
     private static string Describe(Outcome o) => string.Create(CultureInfo.InvariantCulture,
         $"{(o.Won ? "won" : o.Note)} at {o.Seconds:F1} s, {o.Kills} kills, health {o.HealthLeft:F0}");

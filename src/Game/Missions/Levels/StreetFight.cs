@@ -23,6 +23,15 @@ public sealed class StreetFight : Level
         new(Landmarks.GangAlley + new Vector3(10f, 0f, 3f), Cover: false, Rifle: true),
     ];
 
+    // From the start up the street and into the alley's mouth: the sidewalks' nearest point to the alley lies round the block,
+    // behind the alley's buildings.
+    private static readonly Vector3[] WayIn =
+    [
+        new(-112f, 0f, 66f),
+        new(-114f, StreetLayout.KerbHeight, 74f),
+        Landmarks.GangAlley + new Vector3(18f, StreetLayout.KerbHeight, 0f),
+    ];
+
     public override LevelInfo Info { get; } = new()
     {
         Title = "Street fight",
@@ -49,7 +58,7 @@ public sealed class StreetFight : Level
             line: "Drive to the alliance yard");
         LevelCars.Mark(scene, getaway, "Get in the getaway car", yard);
         MissionPoints.Lead(scene, yard, getaway.Owner.Position);
-        MissionPoints.Lead(scene, scene.Objects.objects[0]!, scene.Info.Start, Landmarks.GangAlley);
+        MissionPoints.Lead(scene.Objects.objects[0]!, [scene.Info.Start, .. WayIn]);
         LevelHud.PoliceIndicator(scene);
     }
 
