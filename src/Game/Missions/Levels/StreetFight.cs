@@ -54,8 +54,9 @@ public sealed class StreetFight : Level
         var getaway = MissionCars.Build(name: "GetawayCar", position: Landmarks.GangAlley + new Vector3(24f, StreetLayout.KerbHeight, 0f), yawDegrees: 90f,
             look: new CarLook(new Rgba(20, 20, 24)), parent: afterTarget);
         Chasers(scene, getaway, afterTarget);
+        // The alley is a dead end the other way: its mouth on the street is the way out, first.
         var yard = MissionPoints.Point(scene, PointKinds.Yard, Landmarks.AllianceInside, reach: MissionPoints.ByCar, live: true, parent: afterTarget,
-            line: "Drive to the alliance yard");
+            line: "Drive to the alliance yard", exit: Landmarks.GangAlley + new Vector3(36f, 0f, 0f));
         LevelCars.Mark(scene, getaway, "Get in the getaway car", yard);
         MissionPoints.Lead(scene, yard, getaway.Owner.Position);
         MissionPoints.Lead(scene.Objects.objects[0]!, [scene.Info.Start, .. WayIn]);
