@@ -18,7 +18,7 @@ internal static class Program
         [Settings.SettingsFuzz.Command] = (Settings.SettingsFuzz.Run, "settings-fuzz [--files N] [--seed S] [--seconds S] [--keep DIR]"),
         [Rendering.PlainFrames.Command] = (Rendering.PlainFrames.Run, "plain-frames --draws N --triangles T [--fragments F]"),
         [Gameplay.MissionShots.Command] = (Gameplay.MissionShots.Run, "mission-shots DIR [SHOT...]"),
-        [Shooter.FightRuns.Command] = (Shooter.FightRuns.Run, "fights [--level N] [--seeds K] [--verbose] [--window --shots DIR]"),
+        [Shooter.FightRuns.Command] = (Shooter.FightRuns.Run, "fights [--level N] [--seeds K] [--skill average|good|newcomer] [--difficulty 0|1|2] [--verbose] [--window --shots DIR]"),
         [Menus.MenuShots.Command] = (Menus.MenuShots.Run, "menu-shots DIR [--size WxH]"),
         [Buildings.TowerRide.Command] = (Buildings.TowerRide.Run, "tower-ride [--window --shots DIR]"),
         [Measuring.PerfReport.Command] = (Measuring.PerfReport.Run, "perf-report [--rounds R] [--baseline OTHER_BENCH_DLL]"),

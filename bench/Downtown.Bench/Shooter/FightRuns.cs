@@ -13,10 +13,11 @@ using Downtown.Scenes;
 namespace Downtown.Bench.Shooter;
 
 /// <summary>
-/// The fight benchmark: the scripted player of <see cref="FightSkill.Average"/> plays the kill levels 2, 3 and 8
-/// on the gameplay scene with its city, ten seeds each, through the player's inputs; then a standing player who
-/// never fires plays the same. Prints the wins and the average time to win.
-/// "fights [--level N] [--seeds K] [--verbose]"; "fights --window --shots DIR [--level N]" plays one seed of each in
+/// The fight benchmark: the scripted player of <see cref="FightSkill.Average"/> (or of the skill named by --skill)
+/// plays the kill levels 2, 3 and 8 on the gameplay scene with its city, ten seeds each, through the player's inputs;
+/// then a standing player who never fires plays the same. Prints the wins and the average time to win.
+/// "fights [--level N] [--seeds K] [--skill average|good|newcomer] [--difficulty 0|1|2] [--verbose]" (easy, normal, hard; normal
+/// by default); "fights --window --shots DIR [--level N]" plays one seed of each in
 /// the window and saves pictures of the fight (a hit with the health bar, the kill count, an alert, the failed screen).
 /// </summary>
 internal static class FightRuns
@@ -42,12 +43,16 @@ internal static class FightRuns
         var seedsAt = Array.IndexOf(args, "--seeds");
         var seeds = seedsAt >= 0 ? int.Parse(args[seedsAt + 1], CultureInfo.InvariantCulture) : 10;
         var verbose = args.Contains("--verbose");
+        var skillAt = Array.IndexOf(args, "--skill");
+        var skill = skillAt >= 0 ? Skill(args[skillAt + 1]) : FightSkill.Average;
+        var difficultyAt = Array.IndexOf(args, "--difficulty");
+        var difficulty = difficultyAt >= 0 ? int.Parse(args[difficultyAt + 1], CultureInfo.InvariantCulture) : Difficulty.Normal;
         if (args.Contains("--window"))
         {
             var shotsAt = Array.IndexOf(args, "--shots");
             return Window(levels, shotsAt >= 0 ? args[shotsAt + 1] : ".");
         }
-        Console.WriteLine($"fights: {FightSkill.Average}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fights: {skill}, difficulty {difficulty}"));
         Console.WriteLine("| level | skilled wins | average time to win | standing player losses | average time to lose |");
         Console.WriteLine("|---|---|---|---|---|");
         var allGood = true;
@@ -57,8 +62,8 @@ internal static class FightRuns
             var lost = new List<Outcome>();
             for (var seed = 1; seed <= seeds; seed++)
             {
-                var skilled = Play(level, seed, FightSkill.Average);
-                var standing = Play(level, seed, FightSkill.Standing);
+                var skilled = Play(level, seed, skill, difficulty);
+                var standing = Play(level, seed, FightSkill.Standing, difficulty);
                 if (verbose)
                 {
                     Console.WriteLine($"  level {level} seed {seed}: skilled {Describe(skilled)}; standing {Describe(standing)}");
@@ -81,16 +86,25 @@ internal static class FightRuns
         return allGood ? 0 : 1;
     }
 
+    private static FightSkill Skill(string name) => name switch
+    {
+        "average" => FightSkill.Average,
+        "good" => FightSkill.Good,
+        "newcomer" => FightSkill.Newcomer,
+        _ => throw new ArgumentException($"fights: no skill \"{name}\" (average, good or newcomer)"),
+    };
+
     private static string Describe(Outcome o) => string.Create(CultureInfo.InvariantCulture,
         $"{(o.Won ? "won" : o.Note)} at {o.Seconds:F1} s, {o.Kills} kills, health {o.HealthLeft:F0}");
 
     /// <summary>One run of a level, headless at 60 frames per second, from the objective's OK to the fight's end.</summary>
-    private static Outcome Play(int level, int seed, FightSkill skill)
+    private static Outcome Play(int level, int seed, FightSkill skill, int difficulty)
     {
         var data = Directory.CreateTempSubdirectory("downtown-fights").FullName;
         try
         {
             using var host = new HeadlessHost(new RunOptions { Seed = seed, DataDir = data, Fresh = true }, GameScenes.Create());
+            host.Run.Settings.SetInt(SettingsKeys.Difficulty, difficulty);
             var c = Start(host.Run, host.Input, host.Ui, () => host.Step(), level);
             var hands = new BotHands(host.Input);
             var bot = new FightBot(hands, c, skill, Routes[level], seed);

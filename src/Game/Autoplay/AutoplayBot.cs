@@ -41,6 +41,9 @@ public sealed class AutoplayBot : IInputSource
     private LaneGraph? lanes;
     private FightBot? fighter;
     private Vector3? driveTarget;
+
+    /// <summary>Metres ahead of a car stuck time and again where what blocks its way is taken to stand.</summary>
+    private const float JamAhead = 8f;
     private RaceBot? racer;
     private float seenSince = float.NegativeInfinity;
     private string seenWhat = "";
@@ -356,8 +359,10 @@ public sealed class AutoplayBot : IInputSource
         var radius = sight.Columns.First(c => c.Position == target).Radius;
         if (driveTarget != target || driver.Unsticks >= 3)
         {
+            // Stuck again and again on the way: what blocks it lies just ahead, and another way goes round it.
+            Vector3? jam = driveTarget == target ? me + (car.Owner.Forward * JamAhead) : null;
             driveTarget = target;
-            var way = Lanes?.Route(me, car.Owner.Forward, target) ?? [];
+            var way = Lanes?.Route(me, car.Owner.Forward, target, jam) ?? [];
             // Off the lanes to the first lane point (out of an alley, a car park): round what stands there, with room to turn.
             var exit = way.Count > 0 ? Planner.CarWay(me, way[0]) : null;
             var offLanes = exit is { Count: > 1 } ? exit.Count - 1 : 0;

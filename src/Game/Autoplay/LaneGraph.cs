@@ -97,9 +97,10 @@ public sealed class LaneGraph
 
     /// <summary>
     /// The lane points to drive through from a car at <paramref name="from"/> heading <paramref name="heading"/> to
-    /// the lane point nearest <paramref name="to"/>; empty when the lanes do not lead there.
+    /// the lane point nearest <paramref name="to"/>; empty when the lanes do not lead there. Lane points near
+    /// <paramref name="jam"/> (where the car got stuck time and again) are taken only when no way round is much longer.
     /// </summary>
-    public List<Vector3> Route(Vector3 from, Vector3 heading, Vector3 to)
+    public List<Vector3> Route(Vector3 from, Vector3 heading, Vector3 to, Vector3? jam = null)
     {
         var goal = Nearest(to, null);
         var cost = new float[points.Count];
@@ -148,7 +149,7 @@ public sealed class LaneGraph
             }
             foreach (var (next, step) in links[node])
             {
-                var g = cost[node] + step;
+                var g = cost[node] + step + (jam is { } j && MathUtil.Flat(points[next] - j).Length() < JamReach ? JamCost : 0f);
                 if (g < cost[next])
                 {
                     cost[next] = g;
@@ -161,6 +162,11 @@ public sealed class LaneGraph
     }
 
     private const float EntryReach = 20f;
+
+    /// <summary>Metres round a jam whose lane points cost the more, and how much more.</summary>
+    private const float JamReach = 10f;
+
+    private const float JamCost = 400f;
 
     // Nothing of the city between the car and the point, at bumper and roof height.
     private static bool InReach(Vector3 from, Vector3 to)

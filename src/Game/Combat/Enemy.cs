@@ -8,8 +8,9 @@ namespace Downtown.Combat;
 /// <summary>
 /// An armed figure: it stands guard until it sees the player (near enough, nothing in between), is shot, or its
 /// squad raises the alarm, then fights: from behind its cover, stepping out to fire and back to hide, or without
-/// cover by closing in. It fires bursts as rays, so walls stop them; its aim spreads more the farther and the faster
-/// its target is. Its death sends one notice through <see cref="died"/>.
+/// cover by closing in. It fires bursts as rays, so walls stop them; it takes a moment to find the player in its own
+/// sight before the first shot, and its aim spreads more the farther and the faster its target is. The difficulty
+/// setting scales its damage and its reactions. Its death sends one notice through <see cref="died"/>.
 /// </summary>
 public sealed class Enemy : Component
 {
@@ -46,6 +47,15 @@ public sealed class Enemy : Component
 
     /// <summary>Seconds from noticing the player to the first shot.</summary>
     public float reaction = 0.7f;
+
+    /// <summary>
+    /// Seconds it must have the player in its own sight before it fires: a guard told by its squad, or one that lost
+    /// sight of the player for longer than <see cref="SightMemory"/>, first has to find them.
+    /// </summary>
+    public float sightReaction = 0.5f;
+
+    /// <summary>Seconds out of sight after which the player must be found again.</summary>
+    public const float SightMemory = 0.6f;
 
     public float eyeHeight = 1.5f;
 
@@ -84,6 +94,8 @@ public sealed class Enemy : Component
     private bool inBurst;
     private Vector3 lastFoePosition;
     private float foeSpeed;
+    private float seenFor;
+    private float unseenFor;
 
     public EnemyState State { get; private set; }
 
@@ -125,6 +137,14 @@ public sealed class Enemy : Component
             // Eyes every few frames: a dozen enemies need not cast a dozen rays each frame.
             sightTimer = 0.15f;
             seesTarget = present && CanSee(target!);
+        }
+        if (seesTarget)
+        {
+            (seenFor, unseenFor) = (seenFor + dt, 0f);
+        }
+        else if ((unseenFor += dt) > SightMemory)
+        {
+            seenFor = 0f;
         }
         if (!present)
         {
@@ -202,7 +222,7 @@ public sealed class Enemy : Component
         }
 
         fireTimer -= dt;
-        var canFire = !hiding && seesTarget && distance < fireRange;
+        var canFire = !hiding && seesTarget && distance < fireRange && seenFor >= sightReaction * Difficulty.ReactionScale(Difficulty.Current);
         if (!canFire && inBurst)
         {
             // Back in cover or out of sight: the burst is over and the turn goes to another.
@@ -248,7 +268,8 @@ public sealed class Enemy : Component
         var direction = Gunfire.Spread(aim, spreadDegrees + (spreadPerMetre * distance) + (spreadPerSpeed * foeSpeed));
         ShotsFired++;
         walk?.Kick();
-        var landed = Gunfire.Shoot(from, direction, fireRange + 10f, damage, GameLayers.EnemyShots, out var hit, out var hurt);
+        var landed = Gunfire.Shoot(from, direction, fireRange + 10f, damage * Difficulty.DamageScale(Difficulty.Current), GameLayers.EnemyShots, out var hit,
+            out var hurt);
         muzzle?.Fire(landed ? hit.Point : from + (direction * (fireRange + 10f)));
         if (landed)
         {
@@ -287,7 +308,7 @@ public sealed class Enemy : Component
         }
         State = EnemyState.Fighting;
         NoticedAt = GameTime.Now;
-        fireTimer = firstShotAfter;
+        fireTimer = firstShotAfter * Difficulty.ReactionScale(Difficulty.Current);
         shotsLeft = burstShots;
         hiding = cover is not null;
         coverTimer = Rng.Range(0.6f, 1.4f);

@@ -7,7 +7,7 @@ using Downtown.Platform.Ui;
 namespace Downtown.Combat;
 
 /// <summary>
-/// The player's guns: a pistol and a rifle. Left mouse fires where the crosshair points, R reloads, 1 and 2 or
+/// The player's guns: a pistol and a rifle. Left mouse fires where the crosshair points (held, at the gun's rate), R reloads, 1 and 2 or
 /// the wheel switch. The guns are out only while the inventory panel is shown (the fighting levels).
 /// </summary>
 public sealed class PlayerShooter : Component
@@ -116,8 +116,8 @@ public sealed class PlayerShooter : Component
         {
             Current.StartReload();
         }
-        // A tap shorter than a frame is not held in any frame, but it went down: one shot.
-        var trigger = Controls.Down(GameActions.Fire) || (Current.Info.Automatic && Controls.Held(GameActions.Fire));
+        // Held, either gun fires at its rate; a tap shorter than a frame is not held in any frame, but it went down: one shot.
+        var trigger = Controls.Down(GameActions.Fire) || Controls.Held(GameActions.Fire);
         // A click on a button is not a shot.
         var onButton = UiSystem.Of(EngineRun.Current)?.Hovered is not null;
         if (trigger && Playing && !onButton && Current.TryFire())

@@ -154,6 +154,7 @@ public static class SettingsScreen
         Picker(Row(page, "SubtitleSize", "SUBTITLE SIZE", 1), GameOptions.SubtitleSize, ["SMALL", "MEDIUM", "LARGE"], Nothing, refresh);
         Slider(Row(page, "HudScale", "HUD SCALE", 2), GameOptions.HudScale, 0.05f, Nothing, refresh, Percent);
         Toggle(Row(page, "CameraShake", "CAMERA SHAKE", 3), GameOptions.CameraShake, Nothing, refresh);
+        Picker(Row(page, "Difficulty", "DIFFICULTY", 4), GameOptions.Difficulty, ["EASY", "NORMAL", "HARD"], Nothing, refresh);
     }
 
     /// <summary>A value written as a percentage of one.</summary>

@@ -38,12 +38,14 @@ public static class GameOptions
     public static readonly ChoiceOption SubtitleSize = new(SettingsKeys.SubtitleSize, Medium, [Low, Medium, High]);
     public static readonly RangeOption HudScale = new(SettingsKeys.HudScale, 1f, 0.75f, 1.25f);
     public static readonly SwitchOption CameraShake = new(SettingsKeys.CameraShake, true);
+    public static readonly ChoiceOption Difficulty = new(SettingsKeys.Difficulty, Medium, [Low, Medium, High]);
 
     /// <summary>Every setting, for mending a stored file and for the tests.</summary>
     public static readonly IOption[] All =
     [
         MasterVolume, MusicVolume, EffectsVolume, MouseSensitivity, InvertY, PadLookSensitivity,
         FullScreen, VSync, FrameCap, GraphicsQuality, FieldOfView, Subtitles, SubtitleSize, HudScale, CameraShake,
+        Difficulty,
     ];
 
     /// <summary>Goes up with every change made through a setting, so what applies them knows to look again.</summary>

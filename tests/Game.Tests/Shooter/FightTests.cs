@@ -151,6 +151,29 @@ public class FightTests
     }
 
     [Fact]
+    public void A_hit_shows_a_red_mark_round_the_crosshair_on_the_side_it_came_from_that_fades()
+    {
+        using var f = GameRun.Level(2);
+        f.StartPlay();
+        f.Host.RunFor(0.2f);
+        var view = f.C.PlayerCamera!.Get<ThirdPersonCamera>()!.Owner;
+        var marks = f.C.InvetoryUIPlayer!.Get<InventoryPanel>()!.hitDirections;
+        var right = Vector3.Normalize(view.Right with { Y = 0f });
+        var ahead = Vector3.Normalize(view.Forward with { Y = 0f });
+        (Vector3 From, Vector2 Way)[] hits = [(-right, -Vector2.UnitX), (right, Vector2.UnitX), (-ahead, Vector2.UnitY)];
+        foreach (var (from, way) in hits)
+        {
+            f.PlayerHealth().Damage(1f, f.Player().Position + (from * 15f));
+            f.Frames();
+            f.Host.Ui.Layout();
+            var shown = marks.Last(m => m.Owner.ActiveInHierarchy).Owner.Get<Platform.Ui.UiRect>()!.Screen.Center - (f.Host.Ui.ScreenSize / 2f);
+            Assert.True(Vector2.Dot(Vector2.Normalize(shown), way) > 0.9f, $"a hit from {from} shows its mark at {shown}");
+            f.Host.RunFor(2f);
+            Assert.DoesNotContain(marks, m => m.Owner.ActiveInHierarchy);
+        }
+    }
+
+    [Fact]
     public void The_player_killed_falls_and_fails_the_level_once()
     {
         using var f = GameRun.Level(2);

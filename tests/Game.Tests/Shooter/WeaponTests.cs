@@ -6,7 +6,7 @@ namespace Downtown.Game.Tests.Shooter;
 
 public class WeaponTests
 {
-    private static readonly WeaponInfo Small = new("TEST", 10f, 50f, 3, 4, 0.1f, 1f, 0f, false);
+    private static readonly WeaponInfo Small = new("TEST", 10f, 50f, 3, 4, 0.1f, 1f, 0f);
 
     [Fact]
     public void Shots_spend_rounds_with_a_pause_between_and_an_empty_magazine_reloads_from_the_reserve()
@@ -87,6 +87,29 @@ public class WeaponTests
         f.Frames();
         Assert.Equal("RIFLE", f.C.InvetoryUIPlayer!.Find("WeaponName")!.Get<Platform.Ui.UiText>()!.text);
         Assert.Equal("30 / 90", ammo.text);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Holding_the_button_fires_the_gun_at_its_rate_and_letting_go_stops_it(int gun)
+    {
+        using var f = GameRun.Level(2);
+        f.StartPlay();
+        f.Host.RunFor(0.2f);
+        var shooter = f.Shooter();
+        shooter.Select(gun);
+        var info = shooter.Current.Info;
+        f.Input.MovePointer(new System.Numerics.Vector2(640, 300));
+        f.Input.Hold(PointerButton.Left);
+        // Short of the magazine: no reload in between.
+        var held = info.FireInterval * (info.MagazineSize - 2.5f);
+        f.Host.RunFor(held);
+        f.Input.Release(PointerButton.Left);
+        var fired = info.MagazineSize - shooter.Current.Magazine;
+        Assert.InRange(fired, (int)(held / info.FireInterval) - 1, (int)(held / info.FireInterval) + 1);
+        f.Host.RunFor(1f);
+        Assert.Equal(fired, info.MagazineSize - shooter.Current.Magazine);
     }
 
     [Fact]

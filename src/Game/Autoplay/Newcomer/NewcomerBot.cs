@@ -37,6 +37,7 @@ public sealed partial class NewcomerBot : IInputSource
     private float goalSince = float.NegativeInfinity;
     private float goalLost;
     private float enemySince = float.NegativeInfinity;
+    private float enemySeenAt = float.NegativeInfinity;
     private float aimError;
     private float aimDrawnAt = float.NegativeInfinity;
     private float arrowYaw;
@@ -161,7 +162,14 @@ public sealed partial class NewcomerBot : IInputSource
             Fight();
             return;
         }
-        enemySince = float.NegativeInfinity;
+        if (now - enemySeenAt > EnemyRemembered)
+        {
+            enemySince = float.NegativeInfinity;
+        }
+        if (!sight.Driving && (TurnToTheHits() || CloseIn()))
+        {
+            return;
+        }
         // Arrows on the ground are a way on foot: a car is taken for a far goal that nothing on the ground leads to.
         if (!sight.Driving && sight.Shows(CarPrompt) && sight.Arrows.Count == 0 && (!sight.GoalShown || sight.GoalMetres > CarWorthIt))
         {

@@ -63,6 +63,9 @@ public sealed class ScreenSight
     /// <summary>Enemies in view and not behind a wall, where they stand on screen.</summary>
     public List<Vector2> Enemies { get; } = new(16);
 
+    /// <summary>The red marks round the crosshair, each the way on screen (unit, +y down, up is ahead) to whoever just hit the player.</summary>
+    public List<Vector2> HitMarks { get; } = new(4);
+
     /// <summary>The player's health, 0..1.</summary>
     public float Health { get; set; }
 
@@ -77,6 +80,7 @@ public sealed class ScreenSight
         Arrows.Clear();
         MarkedCars.Clear();
         Enemies.Clear();
+        HitMarks.Clear();
         (GoalShown, GoalInView, GoalAt, GoalPointer, GoalMetres) = (false, false, default, default, 0f);
         (MapShown, MapCentre, MapSize) = (false, default, default);
         (Health, Driving) = (0f, false);

@@ -51,6 +51,7 @@ public sealed class ScreenSightRecorder(EngineRun run)
         var me = car?.Position ?? game.PlayerObject.Position;
         into.Driving = car is not null;
         into.Health = game.PlayerObject.Get<Health>()?.Fraction ?? 0f;
+        HitMarks(into, game);
         if (Camera.Main is { Enabled: true } view)
         {
             GoalMarker(into, view, me);
@@ -59,6 +60,23 @@ public sealed class ScreenSightRecorder(EngineRun run)
             MarkedCars(into, view, me);
         }
         Minimap(into);
+    }
+
+    // Where the marks of the hits round the crosshair stand, as a way from the screen's middle.
+    private static void HitMarks(ScreenSight into, GameplayScript_Handler game)
+    {
+        if (game.InvetoryUIPlayer.Get<InventoryPanel>() is not { } panel)
+        {
+            return;
+        }
+        var middle = into.ScreenSize / 2f;
+        foreach (var mark in panel.hitDirections)
+        {
+            if (mark.Owner.ActiveInHierarchy && mark.Owner.Get<UiRect>() is { Visible: true } rect && rect.Screen.Center - middle is var way && way.LengthSquared() > 1f)
+            {
+                into.HitMarks.Add(Vector2.Normalize(way));
+            }
+        }
     }
 
     // The race car the player sits in: the one the chase camera follows while the player on foot is away.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.Missions.Guidance;
 using Downtown.Missions.Levels;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
@@ -26,17 +27,19 @@ public static class FightHud
         });
     }
 
-    /// <summary>A small key beside the minimap's frame, with it on screen: the player, the goal, enemies, cars.</summary>
+    /// <summary>A small key beside the minimap's frame, with it on screen: the player, the goal, enemies, cars, supply crates.</summary>
     public static void MapKey(SceneObject mapFrame, Rgba enemy, Rgba car)
     {
-        var key = UiBuild.Panel(mapFrame, "MapKey", new Vector2(0f, 1f), new Vector2(-58, -62), new Vector2(104, 124)).Owner;
         (string Label, Rgba Color, float Turn, float Corner)[] entries =
         [
             ("you", UiStyle.Accent, 0f, 0f),
             ("goal", MissionPoints.Colour, 45f, 0f),
             ("enemy", enemy, 0f, 7f),
             ("car", car, 0f, 3f),
+            ("crate", Beacon.CrateColour, 0f, 7f),
         ];
+        var height = 12f + (entries.Length * 28f);
+        var key = UiBuild.Panel(mapFrame, "MapKey", new Vector2(0f, 1f), new Vector2(-58, -height / 2f), new Vector2(104, height)).Owner;
         for (var i = 0; i < entries.Length; i++)
         {
             var (label, color, turn, corner) = entries[i];

@@ -90,8 +90,10 @@ public static class EnemySetup
             e.shotInterval = post.Rifle ? 0.14f : 0.3f;
             e.burstPause = post.Rifle ? 1.7f : 1.5f;
             e.reaction = 0.9f;
+            e.sightReaction = 0.8f;
             e.noticeRange = 22f;
-            e.spreadPerSpeed = 0.5f;
+            e.spreadPerMetre = 0.1f;
+            e.spreadPerSpeed = 1f;
         });
     }
 

@@ -15,6 +15,14 @@ public sealed class Retreat : Level
         new(Landmarks.WarehouseYard + new Vector3(4f, 0f, -2f), Cover: true, Rifle: true),
     ];
 
+    // From the start down the street to the yard's gate and in: the sidewalks' nearest point to the yard lies behind its fence.
+    private static readonly Vector3[] WayIn =
+    [
+        new(-112f, 0f, 158f),
+        new(-114f, StreetLayout.KerbHeight, 148f),
+        Landmarks.WarehouseYard + new Vector3(24f, StreetLayout.KerbHeight, 0f),
+    ];
+
     public override LevelInfo Info { get; } = new()
     {
         Title = "Retreat",
@@ -33,7 +41,7 @@ public sealed class Retreat : Level
         EnemySetup.Place(scene, Guards);
         LevelGoals.Fight(scene, Guards, "Take out three of Bob's crew in the warehouse yard");
         SupplyDrops.Build(scene);
-        MissionPoints.Lead(scene, scene.Objects.objects[0]!, scene.Info.Start, Landmarks.WarehouseYard);
+        MissionPoints.Lead(scene.Objects.objects[0]!, [scene.Info.Start, .. WayIn]);
         scene.Controller.retreatBobTimeline = CutScenes.Flight(name: "retreatBobTimeline", focus: Landmarks.WarehouseYard, seconds: 10f,
             caption: "Bob's crew runs for it.", hud: scene.Hud, fromYaw: 160f);
     }

@@ -23,6 +23,15 @@ public sealed class StreetFight : Level
         new(Landmarks.GangAlley + new Vector3(10f, 0f, 3f), Cover: false, Rifle: true),
     ];
 
+    // From the start up the street and into the alley's mouth: the sidewalks' nearest point to the alley lies round the block,
+    // behind the alley's buildings.
+    private static readonly Vector3[] WayIn =
+    [
+        new(-112f, 0f, 66f),
+        new(-114f, StreetLayout.KerbHeight, 74f),
+        Landmarks.GangAlley + new Vector3(18f, StreetLayout.KerbHeight, 0f),
+    ];
+
     public override LevelInfo Info { get; } = new()
     {
         Title = "Street fight",
@@ -45,11 +54,12 @@ public sealed class StreetFight : Level
         var getaway = MissionCars.Build(name: "GetawayCar", position: Landmarks.GangAlley + new Vector3(24f, StreetLayout.KerbHeight, 0f), yawDegrees: 90f,
             look: new CarLook(new Rgba(20, 20, 24)), parent: afterTarget);
         Chasers(scene, getaway, afterTarget);
+        // The alley is a dead end the other way: its mouth on the street is the way out, first.
         var yard = MissionPoints.Point(scene, PointKinds.Yard, Landmarks.AllianceInside, reach: MissionPoints.ByCar, live: true, parent: afterTarget,
-            line: "Drive to the alliance yard");
+            line: "Drive to the alliance yard", exit: Landmarks.GangAlley + new Vector3(36f, 0f, 0f));
         LevelCars.Mark(scene, getaway, "Get in the getaway car", yard);
         MissionPoints.Lead(scene, yard, getaway.Owner.Position);
-        MissionPoints.Lead(scene, scene.Objects.objects[0]!, scene.Info.Start, Landmarks.GangAlley);
+        MissionPoints.Lead(scene.Objects.objects[0]!, [scene.Info.Start, .. WayIn]);
         LevelHud.PoliceIndicator(scene);
     }
 
