@@ -118,12 +118,8 @@ public class ElevatorTests
     [InlineData(3.5, 9.0, 13.0)]
     public void A_player_in_the_doorway_holds_the_doors_open_until_the_close_delay_after_stepping_clear(double stepIn, double stepOut, double closes)
     {
-        var (f, scene) = ElevatorScene.Start(startFloor: 1);
+        var (f, scene, unit) = OpenOnFloor1();
         using var run = f;
-        var unit = scene.Unit(1);
-        f.StandIn(scene, unit, onLanding: true);
-        f.PressButton(scene, unit, "Call");
-        Until(f, () => unit.DoorsStandOpen());
         var opened = f.Run.Time.Now;
         var doorway = unit.Owner.TransformPoint(new Vector3(0f, 0f, ElevatorKit.ShaftFront));
         Assert.True(unit.InDoorway(doorway));
@@ -137,15 +133,22 @@ public class ElevatorTests
         Assert.InRange(closing, closes - 0.05, closes + 0.05);
     }
 
-    [Fact]
-    public void Go_pressed_from_the_doorway_still_closes_the_doors_at_once_and_rides()
+    // The cabin called to the ground floor from its landing, its doors just fully open.
+    private static (GameRun, ElevatorScene, Elevator) OpenOnFloor1()
     {
         var (f, scene) = ElevatorScene.Start(startFloor: 1);
-        using var run = f;
         var unit = scene.Unit(1);
         f.StandIn(scene, unit, onLanding: true);
         f.PressButton(scene, unit, "Call");
         Until(f, () => unit.DoorsStandOpen());
+        return (f, scene, unit);
+    }
+
+    [Fact]
+    public void Go_pressed_from_the_doorway_still_closes_the_doors_at_once_and_rides()
+    {
+        var (f, scene, unit) = OpenOnFloor1();
+        using var run = f;
         scene.Player!.Position = unit.Owner.TransformPoint(new Vector3(0f, 0f, ElevatorKit.ShaftFront));
         f.Frames(3);
         f.Type(scene, unit, "3");
