@@ -70,6 +70,14 @@ public sealed partial class Elevator
             && local.Y > -Body && local.Y < ElevatorKit.DoorHeight;
     }
 
+    /// <summary>Whether a point stands inside this unit's cabin, behind its doorway.</summary>
+    public bool Holds(Vector3 point)
+    {
+        var local = Owner.InverseTransformPoint(point);
+        return MathF.Abs(local.X) < ElevatorKit.CabinWidth / 2f && MathF.Abs(local.Z) < ElevatorKit.CabinDepth / 2f
+            && local.Y > -Body && local.Y < ElevatorKit.CabinHeight;
+    }
+
     public void ButtonsReset()
     {
         foreach (var lit in ElevatorNumericButtons)

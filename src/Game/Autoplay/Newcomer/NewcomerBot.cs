@@ -162,6 +162,10 @@ public sealed partial class NewcomerBot : IInputSource
             return;
         }
         enemySince = float.NegativeInfinity;
+        if (!sight.Driving && Lift())
+        {
+            return;
+        }
         // Arrows on the ground are a way on foot: a car is taken for a far goal that nothing on the ground leads to.
         if (!sight.Driving && sight.Shows(CarPrompt) && sight.Arrows.Count == 0 && (!sight.GoalShown || sight.GoalMetres > CarWorthIt))
         {

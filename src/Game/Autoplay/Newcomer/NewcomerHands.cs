@@ -20,6 +20,9 @@ public sealed class NewcomerHands(ScriptedInput input)
     /// <summary>Degrees the mouse has turned the view to the right in all, as a player feels their own turns.</summary>
     public float Yaw => pointer.X * DegreesPerPixel;
 
+    /// <summary>Degrees the mouse has turned the view down in all.</summary>
+    public float Pitch => pointer.Y * DegreesPerPixel;
+
     /// <summary>True while a click is under way.</summary>
     public bool Clicking => clickFrame >= 0;
 

@@ -25,12 +25,21 @@ public sealed class Goal : Component
     /// <summary>The way out, outside the door of the building the step before left the player in; null when it left them outside.</summary>
     public Vector3? exit;
 
+    /// <summary>
+    /// The middle of the building's lift cabin, for a goal (or a way out) on another floor than the player's: it is
+    /// marked on the player's own floor until the ride has brought them level with where they are going.
+    /// </summary>
+    public Vector3? lift;
+
     // Near enough the door to count as through it, and how much nearer the goal than the door is plainly inside.
     private const float DoorReach = 2.5f;
     private const float Inside = 4f;
 
     // The way out is passed anywhere across its doorway: a player leaving slantwise passes wider of its middle.
     private const float ExitReach = 4f;
+
+    // Heights further apart than this are on different floors.
+    private const float OtherFloor = 1.5f;
 
     private bool through;
     private bool outside;
@@ -40,9 +49,19 @@ public sealed class Goal : Component
     /// <summary>
     /// Where to head for the goal from <paramref name="from"/>: the way out of the building the player is in until they
     /// have come out, then the way in until they have come through it (or are plainly inside), then the goal itself;
-    /// walking straight at a goal through a building's wall ends at the wall.
+    /// walking straight at a goal through a building's wall ends at the wall. Where that lies on another floor, the
+    /// lift's cabin on the player's floor comes first.
     /// </summary>
     public Vector3 Aim(Vector3 from)
+    {
+        var way = Way(from);
+        return lift is { } cabin && MathF.Abs(way.Y - from.Y) > OtherFloor ? cabin with { Y = from.Y } : way;
+    }
+
+    /// <summary>Whether the goal is on another floor than <paramref name="from"/>, reached by its lift.</summary>
+    public bool UpOrDown(Vector3 from) => lift is not null && MathF.Abs(Way(from).Y - from.Y) > OtherFloor;
+
+    private Vector3 Way(Vector3 from)
     {
         if (exit is { } way && !outside)
         {
