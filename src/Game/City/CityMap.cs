@@ -53,6 +53,24 @@ public sealed class CityMap
     /// <summary>The units of every elevator shaft in the city.</summary>
     public IReadOnlyList<Buildings.Elevator> Elevators { get; set; } = [];
 
+    /// <summary>The ground plans of the rooms people walk into, which no car drives into.</summary>
+    public IReadOnlyList<(Vector2 Min, Vector2 Max)> Indoors { get; set; } = [];
+
+    /// <summary>Whether <paramref name="position"/> stands inside one of the <see cref="Indoors"/> rooms (height ignored).</summary>
+    public bool IsIndoors(Vector3 position)
+    {
+        // By index: the rooms come as a read-only list, whose enumerator would be a new object each call.
+        for (var i = 0; i < Indoors.Count; i++)
+        {
+            var (min, max) = Indoors[i];
+            if (position.X > min.X && position.X < max.X && position.Z > min.Y && position.Z < max.Y)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The lane of that name, or null.</summary>
     public LanePath? Lane(string name)
     {

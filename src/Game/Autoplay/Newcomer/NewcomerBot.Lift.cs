@@ -118,8 +118,16 @@ public sealed partial class NewcomerBot
         }
         if (now - buttonSeenAt < ButtonRemembered)
         {
+            var (yaw, pitch) = (Wrap(buttonYaw - hands.Yaw), buttonPitch - hands.Pitch);
+            hands.Turn(yaw, pitch, skill.TurnSpeed, dt);
+            // On it and no prompt at all: out of reach, a step nearer.
+            if (MathF.Abs(yaw) < 3f && MathF.Abs(pitch) < 3f && !Prompted())
+            {
+                Say("step up to the lift's button");
+                hands.Hold(Key.W);
+                return false;
+            }
             Say("look at the lift's button");
-            hands.Turn(Wrap(buttonYaw - hands.Yaw), buttonPitch - hands.Pitch, skill.TurnSpeed, dt);
             return false;
         }
         Say("look round for the lift's buttons");
@@ -146,6 +154,18 @@ public sealed partial class NewcomerBot
         {
             var at = button.Label.IndexOf(PressPrompt, StringComparison.Ordinal);
             if (at >= 0 && label.SequenceEqual(button.Label.AsSpan(at + PressPrompt.Length)))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool Prompted()
+    {
+        foreach (var button in sight.Buttons)
+        {
+            if (button.Label.Contains(PressPrompt, StringComparison.Ordinal))
             {
                 return true;
             }
