@@ -77,8 +77,8 @@ public sealed partial class NewcomerBot
 
     private const string WalkStep = "walk to the goal marker";
 
-    // The pitch the view is brought back to while walking: level, as a player holds it.
-    private static float Level() => 0f;
+    // The turn that brings the view back to the pitch a player holds it at while walking, after a look up or down.
+    private float Level() => -hands.Pitch;
 
     // Nothing on screen to follow: a slow look round, then a few steps on, then another look.
     private void Explore()

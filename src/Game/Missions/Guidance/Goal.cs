@@ -31,6 +31,9 @@ public sealed class Goal : Component
     /// </summary>
     public Vector3? lift;
 
+    /// <summary>Before the lift's doors on its landing: the way into its cabin, and out of it.</summary>
+    public Vector3? liftLanding;
+
     // Near enough the door to count as through it, and how much nearer the goal than the door is plainly inside.
     private const float DoorReach = 2.5f;
     private const float Inside = 4f;
@@ -41,6 +44,10 @@ public sealed class Goal : Component
     // Heights further apart than this are on different floors.
     private const float OtherFloor = 1.5f;
 
+    // Within this of the cabin's middle the player is in it or in its doorway; within this of the landing's spot, before the doors.
+    private const float InCabin = 2.6f;
+    private const float AtLanding = 1.5f;
+
     private bool through;
     private bool outside;
 
@@ -50,12 +57,22 @@ public sealed class Goal : Component
     /// Where to head for the goal from <paramref name="from"/>: the way out of the building the player is in until they
     /// have come out, then the way in until they have come through it (or are plainly inside), then the goal itself;
     /// walking straight at a goal through a building's wall ends at the wall. Where that lies on another floor, the
-    /// lift's cabin on the player's floor comes first.
+    /// lift's cabin on the player's floor comes first, by its landing; and out of the cabin, the landing.
     /// </summary>
     public Vector3 Aim(Vector3 from)
     {
         var way = Way(from);
-        return lift is { } cabin && MathF.Abs(way.Y - from.Y) > OtherFloor ? cabin with { Y = from.Y } : way;
+        if (lift is not { } cabin)
+        {
+            return way;
+        }
+        var inCabin = MathUtil.Flat(from - cabin).Length() < InCabin;
+        var landing = liftLanding ?? cabin;
+        if (MathF.Abs(way.Y - from.Y) > OtherFloor)
+        {
+            return (inCabin || MathUtil.Flat(from - landing).Length() < AtLanding ? cabin : landing) with { Y = from.Y };
+        }
+        return inCabin ? landing with { Y = from.Y } : way;
     }
 
     /// <summary>Whether the goal is on another floor than <paramref name="from"/>, reached by its lift.</summary>

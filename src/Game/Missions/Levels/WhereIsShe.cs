@@ -30,8 +30,8 @@ public sealed class WhereIsShe : Level
             cutSceneDuration: BoothSeconds, line: "Call her from the phone booth on the corner", exit: Landmarks.TowerEntrance);
         var room = MissionPoints.Point(scene, PointKinds.Room, Landmarks.ApartmentRoom, live: true, line: "Take the elevator to her apartment on floor 4",
             entrance: Landmarks.TowerEntrance);
-        MissionPoints.ByLift(scene, room, Landmarks.TowerCabin(1), riding: "Take the lift to floor 4");
-        MissionPoints.ByLift(scene, booth, Landmarks.TowerCabin(1), riding: "Take the lift down to floor 1");
+        MissionPoints.ByLift(scene, room, Landmarks.TowerCabin(1), Landmarks.TowerLanding(1), riding: "Take the lift to floor 4");
+        MissionPoints.ByLift(scene, booth, Landmarks.TowerCabin(1), Landmarks.TowerLanding(1), riding: "Take the lift down to floor 1");
         room.nextTask = booth.Owner;
         // Along the sidewalks to the lobby door, then in the tower: to the elevator, and out of it on her floor.
         MissionPoints.Lead(scene, room, scene.Info.Start, towards: Landmarks.TowerEntrance);
