@@ -22,6 +22,10 @@ public sealed partial class NewcomerBot
     private float calledAt = float.NegativeInfinity;
     private float sentAt = float.NegativeInfinity;
     private float pressedAt = float.NegativeInfinity;
+    private float rodeAt = float.NegativeInfinity;
+
+    /// <summary>Seconds after a ride the doors take to open: the newcomer waits at them for so long.</summary>
+    private const float DoorsOpening = 4f;
     private string liftFloor = "";
     private int floorTyped;
     private float buttonYaw;
@@ -37,13 +41,17 @@ public sealed partial class NewcomerBot
     {
         if (sight.TextWith(LiftLine) is not { } line)
         {
-            liftFloor = "";
+            if (liftFloor.Length > 0)
+            {
+                // The line is gone: the ride is over, or the cabin left; out through the doors once they open.
+                (liftFloor, rodeAt) = ("", now);
+            }
             return Call();
         }
         var floor = LastWord(line.Value);
         if (floor != liftFloor)
         {
-            (liftFloor, floorTyped, sentAt) = (floor, 0, float.NegativeInfinity);
+            (liftFloor, floorTyped, sentAt, calledAt) = (floor, 0, float.NegativeInfinity, float.NegativeInfinity);
         }
         if (now - sentAt < LiftPatience)
         {
@@ -72,6 +80,12 @@ public sealed partial class NewcomerBot
 
     private bool Call()
     {
+        if (now - rodeAt < DoorsOpening && sight.GoalShown)
+        {
+            goalLost = now;
+            Walk(GoalHeading(), "walk out of the lift", pushing: true);
+            return true;
+        }
         var waiting = now - calledAt < LiftPatience;
         var calling = now - buttonSeenAt < ButtonRemembered && liftFloor.Length == 0;
         if (!sight.GoalShown || sight.GoalMetres > LiftNear || (!waiting && !calling && !Sees(CallLabel)))
