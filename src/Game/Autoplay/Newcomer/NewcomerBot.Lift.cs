@@ -31,6 +31,7 @@ public sealed partial class NewcomerBot
     private float buttonYaw;
     private float buttonPitch;
     private float buttonSeenAt = float.NegativeInfinity;
+    private float onButtonSince = float.PositiveInfinity;
 
     /// <summary>Seconds the place of a button once seen is kept while it is out of sight (behind the body, or turned past).</summary>
     private const float ButtonRemembered = 3f;
@@ -132,16 +133,25 @@ public sealed partial class NewcomerBot
         }
         if (now - buttonSeenAt < ButtonRemembered)
         {
+            // On it for a while and no prompt: the crosshair is a little off what the eye takes it for, so the mouse
+            // circles round it, and now and then a step nearer in case it is out of reach.
             var (yaw, pitch) = (Wrap(buttonYaw - hands.Yaw), buttonPitch - hands.Pitch);
+            var on = MathF.Abs(yaw) < 3f && MathF.Abs(pitch) < 3f && !Prompted();
+            onButtonSince = on ? MathF.Min(onButtonSince, now) : float.PositiveInfinity;
+            var circling = now - onButtonSince;
+            if (circling > 0.8f)
+            {
+                var (wide, angle) = (MathF.Min(8f, 2f + circling), circling * 3f);
+                (yaw, pitch) = (yaw + (wide * MathF.Cos(angle)), pitch + (wide * MathF.Sin(angle)));
+            }
             hands.Turn(yaw, pitch, skill.TurnSpeed, dt);
-            // On it and no prompt at all: out of reach, a step nearer.
-            if (MathF.Abs(yaw) < 3f && MathF.Abs(pitch) < 3f && !Prompted())
+            if (on && circling % 4f < 0.6f)
             {
                 Say("step up to the lift's button");
                 hands.Hold(Key.W);
                 return false;
             }
-            Say("look at the lift's button");
+            Say(circling > 0.8f ? "look round the lift's button for the prompt" : "look at the lift's button");
             return false;
         }
         Say("look round for the lift's buttons");

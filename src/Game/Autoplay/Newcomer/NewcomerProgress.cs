@@ -6,6 +6,9 @@ internal sealed class NewcomerProgress
     private const float StallSeconds = 3f;
     private const float BackSeconds = 2.5f;
 
+    /// <summary>Seconds of a step aside from what holds the newcomer up: short, as along a door's jamb.</summary>
+    private const float AsideSeconds = 1.2f;
+
     /// <summary>Seconds of walking with the marker's distance standing still before the newcomer sees it is held up.</summary>
     private const float StuckSeconds = 2.5f;
 
@@ -38,11 +41,11 @@ internal sealed class NewcomerProgress
         {
             return false;
         }
-        BackOff(now);
+        BackOff(now, AsideSeconds);
         return true;
     }
 
-    private void BackOff(float now) => (backUntil, bestAt, movedAt, Side) = (now + BackSeconds, now + BackSeconds, now + BackSeconds, !Side);
+    private void BackOff(float now, float seconds) => (backUntil, bestAt, movedAt, Side) = (now + seconds, now + seconds, now + seconds, !Side);
 
     /// <summary>True at the moment a stall is noticed (and a back-off starts).</summary>
     public bool Stalled(float far, float now)
@@ -56,7 +59,7 @@ internal sealed class NewcomerProgress
         {
             return false;
         }
-        BackOff(now);
+        BackOff(now, BackSeconds);
         return true;
     }
 }
