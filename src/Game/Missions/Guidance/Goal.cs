@@ -61,9 +61,8 @@ public sealed class Goal : Component
     /// <summary>
     /// Where to head for the goal from <paramref name="from"/>: the way out of the building the player is in until they
     /// have come out, then the way in until they have come through it (into the room, by the city's plan of its rooms),
-    /// then the goal itself;
-    /// walking straight at a goal through a building's wall ends at the wall. Where that lies on another floor, the
-    /// lift's cabin on the player's floor comes first, by its landing; and out of the cabin, the landing.
+    /// then the goal itself; walking straight at a goal through a building's wall ends at the wall. Where that lies on
+    /// another floor, the lift's cabin on the player's floor comes first, by its landing; and out of the cabin, the landing.
     /// </summary>
     public Vector3 Aim(Vector3 from)
     {
