@@ -281,7 +281,7 @@ public sealed class AutoplayBot : IInputSource
                 there = unit;
             }
         }
-        rider.Frame(here, there.CurrentFloor, me, view, sight.Button(PressLabel) is not null, (to, within) => Walk(to, me, view, within), now, dt);
+        rider.Frame(here, there.CurrentFloor, me, view, sight.Button(PressLabel, starting: true) is not null, (to, within) => Walk(to, me, view, within), now, dt);
         Say(rider.Step);
     }
 

@@ -113,14 +113,15 @@ public sealed class BotSight(EngineRun run)
     }
 
     /// <summary>
-    /// A button on screen labelled <paramref name="label"/> (in the panel named <paramref name="inside"/> when given) that
-    /// takes clicks, and where its middle is; null when none shows.
+    /// A button on screen labelled <paramref name="label"/> (or, <paramref name="starting"/>, whose label begins so; in the
+    /// panel named <paramref name="inside"/> when given) that takes clicks, and where its middle is; null when none shows.
     /// </summary>
-    public Vector2? Button(string label, string? inside = null)
+    public Vector2? Button(string label, string? inside = null, bool starting = false)
     {
         foreach (var rect in ui.DrawOrder)
         {
-            if (rect.Owner.Get<UiButton>() is { Clickable: true } && ui.HitTest(rect.Screen.Center) == rect && Label(rect.Owner) == label
+            if (rect.Owner.Get<UiButton>() is { Clickable: true } && ui.HitTest(rect.Screen.Center) == rect
+                && Label(rect.Owner) is { } seen && (starting ? seen.StartsWith(label, StringComparison.Ordinal) : seen == label)
                 && (inside is null || rect.Owner.Parent?.Name == inside))
             {
                 return rect.Screen.Center;

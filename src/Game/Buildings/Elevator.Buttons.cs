@@ -50,19 +50,22 @@ public sealed partial class Elevator
         hits.Clear();
     }
 
-    /// <summary>Whether a button of any elevator lies along the player's line of sight within reach.</summary>
-    public bool ButtonInSight()
+    /// <summary>The nearest button of any elevator along the player's line of sight within reach: the one E would press first; null for none.</summary>
+    public SceneObject? ButtonInSight()
     {
         if (PlayerCam is null)
         {
-            return false;
+            return null;
         }
         WorldQuery.RayCastAll(PlayerCam.Position, PlayerCam.Forward, hits, Reach);
-        var seen = false;
-        for (var i = 0; i < hits.Count && !seen; i++)
+        SceneObject? seen = null;
+        for (var i = 0; i < hits.Count && seen is null; i++)
         {
             var hit = hits[i].Collider.Owner;
-            seen = hit.CompareTag(SceneTags.ElevatorButtonOpen) || hit.CompareTag(SceneTags.ElevatorNumericButton) || hit.CompareTag(SceneTags.ElevatorGoButton);
+            if (hit.CompareTag(SceneTags.ElevatorButtonOpen) || hit.CompareTag(SceneTags.ElevatorNumericButton) || hit.CompareTag(SceneTags.ElevatorGoButton))
+            {
+                seen = hit;
+            }
         }
         hits.Clear();
         return seen;

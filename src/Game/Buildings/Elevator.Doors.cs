@@ -1,5 +1,7 @@
+using System.Numerics;
 using Downtown.Platform.Animation;
 using Downtown.Platform.Audio;
+using Downtown.Platform.Core;
 
 namespace Downtown.Buildings;
 
@@ -43,9 +45,37 @@ public sealed partial class Elevator
         {
             return;
         }
-        CallLater(nameof(DoorsClosing), CloseDelay);
+        CallLater(nameof(ClosingDue), CloseDelay);
         isOpen = true;
         Moving = false;
+    }
+
+    // The doors' own closing: held off while the player stands in the doorway, until CloseDelay after they stepped clear.
+    private void ClosingDue()
+    {
+        var wait = doorwayAt + CloseDelay - GameTime.Now;
+        if (wait > 0f)
+        {
+            CallLater(nameof(ClosingDue), wait);
+            return;
+        }
+        DoorsClosing();
+    }
+
+    /// <summary>Whether a point stands in the doorway: between the cabin's front and the landing's wall, within a body's width of the opening.</summary>
+    public bool InDoorway(Vector3 point)
+    {
+        var local = Owner.InverseTransformPoint(point);
+        return MathF.Abs(local.X) < (ElevatorKit.DoorWidth / 2f) + Body && local.Z > (ElevatorKit.CabinDepth / 2f) - Body && local.Z < doorwayEnd + Body
+            && local.Y > -Body && local.Y < ElevatorKit.DoorHeight;
+    }
+
+    /// <summary>Whether a point stands inside this unit's cabin, behind its doorway.</summary>
+    public bool Holds(Vector3 point)
+    {
+        var local = Owner.InverseTransformPoint(point);
+        return MathF.Abs(local.X) < ElevatorKit.CabinWidth / 2f && MathF.Abs(local.Z) < ElevatorKit.CabinDepth / 2f
+            && local.Y > -Body && local.Y < ElevatorKit.CabinHeight;
     }
 
     public void ButtonsReset()

@@ -93,6 +93,15 @@ public sealed partial class Elevator : Component
     // Height of the player's capsule centre above its object's origin: a ride puts that centre PlayerHeight above the target floor.
     private float bodyCentre;
 
+    /// <summary>Half a body's width: a player this near the doorway's opening stands in it.</summary>
+    private const float Body = 0.4f;
+
+    /// <summary>Where the doorway ends on the landing's side, in the unit's frame: the face of the landing's wall.</summary>
+    public float doorwayEnd = ElevatorKit.ShaftFront;
+
+    // When the player last stood in the doorway, in game seconds.
+    private float doorwayAt = float.NegativeInfinity;
+
     protected override void OnCreated()
     {
         isPlayer = false;
@@ -207,6 +216,10 @@ public sealed partial class Elevator : Component
         if (!inTrigger)
         {
             return;
+        }
+        if (Player is not null && InDoorway(Player.Position))
+        {
+            doorwayAt = GameTime.Now;
         }
         if (Controls.Down(GameActions.Interact))
         {

@@ -123,6 +123,7 @@ public static class ElevatorKit
         return unit.Add<Elevator>(e =>
         {
             e.CurrentFloor = floor;
+            e.doorwayEnd = ShaftFront + wall;
             e.ElevatorFloor = 1;
             e.TextInside = inside;
             e.TextOutside = outside;

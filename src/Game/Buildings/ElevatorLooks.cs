@@ -16,6 +16,9 @@ public static class ElevatorLooks
     public static readonly Material Door = new("ElevatorDoor", new Rgba(150, 160, 174));
     public static readonly Material Lit = new("ElevatorButtonLit", new Rgba(255, 176, 60)) { unlit = true };
 
+    /// <summary>The frame round the button the player's line of sight is on.</summary>
+    public static readonly Material Aim = new("ElevatorButtonAim", new Rgba(90, 230, 255)) { unlit = true };
+
     /// <summary>The colour of the floor numbers on the displays.</summary>
     public static readonly Rgba Digits = new(255, 110, 50);
 
@@ -37,6 +40,7 @@ public static class ElevatorLooks
     private static readonly Lazy<Mesh> LandingMesh = new(MakeLanding);
     private static readonly Lazy<Mesh> LandingGlowMesh = new(MakeLandingGlow);
     private static readonly Lazy<Mesh> DoorMesh = new(() => Shared(MeshShapes.Box(ElevatorKit.DoorPanel)));
+    private static readonly Lazy<Mesh> AimMesh = new(MakeAimFrame);
     private static readonly Lazy<Mesh> LitMesh = new(() => Shared(MeshShapes.Box(new Vector3(ElevatorKeypad.ButtonSize, ElevatorKeypad.ButtonSize, 0.006f))));
 
     /// <summary>The cabin's lining, front wall with the keypad, ceiling and floor mat, in the unit's frame.</summary>
@@ -55,6 +59,9 @@ public static class ElevatorLooks
 
     /// <summary>The glow over a lit button's face.</summary>
     public static Mesh LitFace => LitMesh.Value;
+
+    /// <summary>A frame just round a button's face, in the button's frame, standing off its lettering.</summary>
+    public static Mesh AimFrame => AimMesh.Value;
 
     private static Mesh MakeCabin()
     {
@@ -114,6 +121,18 @@ public static class ElevatorLooks
         var b = new MeshBuilder();
         Piece(b, ElevatorKit.OutsideDisplay with { Z = 0.011f }, new Vector3(0.5f, 0.3f, 0.02f), Screen);
         return Shared(b.Build("ElevatorLandingGlow"));
+    }
+
+    private static Mesh MakeAimFrame()
+    {
+        const float half = (ElevatorKeypad.ButtonSize / 2f) + 0.02f, bar = 0.022f, z = -0.012f;
+        var b = new MeshBuilder();
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            Piece(b, new Vector3(0f, side * half, z), new Vector3((2f * half) + bar, bar, 0.004f), Rgba.White);
+            Piece(b, new Vector3(side * half, 0f, z), new Vector3(bar, 2f * half, 0.004f), Rgba.White);
+        }
+        return Shared(b.Build("ElevatorAimFrame"));
     }
 
     private static void Piece(MeshBuilder b, Vector3 at, Vector3 size, Rgba color) =>

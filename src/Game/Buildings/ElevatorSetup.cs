@@ -1,6 +1,7 @@
 using System.Numerics;
 using Downtown.Combat;
 using Downtown.Platform.Core;
+using Downtown.Platform.Rendering;
 using Downtown.Platform.Ui;
 
 namespace Downtown.Buildings;
@@ -21,16 +22,21 @@ public static class ElevatorSetup
         aim.cornerRadius = 5f;
         aim.outlineColor = UiStyle.PanelOutline;
         aim.Owner.SetActive(false);
-        var press = UiBuild.Button(controls, "ElevatorPress", "E: press", Vector2.Zero, ScreenMiddle + new Vector2(0f, 64f), new Vector2(170, 46));
-        // The key as bound; the button is for the mouse, the action itself presses without it.
-        press.Owner.Child(0).Add<UiActionText>(t => t.template = "{Interact}: press");
+        var press = UiBuild.Button(controls, "ElevatorPress", "E: press", Vector2.Zero, ScreenMiddle + new Vector2(0f, 64f), new Vector2(210, 46));
+        // The key as bound and the button in sight; the button is for the mouse, the action itself presses without it.
+        var text = press.Owner.Child(0).Add<UiActionText>(t => t.template = "{Interact}: press");
         press.focusable = false;
         press.Owner.SetActive(false);
+        var highlight = new SceneObject("ElevatorButtonAim");
+        highlight.Add<MeshRenderer>(r => (r.mesh, r.material) = (ElevatorLooks.AimFrame, ElevatorLooks.Aim));
+        highlight.SetActive(false);
         controls.Add<ElevatorPrompt>(p =>
         {
             p.elevators = [.. elevators];
             p.aim = aim.Owner;
             p.press = press;
+            p.pressText = text;
+            p.highlight = highlight;
         });
     }
 }

@@ -64,6 +64,7 @@ public static class CityBuilder
         root.Add<Occluders>(o => o.boxes.AddRange(kit.Occluders));
         var map = CityLanes.Build(kit.Parking, kit.Solids, crossings, junctions, kit.ParkedCars);
         map.Elevators = [.. kit.Shafts.SelectMany(static s => s.Units)];
+        map.Indoors = [.. kit.Indoors];
         map.Publish();
         return map;
     }

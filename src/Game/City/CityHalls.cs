@@ -18,6 +18,7 @@ public static class CityHalls
         var y0 = StreetLayout.KerbHeight;
         var y1 = y0 + height;
         var centre = (min + max) / 2f;
+        kit.Indoors.Add((min, max));
         WallAlongX(kit, wall, min.X, max.X, min.Y, y0, y1, door == -Vector3.UnitZ ? doorWidth : 0f, centre.X);
         WallAlongX(kit, wall, min.X, max.X, max.Y - Wall, y0, y1, door == Vector3.UnitZ ? doorWidth : 0f, centre.X);
         WallAlongZ(kit, wall, min.Y, max.Y, min.X, y0, y1, door == -Vector3.UnitX ? doorWidth : 0f, centre.Y);

@@ -38,6 +38,9 @@ public sealed class CityKit
     /// <summary>The solid building masses, which hide what is behind them from the cameras.</summary>
     public List<(Vector3 Min, Vector3 Max)> Occluders { get; } = [];
 
+    /// <summary>The ground plans of the rooms people walk into (the halls, the tower): no car belongs inside them.</summary>
+    public List<(Vector2 Min, Vector2 Max)> Indoors { get; } = [];
+
     /// <summary>The elevator shafts built so far.</summary>
     public List<Buildings.ElevatorShaft> Shafts { get; } = [];
 

@@ -53,6 +53,49 @@ public sealed class CityMap
     /// <summary>The units of every elevator shaft in the city.</summary>
     public IReadOnlyList<Buildings.Elevator> Elevators { get; set; } = [];
 
+    /// <summary>The ground plans of the rooms people walk into, which no car drives into.</summary>
+    public IReadOnlyList<(Vector2 Min, Vector2 Max)> Indoors { get; set; } = [];
+
+    /// <summary>Whether <paramref name="position"/> stands inside one of the <see cref="Indoors"/> rooms (height ignored).</summary>
+    public bool IsIndoors(Vector3 position)
+    {
+        // By index: the rooms come as a read-only list, whose enumerator would be a new object each call.
+        for (var i = 0; i < Indoors.Count; i++)
+        {
+            var (min, max) = Indoors[i];
+            if (position.X > min.X && position.X < max.X && position.Z > min.Y && position.Z < max.Y)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// From outside a room's door at <paramref name="door"/>, the way in to the room that holds <paramref name="inside"/>:
+    /// straight through the nearest wall (where its door is) to <paramref name="depth"/> metres in; null when no room holds it.
+    /// </summary>
+    public Vector3? WayIn(Vector3 door, Vector3 inside, float depth)
+    {
+        for (var i = 0; i < Indoors.Count; i++)
+        {
+            var (min, max) = Indoors[i];
+            if (inside.X > min.X && inside.X < max.X && inside.Z > min.Y && inside.Z < max.Y)
+            {
+                var flat = new Vector2(door.X, door.Z);
+                var wall = Vector2.Clamp(flat, min, max);
+                var inwards = wall - flat;
+                if (inwards.LengthSquared() < 1e-6f)
+                {
+                    return null;
+                }
+                var at = wall + (Vector2.Normalize(inwards) * depth);
+                return new Vector3(at.X, door.Y, at.Y);
+            }
+        }
+        return null;
+    }
+
     /// <summary>The lane of that name, or null.</summary>
     public LanePath? Lane(string name)
     {

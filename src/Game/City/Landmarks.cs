@@ -50,6 +50,15 @@ public static class Landmarks
     /// <summary>Where the tower's elevator doors open into each floor, at the middle of the doorway in the east wall.</summary>
     public static readonly Vector3 TowerElevatorDoor = ApartmentTower + new Vector3(14f, 0f, -2f);
 
+    /// <summary>Inside the tower's lobby door.</summary>
+    public static readonly Vector3 TowerLobby = ApartmentTower + new Vector3(11f, 0f, 6f) + Kerb;
+
+    /// <summary>The middle of the tower's elevator cabin on <paramref name="floor"/>: the cabins stand one over another.</summary>
+    public static Vector3 TowerCabin(int floor) => TowerElevatorDoor + new Vector3(Buildings.ElevatorKit.ShaftFront, TowerFloor(floor), 0f);
+
+    /// <summary>Before the tower's elevator doors on <paramref name="floor"/>, on its landing.</summary>
+    public static Vector3 TowerLanding(int floor) => TowerElevatorDoor + new Vector3(-2f, TowerFloor(floor), 0f);
+
     /// <summary>Her living room on floor 4 of the tower, straight ahead from the elevator.</summary>
     public static readonly Vector3 ApartmentRoom = ApartmentTower + new Vector3(-4f, TowerFloor(4), -2f);
 

@@ -27,6 +27,7 @@ public static class TowerInside
         float x0 = door.X, x1 = door.X + ElevatorKit.ShaftFront + (ElevatorKit.CabinDepth / 2f) + Skin;
         float z0 = door.Z - (ElevatorKit.CabinWidth / 2f) - Skin, z1 = door.Z + (ElevatorKit.CabinWidth / 2f) + Skin;
         var top = (Floor * Landmarks.TowerFloors) + 1f;
+        kit.Indoors.Add((new Vector2(x0, z0), new Vector2(x1, z1)));
         kit.Solid(CityMaterials.Base, new Vector3(x1 - Skin, 0f, z0), new Vector3(x1, top, z1));
         kit.Solid(CityMaterials.Base, new Vector3(x0, 0f, z0), new Vector3(x1 - Skin, top, z0 + Skin));
         kit.Solid(CityMaterials.Base, new Vector3(x0, 0f, z1 - Skin), new Vector3(x1 - Skin, top, z1));

@@ -53,6 +53,7 @@ public static class TownLandmarks
         var m = kit.Meshes;
         var facade = CityMaterials.Facades[4];
         float x0 = c.X - 18f, x1 = c.X + 14f, z0 = c.Z - 14f, z1 = c.Z + 14f;
+        kit.Indoors.Add((new Vector2(x0, z0), new Vector2(x1, z1)));
         var top = Floor * 5f;
         const float t = CityHalls.Wall;
         kit.Solid(facade, new Vector3(x0, Kerb, z0), new Vector3(x1, top, z0 + t), CityMaterials.WindowTiles);

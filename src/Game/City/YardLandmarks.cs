@@ -172,6 +172,7 @@ public static class YardLandmarks
         kit.Collide(new Vector3(x0, Kerb, z0), new Vector3(x0 + 0.05f, top, c.Z - 2.5f));
         kit.Collide(new Vector3(x0, Kerb, c.Z + 2.5f), new Vector3(x0 + 0.05f, top, z1));
         kit.Doorway("ShowroomDoors", new Vector3(x0 - 0.2f, Kerb, c.Z - 2.5f), new Vector3(x0 + 0.2f, Kerb + 3f, c.Z + 2.5f));
+        kit.Indoors.Add((new Vector2(x0, z0), new Vector2(x1, z1)));
         m.Box(CityMaterials.Metal, new Vector3(x0 - 0.3f, top, z0 - 0.3f), new Vector3(x1 + 0.3f, top + 0.6f, z1 + 0.3f), bottom: true);
         kit.Collide(new Vector3(x0, top, z0), new Vector3(x1, top + 0.6f, z1));
         m.Box(CityMaterials.WindowCool, new Vector3(x0 + 2f, top - 0.06f, z0 + 2f), new Vector3(x1 - 2f, top - 0.01f, z1 - 2f), bottom: true);

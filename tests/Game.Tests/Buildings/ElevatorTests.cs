@@ -113,6 +113,51 @@ public class ElevatorTests
         Assert.All(scene.Shafts[0].Units.Where(u => u != source), u => Assert.Equal(to.ToString(System.Globalization.CultureInfo.InvariantCulture), u.TextOutside!.text));
     }
 
+    [Theory]
+    [InlineData(1.0, 3.0, 7.0)]
+    [InlineData(3.5, 9.0, 13.0)]
+    public void A_player_in_the_doorway_holds_the_doors_open_until_the_close_delay_after_stepping_clear(double stepIn, double stepOut, double closes)
+    {
+        var (f, scene, unit) = OpenOnFloor1();
+        using var run = f;
+        var opened = f.Run.Time.Now;
+        var doorway = unit.Owner.TransformPoint(new Vector3(0f, 0f, ElevatorKit.ShaftFront));
+        Assert.True(unit.InDoorway(doorway));
+        Until(f, () => f.Run.Time.Now - opened >= stepIn);
+        scene.Player!.Position = doorway;
+        Until(f, () => f.Run.Time.Now - opened >= stepOut);
+        Assert.True(unit.DoorsStandOpen(), "the doors close on the player in the doorway");
+        // Clear of it into the cabin: the doors close the delay later.
+        scene.Player.Position = unit.Owner.Position;
+        var closing = stepOut + Until(f, () => unit.DoorsMoving(opening: false));
+        Assert.InRange(closing, closes - 0.05, closes + 0.05);
+    }
+
+    // The cabin called to the ground floor from its landing, its doors just fully open.
+    private static (GameRun, ElevatorScene, Elevator) OpenOnFloor1()
+    {
+        var (f, scene) = ElevatorScene.Start(startFloor: 1);
+        var unit = scene.Unit(1);
+        f.StandIn(scene, unit, onLanding: true);
+        f.PressButton(scene, unit, "Call");
+        Until(f, () => unit.DoorsStandOpen());
+        return (f, scene, unit);
+    }
+
+    [Fact]
+    public void Go_pressed_from_the_doorway_still_closes_the_doors_at_once_and_rides()
+    {
+        var (f, scene, unit) = OpenOnFloor1();
+        using var run = f;
+        scene.Player!.Position = unit.Owner.TransformPoint(new Vector3(0f, 0f, ElevatorKit.ShaftFront));
+        f.Frames(3);
+        f.Type(scene, unit, "3");
+        f.PressButton(scene, unit, "Go");
+        Assert.True(Elevator.Moving);
+        Assert.True(unit.DoorsMoving(opening: false));
+        Until(f, () => scene.Unit(3).DoorsStandOpen());
+    }
+
     [Fact]
     public void The_use_key_as_rebound_presses_the_button_and_e_no_longer_does()
     {

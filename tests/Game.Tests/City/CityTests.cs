@@ -165,4 +165,25 @@ public sealed class CityTests
             Assert.False(WorldQuery.RayCast(middle - (across * 1.5f), across, 3f, GameLayers.Static), $"{door.Owner.Name} at {door.Owner.Position} is shut");
         }
     }
+
+    [Fact]
+    public void No_lane_or_parking_spot_lies_inside_a_building_and_a_police_car_does_not_follow_the_player_in()
+    {
+        using var f = GameRun.Level(1, city: true);
+        var map = CityMap.Current!;
+        Assert.True(map.IsIndoors(Landmarks.PawnCounter) && map.IsIndoors(Landmarks.FootageRoom) && map.IsIndoors(Landmarks.TowerLobby));
+        Assert.False(map.IsIndoors(Landmarks.PawnShopDoor), "the sidewalk before the pawn shop counts as inside");
+        Assert.All(map.Lanes.SelectMany(l => l.Points), p => Assert.False(map.IsIndoors(p), $"a lane runs through a building at {p}"));
+        Assert.All(map.Parking, p => Assert.False(map.IsIndoors(p.Position), $"{p.Lot} parks a car inside a building at {p.Position}"));
+
+        f.StartPlay();
+        var police = f.Run.Objects.First(o => o.CompareTag(SceneTags.Police)).Get<Downtown.Vehicles.ISpeed>()!;
+        foreach (var (at, chased) in new[] { (Landmarks.PawnShopDoor, true), (Landmarks.PawnCounter, false) })
+        {
+            f.Player.Position = at;
+            police.Owner.Position = at + new Vector3(-40f, 0f, 0f) with { Y = police.Owner.Position.Y };
+            f.Frames(2);
+            Assert.Equal(chased, police.Police.Chase);
+        }
+    }
 }

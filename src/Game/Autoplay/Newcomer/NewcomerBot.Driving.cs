@@ -30,6 +30,19 @@ public sealed partial class NewcomerBot
         return best;
     }
 
+    /// <summary>Stalls in a row, each no nearer the goal, after which the newcomer leaves the car.</summary>
+    private const int CarGivenUp = 3;
+
+    /// <summary>Metres within which a goal the car gets no nearer to is walked to.</summary>
+    private const float OnFootNear = 40f;
+
+    /// <summary>Seconds after leaving a car that gets nowhere during which the newcomer takes no other.</summary>
+    private const float WalkOnly = 60f;
+
+    private int carStalls;
+    private float stalledAt = float.MaxValue;
+    private float walkOnlyUntil = float.NegativeInfinity;
+
     /// <summary>Degrees off the way ahead beyond which a turn is sharp.</summary>
     private const float SharpTurn = 35f;
 
@@ -46,6 +59,16 @@ public sealed partial class NewcomerBot
         if (progress.Stalled(far, now))
         {
             Say("back up: stuck");
+            // Held up again and again near the goal with no way on by car: the rest is on foot.
+            carStalls = far < stalledAt - 10f ? 1 : carStalls + 1;
+            stalledAt = far;
+            if (carStalls >= CarGivenUp && far < OnFootNear)
+            {
+                Say("get out and walk: the car gets no nearer (F)");
+                hands.Tap(Key.F);
+                (carStalls, walkOnlyUntil) = (0, now + WalkOnly);
+                return;
+            }
         }
         if (progress.Backing(now))
         {

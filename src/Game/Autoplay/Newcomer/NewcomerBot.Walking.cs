@@ -46,12 +46,13 @@ public sealed partial class NewcomerBot
     // An angle brought into -180..180 degrees.
     private static float Wrap(float degrees) => degrees - (360f * MathF.Round(degrees / 360f));
 
-    private void Walk(float heading, string step)
+    private void Walk(float heading, string step, bool pushing = false)
     {
         var far = sight.GoalMetres;
-        // Along the arrows the goal may lie aside or behind for a while: only a straight walk can stall. Stalled, the
-        // newcomer walks along what stands in the way for a moment, one side then the other.
-        if (step == WalkStep && progress.Stalled(far, now))
+        // Along the arrows the goal may lie aside or behind for a while: a straight walk stalls when the goal comes no
+        // nearer, any walk when its distance stands still. Held up, the newcomer walks along what stands in the way for
+        // a moment, one side then the other; pushing at doors that will open, it waits for them.
+        if (!pushing && (step == WalkStep ? progress.Stalled(far, now) : progress.Stuck(far, now)))
         {
             Say("walk round what is in the way");
         }
@@ -76,8 +77,8 @@ public sealed partial class NewcomerBot
 
     private const string WalkStep = "walk to the goal marker";
 
-    // The pitch the view is brought back to while walking: level, as a player holds it.
-    private static float Level() => 0f;
+    // The turn that brings the view back to the pitch a player holds it at while walking, after a look up or down.
+    private float Level() => -hands.Pitch;
 
     // Nothing on screen to follow: a slow look round, then a few steps on, then another look.
     private void Explore()

@@ -166,12 +166,12 @@ public sealed partial class NewcomerBot : IInputSource
         {
             enemySince = float.NegativeInfinity;
         }
-        if (!sight.Driving && (TurnToTheHits() || CloseIn()))
+        if (!sight.Driving && (TurnToTheHits() || CloseIn() || Lift()))
         {
             return;
         }
         // Arrows on the ground are a way on foot: a car is taken for a far goal that nothing on the ground leads to.
-        if (!sight.Driving && sight.Shows(CarPrompt) && sight.Arrows.Count == 0 && (!sight.GoalShown || sight.GoalMetres > CarWorthIt))
+        if (!sight.Driving && now > walkOnlyUntil && sight.Shows(CarPrompt) && sight.Arrows.Count == 0 && (!sight.GoalShown || sight.GoalMetres > CarWorthIt))
         {
             Say("get in the car (F)");
             Act(() => hands.Tap(Key.F), 1f);

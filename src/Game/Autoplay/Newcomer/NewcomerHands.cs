@@ -15,10 +15,14 @@ public sealed class NewcomerHands(ScriptedInput input)
     private const int PressFrames = 3;
 
     private Vector2 pointer = new(640f, 360f);
+    private float pitchTurned;
     private int clickFrame = -1;
 
     /// <summary>Degrees the mouse has turned the view to the right in all, as a player feels their own turns.</summary>
     public float Yaw => pointer.X * DegreesPerPixel;
+
+    /// <summary>Degrees the mouse has turned the view down since the start, when it looked the way a player holds it.</summary>
+    public float Pitch => pitchTurned;
 
     /// <summary>True while a click is under way.</summary>
     public bool Clicking => clickFrame >= 0;
@@ -64,6 +68,7 @@ public sealed class NewcomerHands(ScriptedInput input)
         var max = degreesPerSecond * dt;
         var step = new Vector2(Math.Clamp(yaw * 0.35f, -max, max), Math.Clamp(pitch * 0.35f, -max, max));
         pointer += step / DegreesPerPixel;
+        pitchTurned += step.Y;
         input.MovePointer(pointer);
     }
 }

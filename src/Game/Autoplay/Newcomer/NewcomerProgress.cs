@@ -6,12 +6,20 @@ internal sealed class NewcomerProgress
     private const float StallSeconds = 3f;
     private const float BackSeconds = 2.5f;
 
+    /// <summary>Seconds of a step aside from what holds the newcomer up: short, as along a door's jamb.</summary>
+    private const float AsideSeconds = 1.2f;
+
+    /// <summary>Seconds of walking with the marker's distance standing still before the newcomer sees it is held up.</summary>
+    private const float StuckSeconds = 2.5f;
+
     // A gap longer than this between two looks is a new walk: what was best on the last one says nothing of this one.
     private const float NewWalkAfter = 0.5f;
 
     private float best = float.MaxValue;
     private float bestAt;
     private float backUntil = float.NegativeInfinity;
+    private float lastFar = float.NaN;
+    private float movedAt;
     private float lastLook = float.NegativeInfinity;
 
     /// <summary>Which side to go round by while backing off; changes every time.</summary>
@@ -21,6 +29,27 @@ internal sealed class NewcomerProgress
 
     /// <summary>Counts from now, as if the goal had just come nearer.</summary>
     public void Restart(float far, float now) => (best, bestAt) = (far, now);
+
+    /// <summary>
+    /// True at the moment the newcomer notices it walks and gets nowhere, the marker's distance standing still (a car
+    /// or a wall in the way, wherever the goal lies), and a back-off starts.
+    /// </summary>
+    public bool Stuck(float far, float now)
+    {
+        if (float.IsNaN(lastFar) || MathF.Abs(far - lastFar) > 0.5f || Backing(now))
+        {
+            (lastFar, movedAt) = (far, now);
+            return false;
+        }
+        if (now - movedAt < StuckSeconds)
+        {
+            return false;
+        }
+        BackOff(now, AsideSeconds);
+        return true;
+    }
+
+    private void BackOff(float now, float seconds) => (backUntil, bestAt, movedAt, Side) = (now + seconds, now + seconds, now + seconds, !Side);
 
     /// <summary>True at the moment a stall is noticed (and a back-off starts).</summary>
     public bool Stalled(float far, float now)
@@ -36,7 +65,7 @@ internal sealed class NewcomerProgress
         {
             return false;
         }
-        (backUntil, bestAt, Side) = (now + BackSeconds, now + BackSeconds, !Side);
+        BackOff(now, BackSeconds);
         return true;
     }
 }

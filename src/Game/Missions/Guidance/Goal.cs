@@ -1,4 +1,5 @@
 using System.Numerics;
+using Downtown.City;
 using Downtown.Platform.Core;
 using Downtown.Platform.Rendering;
 
@@ -25,12 +26,32 @@ public sealed class Goal : Component
     /// <summary>The way out, outside the door of the building the step before left the player in; null when it left them outside.</summary>
     public Vector3? exit;
 
-    // Near enough the door to count as through it, and how much nearer the goal than the door is plainly inside.
+    /// <summary>
+    /// The middle of the building's lift cabin, for a goal (or a way out) on another floor than the player's: it is
+    /// marked on the player's own floor until the ride has brought them level with where they are going.
+    /// </summary>
+    public Vector3? lift;
+
+    /// <summary>Before the lift's doors on its landing: the way into its cabin, and out of it.</summary>
+    public Vector3? liftLanding;
+
+    // Near enough the door to be at it (and, with no plan of the city's rooms, through it), and how much nearer the goal
+    // than the door is plainly inside.
     private const float DoorReach = 2.5f;
     private const float Inside = 4f;
 
+    // How far in through a door the step in from before it goes.
+    private const float StepIn = 2f;
+
     // The way out is passed anywhere across its doorway: a player leaving slantwise passes wider of its middle.
     private const float ExitReach = 4f;
+
+    // Heights further apart than this are on different floors.
+    private const float OtherFloor = 1.5f;
+
+    // Within this of the cabin's middle the player is in it or in its doorway; within this of the landing's spot, before the doors.
+    private const float InCabin = 2.6f;
+    private const float AtLanding = 1.5f;
 
     private bool through;
     private bool outside;
@@ -39,10 +60,31 @@ public sealed class Goal : Component
 
     /// <summary>
     /// Where to head for the goal from <paramref name="from"/>: the way out of the building the player is in until they
-    /// have come out, then the way in until they have come through it (or are plainly inside), then the goal itself;
-    /// walking straight at a goal through a building's wall ends at the wall.
+    /// have come out, then the way in until they have come through it (into the room, by the city's plan of its rooms),
+    /// then the goal itself; walking straight at a goal through a building's wall ends at the wall. Where that lies on
+    /// another floor, the lift's cabin on the player's floor comes first, by its landing; and out of the cabin, the landing.
     /// </summary>
     public Vector3 Aim(Vector3 from)
+    {
+        var way = Way(from);
+        if (lift is not { } cabin)
+        {
+            return way;
+        }
+        // Near the cabin and indoors: outside, its shaft's walls stand between.
+        var inCabin = MathUtil.Flat(from - cabin).Length() < InCabin && CityMap.Current?.IsIndoors(from) != false;
+        var landing = liftLanding ?? cabin;
+        if (MathF.Abs(way.Y - from.Y) > OtherFloor)
+        {
+            return (inCabin || MathUtil.Flat(from - landing).Length() < AtLanding ? cabin : landing) with { Y = from.Y };
+        }
+        return inCabin ? landing with { Y = from.Y } : way;
+    }
+
+    /// <summary>Whether the goal is on another floor than <paramref name="from"/>, reached by its lift.</summary>
+    public bool UpOrDown(Vector3 from) => lift is not null && MathF.Abs(Way(from).Y - from.Y) > OtherFloor;
+
+    private Vector3 Way(Vector3 from)
     {
         if (exit is { } way && !outside)
         {
@@ -53,12 +95,22 @@ public sealed class Goal : Component
             }
         }
         var at = Owner.Position;
-        if (entrance is not { } door || through)
+        if (entrance is not { } door)
         {
             return at;
         }
-        var doorToGoal = MathUtil.Flat(door - at).Length();
-        through = MathUtil.Flat(from - door).Length() < DoorReach || MathUtil.Flat(from - at).Length() < doorToGoal - Inside;
+        var atDoor = MathUtil.Flat(from - door).Length() < DoorReach;
+        if (CityMap.Current is { } city)
+        {
+            // The goal while inside the room by the city's plan, the door again once out of it; at the door, a step
+            // straight in through it.
+            return city.IsIndoors(from) ? at : atDoor && city.WayIn(door, at, StepIn) is { } step ? step : door;
+        }
+        if (through)
+        {
+            return at;
+        }
+        through = atDoor || MathUtil.Flat(from - at).Length() < MathUtil.Flat(door - at).Length() - Inside;
         return through ? at : door;
     }
 }

@@ -4,8 +4,8 @@ namespace Downtown.Missions.Guidance;
 
 /// <summary>
 /// What the screen shows in one frame, as a person looking at it sees it: the HUD's texts and buttons, the current
-/// goal's marker (or the edge pointer to it), the minimap's marks, the enemies in view, and the player's own health and
-/// seat. Plain data, refilled in place every frame; positions are window pixels from the top-left.
+/// goal's marker (or the edge pointer to it), the lettering near enough to read, the minimap's marks, the enemies in
+/// view, and the player's own health and seat. Plain data, refilled in place every frame; positions are window pixels from the top-left.
 /// </summary>
 public sealed class ScreenSight
 {
@@ -17,6 +17,9 @@ public sealed class ScreenSight
 
     /// <summary>A flowing arrow on the ground in view: where it shows, and where the ground a few steps on along it shows.</summary>
     public readonly record struct Arrow(Vector2 At, Vector2 Ahead);
+
+    /// <summary>Lettering in the world near enough to read (an elevator's button labels), and where it shows.</summary>
+    public readonly record struct Lettering(string Value, Vector2 At);
 
     /// <summary>A mark on the minimap: where in the window it shows and its colour (0xRRGGBB).</summary>
     public readonly record struct MapMark(Vector2 At, uint Colour);
@@ -48,6 +51,9 @@ public sealed class ScreenSight
     /// <summary>The route's flowing arrows in view and not behind a wall.</summary>
     public List<Arrow> Arrows { get; } = new(64);
 
+    /// <summary>The lettering in view and not behind anything, within reading distance.</summary>
+    public List<Lettering> Letters { get; } = new(32);
+
     /// <summary>The signs over the cars a mission needs, where they show in view and how far off they are, in metres.</summary>
     public List<(Vector2 At, float Metres)> MarkedCars { get; } = new(8);
 
@@ -78,6 +84,7 @@ public sealed class ScreenSight
         Buttons.Clear();
         MapMarks.Clear();
         Arrows.Clear();
+        Letters.Clear();
         MarkedCars.Clear();
         Enemies.Clear();
         HitMarks.Clear();

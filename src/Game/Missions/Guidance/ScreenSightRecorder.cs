@@ -10,9 +10,10 @@ namespace Downtown.Missions.Guidance;
 
 /// <summary>
 /// Fills a <see cref="ScreenSight"/> with what the last drawn frame showed: the HUD's texts and buttons, the current
-/// goal's marker projected by the main camera as a HUD marker is drawn, the minimap's marks through the minimap
-/// camera, the enemies the main camera sees with nothing in between, and the player's health and seat. The scene's
-/// goals, minimap marks and enemies are gathered now and then into lists kept for the run, so a frame allocates nothing.
+/// goal's marker projected by the main camera as a HUD marker is drawn, the lettering of buttons near enough to read,
+/// the minimap's marks through the minimap camera, the enemies the main camera sees with nothing in between, and the
+/// player's health and seat. The scene's goals, lettering, minimap marks and enemies are gathered now and then into
+/// lists kept for the run, so a frame allocates nothing.
 /// </summary>
 public sealed class ScreenSightRecorder(EngineRun run)
 {
@@ -31,6 +32,7 @@ public sealed class ScreenSightRecorder(EngineRun run)
     private readonly List<Enemy> enemies = new(32);
     private readonly List<Arrow> arrows = new(256);
     private readonly List<CarMark> cars = new(8);
+    private readonly List<Text3D> letters = new(128);
     private Camera? mapCamera;
     private GameplayScript_Handler? gatheredFor;
     private long gatheredAt = long.MinValue;
@@ -57,6 +59,7 @@ public sealed class ScreenSightRecorder(EngineRun run)
             GoalMarker(into, view, me);
             InView(into, view);
             Arrows(into, view);
+            Letters(into, view);
             MarkedCars(into, view, me);
         }
         Minimap(into);
@@ -211,6 +214,33 @@ public sealed class ScreenSightRecorder(EngineRun run)
         }
     }
 
+    /// <summary>Metres within which a button's lettering can be read.</summary>
+    private const float LettersRead = 4f;
+
+    private void Letters(ScreenSight into, Camera view)
+    {
+        var eye = view.Eye;
+        foreach (var text in letters)
+        {
+            if (Component.Alive(text) is not { Owner.ActiveInHierarchy: true } shown || shown.Owner.Parent is not { } button)
+            {
+                continue;
+            }
+            var at = shown.Owner.Position;
+            var way = at - eye;
+            var length = way.Length();
+            if (length > LettersRead || length < 1e-3f || OnScreen(into, view, at) is not { } p)
+            {
+                continue;
+            }
+            // Read when the line of sight meets the button itself first, or nothing before it.
+            if (!WorldQuery.RayCast(eye, way / length, out var hit, length - 0.02f, GameLayers.WorldView) || Within(hit.Collider.Owner, button))
+            {
+                into.Letters.Add(new ScreenSight.Lettering(shown.text, p));
+            }
+        }
+    }
+
     private void MarkedCars(ScreenSight into, Camera view, Vector3 me)
     {
         foreach (var mark in cars)
@@ -268,6 +298,9 @@ public sealed class ScreenSightRecorder(EngineRun run)
         }
     }
 
+    private static bool IsButton(SceneObject obj) =>
+        obj.CompareTag(SceneTags.ElevatorButtonOpen) || obj.CompareTag(SceneTags.ElevatorNumericButton) || obj.CompareTag(SceneTags.ElevatorGoButton);
+
     private static uint Tinted(byte colour, byte tint) => (uint)(colour * tint / 255);
 
     // The scene's goals, minimap marks and enemies, gathered again when the gameplay scene changes and every half second.
@@ -284,6 +317,7 @@ public sealed class ScreenSightRecorder(EngineRun run)
         enemies.Clear();
         arrows.Clear();
         cars.Clear();
+        letters.Clear();
         mapCamera = null;
         var objects = run.Objects;
         for (var i = 0; i < objects.Count; i++)
@@ -296,6 +330,10 @@ public sealed class ScreenSightRecorder(EngineRun run)
             if (obj.Get<Arrow>() is { } arrow)
             {
                 arrows.Add(arrow);
+            }
+            if (obj.Get<Text3D>() is { } text && obj.Parent is { } on && IsButton(on))
+            {
+                letters.Add(text);
             }
             if (obj.Get<CarMark>() is { } car)
             {

@@ -66,6 +66,18 @@ public static class MissionPoints
     }
 
     /// <summary>
+    /// A point (or the way out before it) on another floor, reached by the lift whose cabin stands at
+    /// <paramref name="cabin"/> behind its doors on <paramref name="landing"/>: the landing and the cabin are marked on
+    /// the player's floor, and inside it the line says <paramref name="riding"/>, the floor to take it to.
+    /// </summary>
+    public static void ByLift(LevelScene scene, NextScript point, Vector3 cabin, Vector3 landing, string riding)
+    {
+        var goal = point.Owner.Get<Goal>()!;
+        (goal.lift, goal.liftLanding) = (cabin, landing);
+        point.Owner.Add<LiftLine>(l => (l.goal, l.player, l.cabins, l.line, l.riding) = (goal, scene.Player.Root, scene.City?.Elevators ?? [], goal.line, riding));
+    }
+
+    /// <summary>
     /// Lays flowing arrows from <paramref name="from"/> (the step before) to the point, along the city's sidewalks and
     /// crossings (straight without the city), ending at <paramref name="towards"/> when the point itself is out of
     /// reach on foot (upstairs). The arrows are the point's: they show and go with its marker.

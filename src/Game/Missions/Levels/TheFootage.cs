@@ -32,8 +32,13 @@ public sealed class TheFootage : Level
         var pawn = MissionPoints.Point(scene, PointKinds.Pawn, Landmarks.PawnCounter, live: true, line: "Talk to the owner in the pawn shop",
             entrance: Landmarks.PawnShopDoor);
         pawn.nextTask = footage.Owner;
-        MissionPoints.Lead(scene, pawn, scene.Info.Start);
-        MissionPoints.Lead(scene, footage, Landmarks.PawnCounter);
+        // Along the sidewalks from door to door, and straight in through each door: a straight way from the sidewalks
+        // to a place inside would run through the wall.
+        MissionPoints.Lead(scene, pawn, scene.Info.Start, towards: Landmarks.PawnShopDoor);
+        MissionPoints.Lead(pawn, [Landmarks.PawnShopDoor, Landmarks.PawnCounter]);
+        MissionPoints.Lead(scene, footage, Landmarks.PawnShopDoor, towards: Landmarks.ClubDoor);
+        MissionPoints.Lead(footage, [Landmarks.PawnCounter, Landmarks.PawnShopDoor]);
+        MissionPoints.Lead(footage, [Landmarks.ClubDoor, Landmarks.FootageRoom]);
         // The club's dance floor: no step of this story leads there.
         MissionPoints.Point(scene, PointKinds.Club, Landmarks.ClubFloor, cutSceneDuration: 8f, line: "Go onto the club's dance floor",
             entrance: Landmarks.ClubDoor);
