@@ -38,8 +38,6 @@ public sealed class StreetRace : Level
 
     private const float GateHeight = 8f;
 
-    private static readonly Rgba RouteColour = new(190, 210, 240);
-
     public override void Build(LevelScene scene)
     {
         LevelCars.Parked(scene, CarPaints.Look(4));
@@ -136,7 +134,7 @@ public sealed class StreetRace : Level
         var route = new SceneObject("RaceRoute", grid);
         foreach (var (at, _) in Along(lane, start, RouteStep))
         {
-            MapMarker.Disc(new SceneObject("Dot", route) { Position = at }, "MapMark", RouteColour, 1.4f);
+            RouteLook.Dot(route, at);
         }
     }
 
