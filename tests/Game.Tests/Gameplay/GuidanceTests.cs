@@ -235,6 +235,18 @@ public sealed class GuidanceTests
         Assert.Null(Shown("BeaconOnMap"));
     }
 
+    [Fact]
+    public void The_hospital_drives_lay_no_walking_arrows_to_lead_away_from_the_car_the_line_asks_for()
+    {
+        using var f = GameRun.Level(5);
+        f.StartPlay();
+        f.Frames(3);
+        Assert.Equal("Get in the marked car", Find.Named("HUD")!.Get<ObjectiveLine>()!.line!.text);
+        var arrows = new List<Arrow>();
+        f.C.Levels[5]!.GetAllInChildren(arrows, includeInactive: true);
+        Assert.Empty(arrows);
+    }
+
     private static float Yaw(SceneObject obj) => MathUtil.ToEulerDegrees(obj.Rotation).Y;
 
     private static float Turn(float a, float b) => ((a - b + 540f) % 360f) - 180f;
