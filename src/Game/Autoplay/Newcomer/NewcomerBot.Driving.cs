@@ -36,7 +36,11 @@ public sealed partial class NewcomerBot
     /// <summary>Degrees off the way at which the wheel is held over all the time; less, it is tapped.</summary>
     private const float FullWheel = 15f;
 
+    /// <summary>Seconds a car lies on its side before the newcomer rights it.</summary>
+    private const float LyingSeconds = 0.8f;
+
     private float tippedAt = float.NegativeInfinity;
+    private float tippedSince = float.PositiveInfinity;
 
     /// <summary>Degrees off the way ahead beyond which a turn is sharp.</summary>
     private const float SharpTurn = 35f;
@@ -51,15 +55,21 @@ public sealed partial class NewcomerBot
             progress.Restart(far, now);
             return;
         }
-        // On its side or roof the car goes nowhere: the key the controls line names puts it back on its wheels.
+        // On its side or roof the car goes nowhere: once it plainly stays there, the key the controls line names puts it
+        // back on its wheels (a car up on two wheels in a bend may yet come down by itself).
         if (sight.CarTipped)
         {
-            Say("put the car back on its wheels (R)");
-            Act(() => hands.Tap(Key.R), 1f);
+            tippedSince = MathF.Min(tippedSince, now);
+            if (now - tippedSince >= LyingSeconds)
+            {
+                Say("put the car back on its wheels (R)");
+                Act(() => hands.Tap(Key.R), 1f);
+            }
             progress.Restart(far, now);
             tippedAt = now;
             return;
         }
+        tippedSince = float.PositiveInfinity;
         // Back on its wheels, the car is let settle before the pedal goes down again.
         if (now - tippedAt < SettleSeconds)
         {
