@@ -42,6 +42,9 @@ public sealed partial class NewcomerBot
     private float tippedAt = float.NegativeInfinity;
     private float tippedSince = float.PositiveInfinity;
 
+    /// <summary>Degrees the route bends ahead beyond which the newcomer slows for it.</summary>
+    private const float BendSlowing = 70f;
+
     /// <summary>Degrees off the way ahead beyond which a turn is sharp.</summary>
     private const float SharpTurn = 35f;
 
@@ -117,6 +120,15 @@ public sealed partial class NewcomerBot
             }
             return;
         }
+        // A corner of the route coming up at speed: off the pedal and on the brake now and then.
+        if (routeBend > BendSlowing && !slow)
+        {
+            if (random.NextSingle() < 0.25f)
+            {
+                hands.Hold(Key.Space);
+            }
+            return;
+        }
         var pace = far < 12f ? 0.4f : far < 30f ? 0.7f : 0.8f;
         if (random.NextSingle() < pace)
         {
@@ -172,6 +184,7 @@ public sealed partial class NewcomerBot
     {
         var near = sight.MapSize.Y * 0.06f;
         var link = sight.MapSize.Y * 0.2f;
+        routeBend = 0f;
         routeDots.Clear();
         foreach (var mark in sight.MapMarks)
         {
@@ -188,8 +201,25 @@ public sealed partial class NewcomerBot
         {
             at = next;
         }
-        return at.Length() < near * 0.5f ? null : Heading(at);
+        if (at.Length() < near * 0.5f)
+        {
+            return null;
+        }
+        // Further along, where the line bends: a corner coming up is slowed for.
+        var (from, on) = (at, at);
+        while ((on - at).Length() < sight.MapSize.Y * BendLookAhead && Take(on, link, goal) is { } next)
+        {
+            (from, on) = (on, next);
+        }
+        routeBend = on == from ? 0f : MathF.Abs(Wrap(Heading(on - from) - Heading(at)));
+        return Heading(at);
     }
+
+    /// <summary>How far along the route's line, as a share of the minimap's height, the newcomer looks for a bend.</summary>
+    private const float BendLookAhead = 0.15f;
+
+    /// <summary>Degrees the route's line turns a little way ahead of the dot steered for.</summary>
+    private float routeBend;
 
     // Takes off the list the dot nearest to a dot of the line within a link of it, of equally near ones the one most
     // towards the goal: the next dot along the line.
