@@ -54,7 +54,7 @@ public sealed class DrivingRoute : Component
     /// <summary>How many times a way has been planned: the line is worked out rarely, not every frame.</summary>
     public int Plans { get; private set; }
 
-    /// <summary>The dots showing now, nearest the car first; their places on the map, in metres.</summary>
+    /// <summary>The dots showing now, nearest the car first, where they lie in the city.</summary>
     public ReadOnlySpan<Vector3> Shown => dots.AsSpan(passed, Math.Max(shown, 0));
 
     protected override void OnCreated()

@@ -60,7 +60,7 @@ public sealed class ScreenSightRecorder(EngineRun run)
             {
                 var turn = MathUtil.Wrap360(MathUtil.ToEulerDegrees(car.Rotation).Y - MathUtil.ToEulerDegrees(view.Owner.Rotation).Y);
                 into.CarTurn = turn > 180f ? turn - 360f : turn;
-                into.CarTipped = car.TransformDirection(Vector3.UnitY).Y < TippedUp;
+                into.CarTipped = car.Up.Y < TippedUp;
             }
             GoalMarker(into, view, me);
             InView(into, view);
