@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Downtown.City;
 using Downtown.Combat;
 using Downtown.Missions;
 using Downtown.Platform.Core;

@@ -127,6 +127,8 @@ public sealed partial class NextScript : Component
     /// <summary>The hospital pick-up: on foot at once, 3 s after the car came in.</summary>
     public void GetPlayerOut()
     {
+        // A player who got back in while waiting is taken out again: the scene and what follows it are on foot.
+        GetOutOfCar();
         HideMarker();
         Gsh.isHospital = true;
         Gsh.hideButtons();
@@ -140,6 +142,7 @@ public sealed partial class NextScript : Component
     /// <summary>The restaurant pick-up, 3 s after the car came in.</summary>
     public void GetPlayerResturantOut()
     {
+        GetOutOfCar();
         HideMarker();
         Gsh.hideButtons();
         Gsh.hidePlayer();

@@ -232,25 +232,46 @@ public sealed class GuidanceTests
     }
 
     [Fact]
-    public void A_mission_car_is_marked_in_view_within_a_hundred_metres_on_the_minimap_at_any_distance_and_not_while_driven()
+    public void A_mission_car_is_marked_in_view_within_a_hundred_metres_on_the_minimap_at_any_distance_and_not_while_driven_or_the_goal()
     {
         using var f = GameRun.Level(5);
         f.StartPlay();
         var car = f.Model.Owner.GetInChildren<MissionCar>()!;
+        var goals = Find.Named("HUD")!.Get<CurrentGoal>()!;
         var marks = Find.Named("GuideMarks")!;
         SceneObject? Shown(string name) => marks.Children.SingleOrDefault(c => c.Name == name && c.ActiveSelf && c.Find("Face")!.Get<UiImage>()!.color == Beacon.CarColour);
-        foreach (var (away, inView, atRim) in new[] { (20f, true, false), (GuideMarks.BeaconRange + 30f, false, true), (70f, true, true) })
+        var towardsHospital = Vector3.Normalize(MathUtil.Flat(Landmarks.HospitalForecourt - car.Owner.Position));
+        var facingCar = MathUtil.FromEulerDegrees(new Vector3(0f, MathF.Atan2(-towardsHospital.X, -towardsHospital.Z) * MathUtil.Rad2Deg, 0f));
+        // Near the car, getting in is the goal and its diamond stands over the car alone; past half way to the hospital
+        // the hospital is, and the car has its own marks.
+        foreach (var (away, carIsGoal, inView) in new[] { (20f, true, false), (90f, false, true), (GuideMarks.BeaconRange + 30f, false, false) })
         {
-            // Facing the car: the view snaps behind the player put there.
-            f.Player.SetPose(car.Owner.Position + new Vector3(away, 0f, 0f), MathUtil.FromEulerDegrees(new Vector3(0f, -90f, 0f)));
+            f.Player.SetPose(car.Owner.Position + (towardsHospital * away), facingCar);
             f.Frames(3);
+            Assert.Equal(carIsGoal, goals.Now!.Owner.GetInParents<MissionCar>() == car);
             Assert.Equal(inView, Shown("Beacon") is not null);
-            Assert.Equal(atRim, Shown("BeaconOnMap")!.Find("WingA")!.ActiveSelf);
+            Assert.Equal(!carIsGoal, Shown("BeaconOnMap") is not null);
+            if (!carIsGoal)
+            {
+                Assert.True(Shown("BeaconOnMap")!.Find("WingA")!.ActiveSelf, "a car beyond the minimap is held at its rim");
+            }
         }
         f.GetIn(car);
         f.Frames(2);
         Assert.Null(Shown("Beacon"));
         Assert.Null(Shown("BeaconOnMap"));
+    }
+
+    [Fact]
+    public void The_hospital_drives_lay_no_walking_arrows_to_lead_away_from_the_car_the_line_asks_for()
+    {
+        using var f = GameRun.Level(5);
+        f.StartPlay();
+        f.Frames(3);
+        Assert.Equal("Get in the marked car", Find.Named("HUD")!.Get<ObjectiveLine>()!.line!.text);
+        var arrows = new List<Arrow>();
+        f.C.Levels[5]!.GetAllInChildren(arrows, includeInactive: true);
+        Assert.Empty(arrows);
     }
 
     private static float Yaw(SceneObject obj) => MathUtil.ToEulerDegrees(obj.Rotation).Y;

@@ -84,6 +84,21 @@ public class NextScriptTests
     }
 
     [Fact]
+    public void A_player_who_gets_back_in_while_the_pick_up_waits_is_taken_out_again_for_it_and_stands_on_foot_after_it()
+    {
+        using var f = Playing(5);
+        TestPoint("PointHospital", out _, cutScene: 8f);
+        DriveThrough(f, stayInside: true);
+        var car = f.GetIn(f.Model.Owner.GetInChildren<MissionCar>()!);
+        f.Seconds(3.2);
+        Assert.True(f.C.HospitalPickTimeline!.ActiveSelf);
+        Assert.False(DrivingManager.instance!.IsDriving);
+        Assert.False(car.IsDriven);
+        f.Until(() => f.Player.ActiveInHierarchy, within: 20, what: "the player back after the pick-up");
+        Assert.False(DrivingManager.instance.IsDriving);
+    }
+
+    [Fact]
     public void An_implant_button_comes_back_on_each_entry_goes_on_each_exit_and_one_click_places_one_bomb()
     {
         using var f = Playing(9);

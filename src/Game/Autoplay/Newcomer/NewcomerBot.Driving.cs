@@ -43,6 +43,21 @@ public sealed partial class NewcomerBot
     private float stalledAt = float.MaxValue;
     private float walkOnlyUntil = float.NegativeInfinity;
 
+    /// <summary>Seconds a car put back on its wheels is let settle.</summary>
+    private const float SettleSeconds = 1.5f;
+
+    /// <summary>Degrees off the way at which the wheel is held over all the time; less, it is tapped.</summary>
+    private const float FullWheel = 15f;
+
+    /// <summary>Seconds a car lies on its side before the newcomer rights it.</summary>
+    private const float LyingSeconds = 0.8f;
+
+    private float tippedAt = float.NegativeInfinity;
+    private float tippedSince = float.PositiveInfinity;
+
+    /// <summary>Degrees the route bends ahead beyond which the newcomer slows for it.</summary>
+    private const float BendSlowing = 70f;
+
     /// <summary>Degrees off the way ahead beyond which a turn is sharp.</summary>
     private const float SharpTurn = 35f;
 
@@ -56,7 +71,27 @@ public sealed partial class NewcomerBot
             progress.Restart(far, now);
             return;
         }
-        if (progress.Stalled(far, now))
+        // On its side or roof the car goes nowhere: once it plainly stays there, the key the controls line names puts it
+        // back on its wheels (a car up on two wheels in a bend may yet come down by itself).
+        if (sight.CarTipped)
+        {
+            tippedSince = MathF.Min(tippedSince, now);
+            if (now - tippedSince >= LyingSeconds)
+            {
+                Say("put the car back on its wheels (R)");
+                Act(() => hands.Tap(Key.R), 1f);
+            }
+            progress.Restart(far, now);
+            tippedAt = now;
+            return;
+        }
+        tippedSince = float.PositiveInfinity;
+        // Back on its wheels, the car is let settle before the pedal goes down again.
+        if (now - tippedAt < SettleSeconds)
+        {
+            return;
+        }
+        if (progress.Standing(far, now))
         {
             Say("back up: stuck");
             // Held up again and again near the goal with no way on by car: the rest is on foot.
@@ -70,25 +105,35 @@ public sealed partial class NewcomerBot
                 return;
             }
         }
+        // Stuck, the newcomer backs off with the wheel turned, one way one time and the other the next, so the nose
+        // comes round past what it met.
         if (progress.Backing(now))
         {
             hands.Hold(Key.S);
-            hands.Hold(heading > 0f ? Key.A : Key.D);
+            hands.Hold(progress.Side ? Key.A : Key.D);
             return;
         }
         Say("drive to the goal marker");
-        if (heading > 4f)
+        // The way is read off the view, and the view trails the car round a bend: steer by the car's own nose.
+        heading = Wrap(heading - sight.CarTurn);
+        // The wheel in taps, longer the farther off the way: a full turn of it only into a real bend.
+        if (MathF.Abs(heading) > 2f && random.NextSingle() < MathF.Abs(heading) / FullWheel)
         {
-            hands.Hold(Key.D);
+            hands.Hold(heading > 0f ? Key.D : Key.A);
         }
-        else if (heading < -4f)
-        {
-            hands.Hold(Key.A);
-        }
-        // Into a sharp turn the newcomer brakes now and then; slow towards the goal: on the pedal a part of the time.
+        // Into a sharp turn the newcomer brakes now and then, unless the car is barely moving (the distance to the goal
+        // hardly changes), when it creeps round on the pedal; slow towards the goal: on the pedal a part of the time.
+        var slow = Creeping(far);
         if (MathF.Abs(heading) > SharpTurn)
         {
-            if (random.NextSingle() < 0.3f)
+            if (slow)
+            {
+                if (random.NextSingle() < 0.6f)
+                {
+                    hands.Hold(Key.W);
+                }
+            }
+            else if (random.NextSingle() < 0.3f)
             {
                 hands.Hold(Key.Space);
             }
@@ -98,11 +143,40 @@ public sealed partial class NewcomerBot
             }
             return;
         }
-        var pace = far < 12f ? 0.4f : far < 30f ? 0.7f : 1f;
+        // A corner of the route coming up at speed: off the pedal and on the brake now and then.
+        if (routeBend > BendSlowing && !slow)
+        {
+            if (random.NextSingle() < 0.25f)
+            {
+                hands.Hold(Key.Space);
+            }
+            return;
+        }
+        var pace = far < 12f ? 0.4f : far < 30f ? 0.7f : 0.8f;
         if (random.NextSingle() < pace)
         {
             hands.Hold(Key.W);
         }
+    }
+
+    /// <summary>Seconds between two readings of the goal's distance for how fast the car goes.</summary>
+    private const float PaceSeconds = 0.5f;
+
+    private float paceFar = float.NaN;
+    private float paceAt = float.NegativeInfinity;
+    private bool creeping = true;
+
+    // Barely moving: the distance read last changed by under 1.5 m in half a second. Read as a person reads the
+    // figure under the marker, it also says little when the road runs across the way to the goal; then the newcomer
+    // keeps going.
+    private bool Creeping(float far)
+    {
+        if (now - paceAt >= PaceSeconds)
+        {
+            creeping = float.IsNaN(paceFar) || MathF.Abs(far - paceFar) < 1.5f;
+            (paceFar, paceAt) = (far, now);
+        }
+        return creeping;
     }
 
     /// <summary>Pixels high beyond which a text is a count across the screen, not a line of the HUD.</summary>
@@ -124,32 +198,81 @@ public sealed partial class NewcomerBot
     /// <summary>The colour of the route's dots on the minimap, as the player learns it from the race's map.</summary>
     private const uint RouteDots = 0xBED2F0;
 
-    // Driving, a route of dots on the minimap is the road to take: the heading to a dot a little way out from the
-    // player's place in its middle, of those the one most towards the goal; off the route, to the nearest dot.
+    private readonly List<Vector2> routeDots = new(64);
+
+    // Driving, a route of dots on the minimap is the road to take, followed along the line as a person follows it:
+    // from the dot nearest the player's place in the map's middle (setting out the way of those most towards the
+    // goal), dot by dot to the first a little way out, whose heading is the way to steer.
     private float? MapRoute(float goal)
     {
-        var near = sight.MapSize.Y * 0.12f;
-        var far = sight.MapSize.Y * 0.3f;
-        float? best = null;
-        var (nearest, nearestPixels) = ((float?)null, float.MaxValue);
+        var near = sight.MapSize.Y * 0.06f;
+        var link = sight.MapSize.Y * 0.2f;
+        routeBend = 0f;
+        routeDots.Clear();
         foreach (var mark in sight.MapMarks)
         {
-            if (mark.Colour != RouteDots)
+            if (mark.Colour == RouteDots)
+            {
+                routeDots.Add(mark.At - sight.MapCentre);
+            }
+        }
+        if (Take(Vector2.Zero, float.MaxValue, goal) is not { } at)
+        {
+            return null;
+        }
+        while (at.Length() < near && Take(at, link, goal) is { } next)
+        {
+            at = next;
+        }
+        if (at.Length() < near * 0.5f)
+        {
+            return null;
+        }
+        // Further along, where the line bends: a corner coming up is slowed for.
+        var (from, on) = (at, at);
+        while ((on - at).Length() < sight.MapSize.Y * BendLookAhead && Take(on, link, goal) is { } next)
+        {
+            (from, on) = (on, next);
+        }
+        routeBend = on == from ? 0f : MathF.Abs(Wrap(Heading(on - from) - Heading(at)));
+        return Heading(at);
+    }
+
+    /// <summary>How far along the route's line, as a share of the minimap's height, the newcomer looks for a bend.</summary>
+    private const float BendLookAhead = 0.15f;
+
+    /// <summary>Degrees the route's line turns a little way ahead of the dot steered for.</summary>
+    private float routeBend;
+
+    // Takes off the list the dot nearest to a dot of the line within a link of it, of equally near ones the one most
+    // towards the goal: the next dot along the line.
+    private Vector2? Take(Vector2 from, float within, float goal)
+    {
+        var (best, bestScore) = (-1, float.MaxValue);
+        for (var i = 0; i < routeDots.Count; i++)
+        {
+            var d = Vector2.Distance(routeDots[i], from);
+            if (d > within)
             {
                 continue;
             }
-            var off = mark.At - sight.MapCentre;
-            var heading = MathF.Atan2(off.X, -off.Y) * (180f / MathF.PI);
-            var pixels = off.Length();
-            if (pixels > near && pixels < nearestPixels)
+            // A dot a quarter link nearer wins; within that, the one whose way turns least off the goal's.
+            var off = routeDots[i] - from;
+            var score = MathF.Round(d / (sight.MapSize.Y * 0.05f)) + (off.LengthSquared() > 1f ? MathF.Abs(Wrap(Heading(off) - goal)) / 360f : 0f);
+            if (score < bestScore)
             {
-                (nearest, nearestPixels) = (heading, pixels);
-            }
-            if (pixels >= near && pixels <= far && (best is not { } b || MathF.Abs(Wrap(heading - goal)) < MathF.Abs(Wrap(b - goal))))
-            {
-                best = heading;
+                (best, bestScore) = (i, score);
             }
         }
-        return best ?? nearest;
+        if (best < 0)
+        {
+            return null;
+        }
+        var dot = routeDots[best];
+        routeDots[best] = routeDots[^1];
+        routeDots.RemoveAt(routeDots.Count - 1);
+        return dot;
     }
+
+    private static float Heading(Vector2 onMap) => MathF.Atan2(onMap.X, -onMap.Y) * (180f / MathF.PI);
 }

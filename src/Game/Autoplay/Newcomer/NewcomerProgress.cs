@@ -1,6 +1,7 @@
 namespace Downtown.Autoplay.Newcomer;
 
-/// <summary>Whether the goal comes nearer: stalled for a while, the newcomer backs off for a moment.</summary>
+/// <summary>Whether the goal comes nearer (on foot) or its distance changes at all (at the wheel, where the road may go
+/// round): stalled for a while, the newcomer backs off for a moment.</summary>
 internal sealed class NewcomerProgress
 {
     private const float StallSeconds = 3f;
@@ -61,6 +62,22 @@ internal sealed class NewcomerProgress
             (best, bestAt) = (far, now);
             return false;
         }
+        return Noticed(now);
+    }
+
+    /// <summary>True at the moment the goal's distance is noticed to have stood still (a back-off starts): the car is stuck.</summary>
+    public bool Standing(float far, float now)
+    {
+        if (MathF.Abs(far - best) > 1f)
+        {
+            (best, bestAt) = (far, now);
+            return false;
+        }
+        return Noticed(now);
+    }
+
+    private bool Noticed(float now)
+    {
         if (now - bestAt < StallSeconds || Backing(now))
         {
             return false;

@@ -31,6 +31,9 @@ public sealed class Beacon : Component
     /// <summary>The beacon shows while this shows (the car's own sign); its own object when not set.</summary>
     public SceneObject? shownWith;
 
+    /// <summary>Reaching the thing as a goal (getting in the car): while that is the current goal its marks stand for it, and the beacon's would lie on them.</summary>
+    public Goal? goal;
+
     /// <summary>The beacons in the scene now: the HUD walks them without a scene search.</summary>
     public static IReadOnlyList<Beacon> All => OfRun.Value;
 

@@ -77,6 +77,12 @@ public sealed class ScreenSight
 
     public bool Driving { get; set; }
 
+    /// <summary>Driving, degrees the car's nose points to the right of the view's straight ahead, as its body shows in the picture.</summary>
+    public float CarTurn { get; set; }
+
+    /// <summary>Driving, the car shows on its side or its roof.</summary>
+    public bool CarTipped { get; set; }
+
     /// <summary>Empties the record for a new frame.</summary>
     public void Clear()
     {
@@ -90,6 +96,6 @@ public sealed class ScreenSight
         HitMarks.Clear();
         (GoalShown, GoalInView, GoalAt, GoalPointer, GoalMetres) = (false, false, default, default, 0f);
         (MapShown, MapCentre, MapSize) = (false, default, default);
-        (Health, Driving) = (0f, false);
+        (Health, Driving, CarTurn, CarTipped) = (0f, false, 0f, false);
     }
 }

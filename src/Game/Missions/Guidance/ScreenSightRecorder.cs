@@ -20,6 +20,9 @@ public sealed class ScreenSightRecorder(EngineRun run)
     /// <summary>Frames between two gatherings of the scene's goals, marks and enemies.</summary>
     private const int GatherFrames = 30;
 
+    /// <summary>The height of the car's roof direction below which it plainly lies on its side (some 50 degrees over).</summary>
+    private const float TippedUp = 0.65f;
+
     /// <summary>Metres above a goal's foot where its marker is drawn.</summary>
     private const float MarkerHeight = 1.5f;
 
@@ -56,6 +59,12 @@ public sealed class ScreenSightRecorder(EngineRun run)
         HitMarks(into, game);
         if (Camera.Main is { Enabled: true } view)
         {
+            if (car is not null)
+            {
+                var turn = MathUtil.Wrap360(MathUtil.ToEulerDegrees(car.Rotation).Y - MathUtil.ToEulerDegrees(view.Owner.Rotation).Y);
+                into.CarTurn = turn > 180f ? turn - 360f : turn;
+                into.CarTipped = car.Up.Y < TippedUp;
+            }
             GoalMarker(into, view, me);
             InView(into, view);
             Arrows(into, view);

@@ -125,10 +125,10 @@ public sealed class GuideMarks : Component
                 goalMapMark.Place(rim.At, 16f, scale, "", rim.AtEdge, rim.Degrees);
             }
         }
-        Beacons(playing ? ui : null, view, onMap);
+        Beacons(playing ? ui : null, view, onMap, goal);
     }
 
-    private void Beacons(UiSystem? ui, Camera? view, bool onMap)
+    private void Beacons(UiSystem? ui, Camera? view, bool onMap, Goal? current)
     {
         var used = 0;
         if (ui is not null && view is not null && player is not null)
@@ -140,7 +140,7 @@ public sealed class GuideMarks : Component
             {
                 var beacon = all[b];
                 var distance = Vector3.Distance(beacon.Owner.Position, me);
-                if (!beacon.Shown || FreeSlot(beacon.kind, used) is not { } slot)
+                if (!beacon.Shown || (beacon.goal is not null && beacon.goal == current) || FreeSlot(beacon.kind, used) is not { } slot)
                 {
                     continue;
                 }

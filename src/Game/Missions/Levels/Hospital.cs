@@ -34,9 +34,9 @@ public sealed class Hospital : Level
         var hospital = MissionPoints.Point(scene, PointKinds.Hospital, Landmarks.HospitalForecourt, reach: MissionPoints.ByCar,
             cutSceneDuration: PickUpSeconds, live: true, line: "Drive to the hospital");
         hospital.nextTask = home.Owner;
+        // Both points are driven to: the route on the minimap leads there at the wheel, and walking arrows along the
+        // sidewalks would lead away from the car the line asks for.
         LevelCars.Mark(scene, car, "Get in the marked car", hospital, home);
-        MissionPoints.Lead(scene, hospital, scene.Info.Start);
-        MissionPoints.Lead(scene, home, Landmarks.HospitalForecourt);
         // After the pick-up the player stands beside the car, which waits in the forecourt.
         var spot = scene.Objects.objects[2]!;
         spot.Position = Landmarks.HospitalForecourt + new Vector3(-2.6f, 0f, -1.5f);

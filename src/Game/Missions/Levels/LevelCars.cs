@@ -46,6 +46,6 @@ public static class LevelCars
         car.Owner.Add<GetInGoal>(g => (g.goal, g.drives, g.player) = (goal, [.. drives.Select(static d => d.Owner.Get<Goal>()!)], scene.Player.Root));
         var map = MapMarker.Disc(car.Owner, "CarMapMark", Beacon.CarColour, 5f);
         car.Owner.Add<CarMark>(m => (m.car, m.sign, m.mapMark) = (car, sign, map));
-        car.Owner.Add<Beacon>(b => (b.kind, b.shownWith) = (BeaconKind.Car, sign));
+        car.Owner.Add<Beacon>(b => (b.kind, b.shownWith, b.goal) = (BeaconKind.Car, sign, goal));
     }
 }

@@ -40,8 +40,6 @@ public sealed class StreetRace : Level
 
     private const float GateHeight = 8f;
 
-    private static readonly Rgba RouteColour = new(190, 210, 240);
-
     private const float BarDepth = 1.6f;
 
     /// <summary>The gates further on: a solid white, plainly not the goal's glow.</summary>
@@ -158,7 +156,7 @@ public sealed class StreetRace : Level
         var route = new SceneObject("RaceRoute", grid);
         foreach (var (at, _) in Along(lane, start, RouteStep))
         {
-            MapMarker.Disc(new SceneObject("Dot", route) { Position = at }, "MapMark", RouteColour, 1.4f);
+            RouteLook.Dot(route, at);
         }
     }
 

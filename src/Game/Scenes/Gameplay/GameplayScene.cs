@@ -34,7 +34,7 @@ public static class GameplayScene
         LevelRoots.Build(options.Levels, controller, player, hud, vehicles.Driving, city, routes.ToDictionary(r => r.Key, r => r.Value.Chain), sun);
 
         CityTraffic.Build(vehicles.Spawner, hud.Canvas, city, routes, player.Root);
-        GuideHud.Build(hud, controller, player.Root, Minimap(hud, player));
+        GuideHud.Build(hud, controller, player.Root, Minimap(hud, player), vehicles.Driving, city);
         controller.CheckWiring();
     }
 

@@ -1,14 +1,14 @@
 using System.Numerics;
-using Downtown.City;
 using Downtown.Platform.Core;
 using Downtown.Platform.Physics;
 
-namespace Downtown.Autoplay;
+namespace Downtown.City;
 
 /// <summary>
 /// The city's lanes as a driver knows them: every lane point joined to the next one along its lane, and to the
 /// points of other lanes a car can reach from it without turning back (straight on across a junction, a turn
-/// left or right into the cross street, a change to the lane beside). Routes between two places come from it.
+/// left or right into the cross street, a change to the lane beside). Routes between two places come from it; the
+/// search keeps its buffers, so planning again allocates nothing once they have grown.
 /// </summary>
 public sealed class LaneGraph
 {
@@ -95,6 +95,10 @@ public sealed class LaneGraph
 
     private static (int, int) CellOf(Vector3 p) => ((int)MathF.Floor(p.X / Reach), (int)MathF.Floor(p.Z / Reach));
 
+    private float[] cost = [];
+    private int[] came = [];
+    private readonly PriorityQueue<int, float> open = new();
+
     /// <summary>
     /// The lane points to drive through from a car at <paramref name="from"/> heading <paramref name="heading"/> to
     /// the lane point nearest <paramref name="to"/>; empty when the lanes do not lead there. Lane points near
@@ -102,11 +106,22 @@ public sealed class LaneGraph
     /// </summary>
     public List<Vector3> Route(Vector3 from, Vector3 heading, Vector3 to, Vector3? jam = null)
     {
+        var way = new List<Vector3>();
+        Route(from, heading, to, way, jam);
+        return way;
+    }
+
+    /// <summary>The same route written into <paramref name="way"/> (emptied first); false when the lanes do not lead there.</summary>
+    public bool Route(Vector3 from, Vector3 heading, Vector3 to, List<Vector3> way, Vector3? jam = null)
+    {
+        way.Clear();
         var goal = Nearest(to, null);
-        var cost = new float[points.Count];
-        var came = new int[points.Count];
+        if (cost.Length != points.Count)
+        {
+            (cost, came) = (new float[points.Count], new int[points.Count]);
+        }
         Array.Fill(cost, float.MaxValue);
-        var open = new PriorityQueue<int, float>();
+        open.Clear();
         // Entering the lanes: a point near the car in plain reach (nothing standing between), costing the way there and
         // more the more the car must turn for it (a point behind means backing out first); farther ones only when
         // none near is in reach.
@@ -139,13 +154,13 @@ public sealed class LaneGraph
             }
             if (node == goal)
             {
-                var way = new List<Vector3>();
                 for (var n = goal; n >= 0; n = came[n])
                 {
                     way.Add(points[n]);
                 }
                 way.Reverse();
-                return way;
+                open.Clear();
+                return true;
             }
             foreach (var (next, step) in links[node])
             {
@@ -158,7 +173,7 @@ public sealed class LaneGraph
                 }
             }
         }
-        return [];
+        return false;
     }
 
     private const float EntryReach = 20f;
@@ -168,7 +183,10 @@ public sealed class LaneGraph
 
     private const float JamCost = 400f;
 
-    // Nothing of the city between the car and the point, at bumper and roof height.
+    /// <summary>Half a car's width and a little: a lamp post a car's corner would meet stands in the way.</summary>
+    private const float HalfWidth = 1.1f;
+
+    // Nothing of the city between the car and the point, at bumper and roof height, across the car's width.
     private static bool InReach(Vector3 from, Vector3 to)
     {
         var line = MathUtil.Flat(to - from);
@@ -177,11 +195,16 @@ public sealed class LaneGraph
         {
             return true;
         }
+        var along = line / length;
+        var side = new Vector3(-along.Z, 0f, along.X) * HalfWidth;
         foreach (var height in (ReadOnlySpan<float>)[0.6f, 1.3f])
         {
-            if (WorldQuery.RayCast(new Vector3(from.X, MathF.Max(from.Y, to.Y) + height, from.Z), line / length, length, GameLayers.Static))
+            foreach (var across in (ReadOnlySpan<float>)[0f, -1f, 1f])
             {
-                return false;
+                if (WorldQuery.RayCast(new Vector3(from.X, MathF.Max(from.Y, to.Y) + height, from.Z) + (side * across), along, length, GameLayers.Static))
+                {
+                    return false;
+                }
             }
         }
         return true;
