@@ -45,7 +45,6 @@ public sealed class DrivingRoute : Component
     private LaneGraph? graph;
     private Goal? plannedFor;
     private Vector3 plannedTo;
-    private Vector3 plannedFrom;
     private int count;
     private int passed;
     private int shown;
@@ -99,7 +98,7 @@ public sealed class DrivingRoute : Component
     private void Plan(Vector3 me, Vector3 heading, Goal goal, Vector3 target)
     {
         Plans++;
-        (plannedFor, plannedTo, plannedFrom, passed, frame) = (goal, target, me, 0, 0);
+        (plannedFor, plannedTo, passed, frame) = (goal, target, 0, 0);
         graph ??= new LaneGraph(lanes);
         count = 0;
         // Where the lanes do not lead there, no line: a straight one would run through the blocks.
@@ -140,8 +139,9 @@ public sealed class DrivingRoute : Component
     {
         if (count == 0)
         {
-            // No way found: looked for again once the car has moved as far as off a line.
-            return MathUtil.Flat(me - plannedFrom).Length();
+            // No way found (no lane in plain reach of where the car stands): looked for again at every look, since a
+            // car backing off a post gets no farther than a few metres and needs the line most.
+            return float.MaxValue;
         }
         var (nearest, best) = (passed, float.MaxValue);
         for (var i = passed; i < Math.Min(count, passed + Reach); i++)
