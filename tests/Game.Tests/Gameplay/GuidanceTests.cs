@@ -109,6 +109,10 @@ public sealed class GuidanceTests
         f.Frames();
         Assert.Same(ring.Get<Goal>(), goals.Now);
         Assert.Equal(Landmarks.ShowroomDoor, goals.Target);
+        // Still in the doorway, a step short of the glass: not out yet, however near the mark.
+        f.Player.Position = Landmarks.ShowroomDoor + new Vector3(3.5f, 0.1f, 0f);
+        f.Frames();
+        Assert.Equal(Landmarks.ShowroomDoor, goals.Target);
         f.Player.Position = Landmarks.ShowroomDoor + new Vector3(0f, 0.1f, 1f);
         f.Frames();
         Assert.Equal(ring.Position, goals.Target);

@@ -88,7 +88,9 @@ public sealed class Goal : Component
     {
         if (exit is { } way && !outside)
         {
-            outside = MathUtil.Flat(from - way).Length() < ExitReach;
+            // Out once out of the room by the city's plan: near the mark but still in the doorway, a player who turned
+            // for the next goal would run back along the inside of the wall.
+            outside = CityMap.Current is { } plan ? !plan.IsIndoors(from) : MathUtil.Flat(from - way).Length() < ExitReach;
             if (!outside)
             {
                 return way;
