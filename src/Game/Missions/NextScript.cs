@@ -152,7 +152,7 @@ public sealed partial class NextScript : Component
         StartRoutine(cutSceneCalled());
     }
 
-    /// <summary>The alliance yard, 3 s after the car came in: the player is safe, and the level ends on the message.</summary>
+    /// <summary>The alliance yard, 3 s after the car came in: the player gets out, safe, and the level ends on the message.</summary>
     public void OutOfCar()
     {
         var kind = Kinds[PointKinds.Yard];
