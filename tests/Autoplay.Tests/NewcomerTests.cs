@@ -10,7 +10,7 @@ namespace Downtown.Autoplay.Tests;
 public sealed class NewcomerTests(NewcomerTests.Runs runs) : IClassFixture<NewcomerTests.Runs>
 {
     /// <summary>The levels the newcomer finishes from the screen alone.</summary>
-    public static readonly int[] Finished = [0, 1, 3, 4, 5, 6, 7, 8, 9];
+    public static readonly int[] Finished = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9];
 
     public static TheoryData<int, int> FinishedRuns
     {

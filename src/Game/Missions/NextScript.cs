@@ -152,10 +152,11 @@ public sealed partial class NextScript : Component
         StartRoutine(cutSceneCalled());
     }
 
-    /// <summary>The alliance yard, 3 s after the car came in: the player is safe, and the level ends on the message.</summary>
+    /// <summary>The alliance yard, 3 s after the car came in: the player gets out, safe, and the level ends on the message.</summary>
     public void OutOfCar()
     {
         var kind = Kinds[PointKinds.Yard];
+        GetOutOfCar();
         Gsh.hideButtons();
         yard = true;
         Log.Line(kind.Log);
@@ -219,10 +220,11 @@ public sealed partial class NextScript : Component
         StartRoutine(cutSceneCalled());
     }
 
+    // The player stays in the car till the yard is safe: put out at once, they stood in the way of the police cars
+    // that came in on the car's tail, with no controls to get away.
     private void Yard()
     {
         SetRenderer(false);
-        GetOutOfCar();
         CallLater(nameof(OutOfCar), OutOfCarDelay);
     }
 

@@ -104,9 +104,11 @@ public class LevelChainTests
         f.ShowsGoals("Drive to the alliance yard");
         Assert.True(f.Point("PointYard").Owner.Find("MapMark")!.ActiveInHierarchy, "the yard is not on the minimap as the drive starts");
         f.DriveInto("PointYard");
-        Assert.False(DrivingManager.instance!.IsDriving);
+        // In the car till the yard is safe: out in the open at once, the player stood in the way of the cars on its tail.
+        Assert.True(DrivingManager.instance!.IsDriving, "the player is put out of the car as it comes in");
         f.ShowsGoals();
         Assert.Equal("You are safe now, this is allaince territory!", f.Dismiss());
+        Assert.False(DrivingManager.instance.IsDriving);
         f.WaitForComplete();
     }
 

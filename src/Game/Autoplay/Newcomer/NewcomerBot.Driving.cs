@@ -58,6 +58,9 @@ public sealed partial class NewcomerBot
     /// <summary>Degrees the route bends ahead beyond which the newcomer slows for it.</summary>
     private const float BendSlowing = 70f;
 
+    /// <summary>Degrees off the way within which it lies dead ahead: backing off, either side brings the nose past what it met.</summary>
+    private const float AheadOnly = 20f;
+
     /// <summary>Degrees off the way ahead beyond which a turn is sharp.</summary>
     private const float SharpTurn = 35f;
 
@@ -105,17 +108,18 @@ public sealed partial class NewcomerBot
                 return;
             }
         }
-        // Stuck, the newcomer backs off with the wheel turned, one way one time and the other the next, so the nose
-        // comes round past what it met.
+        // The way is read off the view, and the view trails the car round a bend: steer by the car's own nose.
+        heading = Wrap(heading - sight.CarTurn);
+        // Stuck, the newcomer backs off with the wheel turned so the nose comes round towards the way on (backing, the
+        // wheel turned left swings the nose right); with the way dead ahead, one way one time and the other the next.
         if (progress.Backing(now))
         {
             hands.Hold(Key.S);
-            hands.Hold(progress.Side ? Key.A : Key.D);
+            var noseRight = MathF.Abs(heading) > AheadOnly ? heading > 0f : progress.Side;
+            hands.Hold(noseRight ? Key.A : Key.D);
             return;
         }
         Say("drive to the goal marker");
-        // The way is read off the view, and the view trails the car round a bend: steer by the car's own nose.
-        heading = Wrap(heading - sight.CarTurn);
         // The wheel in taps, longer the farther off the way: a full turn of it only into a real bend.
         if (MathF.Abs(heading) > 2f && random.NextSingle() < MathF.Abs(heading) / FullWheel)
         {
@@ -196,7 +200,7 @@ public sealed partial class NewcomerBot
     }
 
     /// <summary>The colour of the route's dots on the minimap, as the player learns it from the race's map.</summary>
-    private const uint RouteDots = 0xBED2F0;
+    private const uint RouteDots = 0x5AC8FF;
 
     private readonly List<Vector2> routeDots = new(64);
 

@@ -15,10 +15,10 @@ namespace Downtown.Missions.Guidance;
 public sealed class DrivingRoute : Component
 {
     /// <summary>Metres between two dots.</summary>
-    public const float Step = 10f;
+    public const float Step = RouteLook.Spacing;
 
     /// <summary>The most dots shown: the longest drive across town and some.</summary>
-    public const int MaxDots = 200;
+    public const int MaxDots = 340;
 
     /// <summary>Metres off the line beyond which the car has left it.</summary>
     public const float OffLine = 15f;

@@ -32,9 +32,6 @@ public sealed class StreetRace : Level
     /// <summary>Gates round one lap, the last on the line.</summary>
     public const int Gates = 12;
 
-    /// <summary>Metres between two dots of the route on the minimap.</summary>
-    private const float RouteStep = 15f;
-
     /// <summary>Half the width of a gate: the ring road's and a little more.</summary>
     private const float GateHalf = StreetLayout.RingHalfWidth + 1f;
 
@@ -154,7 +151,7 @@ public sealed class StreetRace : Level
     private static void Route(SceneObject grid, LanePath lane, int start)
     {
         var route = new SceneObject("RaceRoute", grid);
-        foreach (var (at, _) in Along(lane, start, RouteStep))
+        foreach (var (at, _) in Along(lane, start, RouteLook.Spacing))
         {
             RouteLook.Dot(route, at);
         }
