@@ -61,6 +61,16 @@ public sealed partial class NextScript : Component
         }
     }
 
+    // A point put away with the player still in it has no exit to come: its button goes with it, or it would stay on
+    // screen, greyed, through the run and over the end screen.
+    protected override void OnDeactivated()
+    {
+        if (Kinds.TryGetValue(pointName, out var kind) && kind.Bomb > 0 && Component.Alive(GameplayScript_Handler.gsh) is not null)
+        {
+            ImplantButton(kind.Bomb).SetActive(false);
+        }
+    }
+
     public void TaskOnClick1() => Implant(1);
 
     public void TaskOnClick2() => Implant(2);

@@ -114,9 +114,13 @@ public class NextScriptTests
         Assert.Equal(2, f.C.requiredBombs);
         Assert.False(button.ActiveSelf);
         Assert.False(f.C.bomb1!.ActiveSelf);
+        // Back in the point while its bomb settles, and still in it as the point goes: the button goes with it.
+        Leave(f);
+        Enter(f);
         f.Seconds(3.1);
         Assert.True(f.C.bomb1.ActiveSelf);
         Assert.False(point.Owner.ActiveSelf);
+        Assert.False(button.ActiveSelf, "the button stays after its point has gone");
         Assert.True(next.ActiveSelf);
         Assert.False(f.C.objSecondryDialoug!.ActiveSelf, "bombs 1 and 2 show without a message");
         Assert.True(f.Run.Log.Contains("You have clicked the button1!"));
