@@ -45,6 +45,12 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>Degrees per pixel of mouse movement.</summary>
     public float sensitivity = 0.2f;
 
+    /// <summary>Whether the view eases after the mouse (a player's choice); off, a move turns it in the frame it comes.</summary>
+    public bool smoothing;
+
+    /// <summary>How fast a smoothed view catches up with the mouse, per second.</summary>
+    public float smoothingRate = 12f;
+
     /// <summary>How fast the camera moves back out after a wall, per second.</summary>
     public float sharpness = 8f;
 
@@ -67,6 +73,8 @@ public sealed class ThirdPersonCamera : Component
     public SceneObject? eye;
 
     private float currentDistance;
+    // Mouse movement not yet turned into view while smoothing.
+    private Vector2 pendingLook;
     private float currentSide = 1f;
     private Vector3 lastTarget;
     private readonly List<Platform.Rendering.MeshRenderer> targetLooks = [];
@@ -108,7 +116,7 @@ public sealed class ThirdPersonCamera : Component
         // or the pause screen (time all but stopped), gets the pointer back.
         var looking = (controls is null || controls.ActiveInHierarchy) && GameTime.Scale > PausedScale;
         Pointer.Captured = looking;
-        var look = looking ? Pointer.LookDelta : Vector2.Zero;
+        var look = Smoothed(looking ? Pointer.LookDelta : Vector2.Zero);
         if (looking && Controls.Down(swapAction))
         {
             side = -side;
@@ -118,6 +126,20 @@ public sealed class ThirdPersonCamera : Component
         yaw = MathUtil.Wrap360(yaw + (look.X * sensitivity));
         pitch = Math.Clamp(pitch + (look.Y * sensitivity), minPitch, maxPitch);
         Place(1f - MathF.Exp(-sharpness * GameTime.Delta));
+    }
+
+    // All of the mouse's move at once, or with smoothing a share of what is still owed: no turn is lost either way.
+    private Vector2 Smoothed(Vector2 look)
+    {
+        if (!smoothing)
+        {
+            pendingLook = Vector2.Zero;
+            return look;
+        }
+        pendingLook += look;
+        var now = pendingLook * (1f - MathF.Exp(-smoothingRate * GameTime.UnscaledDelta));
+        pendingLook -= now;
+        return now;
     }
 
     /// <summary>Jumps straight behind the target (after a teleport or when shown), facing its way.</summary>
@@ -134,6 +156,7 @@ public sealed class ThirdPersonCamera : Component
         }
         currentDistance = distance;
         currentSide = side;
+        pendingLook = Vector2.Zero;
         Place(1f);
     }
 

@@ -155,6 +155,7 @@ public static class SettingsScreen
         Slider(Row(page, "HudScale", "HUD SCALE", 2), GameOptions.HudScale, 0.05f, Nothing, refresh, Percent);
         Toggle(Row(page, "CameraShake", "CAMERA SHAKE", 3), GameOptions.CameraShake, Nothing, refresh);
         Picker(Row(page, "Difficulty", "DIFFICULTY", 4), GameOptions.Difficulty, ["EASY", "NORMAL", "HARD"], Nothing, refresh);
+        Toggle(Row(page, "LookSmoothing", "LOOK SMOOTHING", 5), GameOptions.LookSmoothing, Nothing, refresh);
     }
 
     /// <summary>A value written as a percentage of one.</summary>

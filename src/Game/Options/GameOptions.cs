@@ -24,6 +24,7 @@ public static class GameOptions
     // Controls (the key bindings have keys of their own, see ControlBindings).
     public static readonly RangeOption MouseSensitivity = new(SettingsKeys.MouseSensitivity, 1f, 0.2f, 3f);
     public static readonly SwitchOption InvertY = new(SettingsKeys.InvertY, false);
+    public static readonly SwitchOption LookSmoothing = new(SettingsKeys.LookSmoothing, false);
     public static readonly RangeOption PadLookSensitivity = new(SettingsKeys.PadLookSensitivity, 1f, 0.2f, 3f);
 
     // Display.
@@ -43,7 +44,7 @@ public static class GameOptions
     /// <summary>Every setting, for mending a stored file and for the tests.</summary>
     public static readonly IOption[] All =
     [
-        MasterVolume, MusicVolume, EffectsVolume, MouseSensitivity, InvertY, PadLookSensitivity,
+        MasterVolume, MusicVolume, EffectsVolume, MouseSensitivity, InvertY, LookSmoothing, PadLookSensitivity,
         FullScreen, VSync, FrameCap, GraphicsQuality, FieldOfView, Subtitles, SubtitleSize, HudScale, CameraShake,
         Difficulty,
     ];

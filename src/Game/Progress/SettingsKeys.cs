@@ -115,6 +115,9 @@ public static class SettingsKeys
     /// <summary>Int, 1 while explosions and hits shake the camera.</summary>
     public const string CameraShake = "CameraShake";
 
+    /// <summary>Int, 1 when the on-foot camera eases after the mouse instead of turning with it at once.</summary>
+    public const string LookSmoothing = "LookSmoothing";
+
     /// <summary>Int, how hard the fights are: 0 easy, 1 normal, 2 hard (the enemies' damage and reactions).</summary>
     public const string Difficulty = "Difficulty";
 

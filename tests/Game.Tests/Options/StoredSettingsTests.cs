@@ -14,7 +14,7 @@ public class StoredSettingsTests
     public static TheoryData<string, float> Changed => new()
     {
         { SettingsKeys.Vol, 0.3f }, { SettingsKeys.MusicVol, 0.5f }, { SettingsKeys.SFXVol, 0.2f },
-        { SettingsKeys.MouseSensitivity, 2.5f }, { SettingsKeys.InvertY, 1 }, { SettingsKeys.PadLookSensitivity, 0.4f },
+        { SettingsKeys.MouseSensitivity, 2.5f }, { SettingsKeys.InvertY, 1 }, { SettingsKeys.LookSmoothing, 1 }, { SettingsKeys.PadLookSensitivity, 0.4f },
         { SettingsKeys.FullScreen, 1 }, { SettingsKeys.VSync, 1 }, { SettingsKeys.FrameCap, 0 }, { SettingsKeys.GraphicsQuality, 1 },
         { SettingsKeys.FieldOfView, 75f }, { SettingsKeys.Subtitles, 0 }, { SettingsKeys.SubtitleSize, 0 }, { SettingsKeys.HudScale, 0.8f },
         { SettingsKeys.CameraShake, 0 },

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Downtown.Combat;
 using Downtown.Game.Tests.Support;
+using Downtown.Platform.Core;
 using Downtown.Platform.Input;
+using Downtown.Progress;
 
 namespace Downtown.Game.Tests.Shooter;
 
@@ -160,5 +162,30 @@ public class PlayerOnFootTests
         f.Input.Release(Key.Escape);
         f.Frames();
         Assert.False(Pointer.Captured, "the pause dialog needs the pointer");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_400_pixel_mouse_move_turns_the_view_by_the_move_times_the_sensitivity_at_once_unless_smoothing_is_on(bool smoothing)
+    {
+        using var f = GameRun.Level(0, settings: s => s.SetInt(SettingsKeys.LookSmoothing, smoothing ? 1 : 0));
+        f.StartPlay();
+        f.Frames(2);
+        var view = f.C.PlayerCamera!.Get<ThirdPersonCamera>()!;
+        var before = view.yaw;
+        f.Input.MovePointer(Pointer.Position + new Vector2(400f, 0f));
+        f.Frames();
+        // Angles wrap at 360: the turn is read the short way round.
+        float Turned() => MathUtil.LerpAngle(before, view.yaw, 1f) - before;
+        var wanted = 400f * view.sensitivity;
+        if (!smoothing)
+        {
+            Assert.Equal(wanted, Turned(), 2);
+            return;
+        }
+        Assert.InRange(Turned(), 1f, wanted * 0.5f);
+        f.Seconds(1.0);
+        Assert.Equal(wanted, Turned(), 1);
     }
 }

@@ -44,6 +44,7 @@ public static class PlayerSetup
         {
             view3D.fieldOfView = GameOptions.FieldOfView.Value;
             shake.Enabled = GameOptions.CameraShake.Value;
+            camera.Get<ThirdPersonCamera>()!.smoothing = GameOptions.LookSmoothing.Value;
         });
         c.PlayerObject = player;
         c.PlayerCamera = camera;
