@@ -18,6 +18,7 @@ internal sealed class PhysicsQueries
     // allocates nothing.
     private readonly DynamicTree.RayCastFilterPre pre;
     private readonly DynamicTree.RayCastFilterPost collectPost;
+    private readonly DynamicTree.SweepCastFilterPre sweepPre;
     private int mask;
     private bool withTriggers;
     private JBody? ignored;
@@ -30,6 +31,7 @@ internal sealed class PhysicsQueries
         this.world = world;
         pre = Accept;
         collectPost = Collect;
+        sweepPre = Accept;
     }
 
     /// <summary>Proxies a box query of the tree found; cleared by each user before and after.</summary>
@@ -55,6 +57,39 @@ internal sealed class PhysicsQueries
                 return false;
             }
             hit = new RayHit(collider, origin + (dir * lambda), normal.ToNumerics(), lambda);
+            return true;
+        }
+        finally
+        {
+            ignored = null;
+        }
+    }
+
+    /// <summary>
+    /// The first collider a sphere moved along a ray touches, skipping one body's shapes: the distance is how far the
+    /// centre goes, 0 when the sphere already overlaps something where it starts.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, JBody? ignore, out RayHit hit)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f)
+        {
+            return false;
+        }
+        var dir = Vector3.Normalize(direction);
+        mask = layerMask;
+        withTriggers = false;
+        ignored = ignore;
+        try
+        {
+            var from = origin.ToJ();
+            var way = dir.ToJ();
+            if (!world.World.DynamicTree.SweepCastSphere(radius, in from, in way, maxDistance, sweepPre, null, out var proxy, out _, out var touched,
+                    out var normal, out var lambda) || !world.TryGetCollider(proxy!, out var collider))
+            {
+                return false;
+            }
+            hit = new RayHit(collider, touched.ToNumerics(), normal.ToNumerics(), lambda);
             return true;
         }
         finally

@@ -23,6 +23,18 @@ public static class WorldQuery
     public static bool RayCast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultMask) =>
         RayCast(origin, direction, out _, maxDistance, layerMask);
 
+    /// <summary>
+    /// The first collider a sphere of <paramref name="radius"/> meets as it moves along a ray, within
+    /// <paramref name="maxDistance"/> of travel, leaving out the colliders of <paramref name="ignore"/>; a sphere that
+    /// starts overlapping something hits it at distance 0. Triggers are never hit.
+    /// </summary>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultMask, RigidBody? ignore = null)
+    {
+        hit = default;
+        return PhysicsWorld.Current is { } world && world.Queries.SphereCast(origin, radius, direction, maxDistance, layerMask, ignore?.body, out hit);
+    }
+
     /// <summary>Every collider along a ray, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
     public static int RayCastAll(Vector3 origin, Vector3 direction, List<RayHit> results, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultMask, bool hitTriggers = false)

@@ -87,6 +87,51 @@ public sealed class QueryTests
         Assert.Empty(found);
     }
 
+    [Theory]
+    // Straight at the wall: the centre stops a radius short of its face, passing the trigger.
+    [InlineData(0f, 0f, "Wall", 4.5f)]
+    // Beside the wall's end, where a ray along the same line misses: the sphere's side still meets it.
+    [InlineData(2.3f, 0f, "Wall", 4.6f)]
+    [InlineData(2.6f, 0f, "", 0f)]
+    // Starting inside the wall: hit at once.
+    [InlineData(0f, 5.3f, "Wall", 0f)]
+    public void A_sphere_cast_stops_where_the_sphere_first_touches_a_collider(float x, float z, string expected, float distance)
+    {
+        var (f, _, _) = Street();
+        using var scope = f;
+        var from = new Vector3(x, 1f, z);
+        var found = WorldQuery.SphereCast(from, 0.5f, Vector3.UnitZ, out var hit, 100f);
+        Assert.Equal(expected, found ? hit.Collider.Owner.Name : "");
+        if (found)
+        {
+            Assert.Equal(distance, hit.Distance, 1);
+        }
+        if (x > 2f && found)
+        {
+            Assert.False(WorldQuery.RayCast(from, Vector3.UnitZ, 100f), "a ray this far out should miss the wall");
+        }
+    }
+
+    [Fact]
+    public void A_sphere_cast_meets_a_triangle_mesh_and_leaves_out_the_body_it_is_told_to()
+    {
+        var (f, _, _) = Street();
+        using var scope = f;
+        // A one-sided quad facing -Z at z = 2, in front of the wall.
+        var quad = new SceneObject("Quad") { Position = new Vector3(0f, 1f, 2f) };
+        quad.Add<MeshCollider>(m => m.SetMesh(
+            [new(-2f, -2f, 0f), new(2f, -2f, 0f), new(2f, 2f, 0f), new(-2f, 2f, 0f)], [0, 2, 1, 0, 3, 2]));
+        var crate = f.DynamicBox("Crate", new Vector3(0f, 1f, -2f));
+        crate.UseGravity = false;
+        f.Steps(1);
+
+        Assert.True(WorldQuery.SphereCast(new Vector3(0f, 1f, -5f), 0.3f, Vector3.UnitZ, out var hit, 100f, ignore: crate));
+        Assert.Equal("Quad", hit.Collider.Owner.Name);
+        Assert.Equal(6.7f, hit.Distance, 1);
+        Assert.True(WorldQuery.SphereCast(new Vector3(0f, 1f, -5f), 0.3f, Vector3.UnitZ, out hit, 100f));
+        Assert.Equal("Crate", hit.Collider.Owner.Name);
+    }
+
     [Fact]
     public void Rays_allocate_nothing()
     {
@@ -106,6 +151,7 @@ public sealed class QueryTests
                 WorldQuery.RayCast(new Vector3(0f, 1f, 0f), Vector3.UnitZ, out _, 100f);
                 WorldQuery.RayCastAll(new Vector3(0f, 1f, 0f), Vector3.UnitZ, hits, 100f);
                 WorldQuery.OverlapSphere(new Vector3(0.5f, 1.05f, 4.2f), 0.95f, found);
+                WorldQuery.SphereCast(new Vector3(0f, 1f, 0f), 0.3f, Vector3.UnitZ, out _, 100f);
             }
         }
     }
