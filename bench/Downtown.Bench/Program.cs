@@ -17,6 +17,7 @@ internal static class Program
         [Vehicles.CarDraws.Command] = (Vehicles.CarDraws.Run, "car-draws [--screenshot FILE]"),
         [Settings.SettingsFuzz.Command] = (Settings.SettingsFuzz.Run, "settings-fuzz [--files N] [--seed S] [--seconds S] [--keep DIR]"),
         [Rendering.PlainFrames.Command] = (Rendering.PlainFrames.Run, "plain-frames --draws N --triangles T [--fragments F]"),
+        [Gameplay.CameraSweep.Command] = (Gameplay.CameraSweep.Run, "camera-sweep [--verbose]"),
         [Gameplay.MissionShots.Command] = (Gameplay.MissionShots.Run, "mission-shots DIR [SHOT...]"),
         [Shooter.FightRuns.Command] = (Shooter.FightRuns.Run, "fights [--level N] [--seeds K] [--skill average|good|newcomer] [--difficulty 0|1|2] [--verbose] [--window --shots DIR]"),
         [Menus.MenuShots.Command] = (Menus.MenuShots.Run, "menu-shots DIR [--size WxH]"),

@@ -9,9 +9,10 @@ namespace Downtown.Combat;
 /// <summary>
 /// The follow camera of the player on foot: it orbits a point above the target's shoulder as the mouse moves,
 /// within pitch limits, and swaps shoulders on Q so that what stands on the player's side of the crosshair can be
-/// seen. It pulls in in front of anything between that point and where it wants to be (walls, cars), testing the
-/// corners of its near plane as well as its middle, and when it has to come so close that it would look from inside
-/// the player's own body or arm, the player's model is hidden: it never shows the inside of a mesh.
+/// seen. A ball swept from the player's head out to that point, and on to where the camera wants to be, stops a skin
+/// short of anything solid (walls, ceilings, cars), and rays keep the corners of its near plane out as well: in a tight
+/// room it comes in close over the shoulder, never inside a wall. When it has to come so close that it would look
+/// from inside the player's own body or arm, the player's model is hidden: it never shows the inside of a mesh.
 /// </summary>
 public sealed class ThirdPersonCamera : Component
 {
@@ -54,8 +55,17 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>How fast the camera moves back out after a wall, per second.</summary>
     public float sharpness = 8f;
 
-    /// <summary>Gap kept in front of a wall.</summary>
+    /// <summary>Gap the near plane's corner rays keep in front of a wall.</summary>
     public float wallMargin = 0.35f;
+
+    /// <summary>
+    /// Radius of the ball swept out to the camera: inside the player's capsule where the sweep starts, so that a wall
+    /// the player stands against does not stop it before it leaves.
+    /// </summary>
+    public float probeRadius = 0.3f;
+
+    /// <summary>Gap kept between the swept ball and what stops it.</summary>
+    public float skin = 0.1f;
 
     /// <summary>What the camera cannot pass through: the world and the cars, not the fighters who move through the shot.</summary>
     public int blockMask = GameLayers.Solid;
@@ -171,13 +181,10 @@ public sealed class ThirdPersonCamera : Component
         // The shoulder offset must not poke through a wall beside the player either.
         var across = right * MathF.Sign(currentSide);
         var offset = shoulder * MathF.Abs(currentSide);
-        if (WorldQuery.RayCast(head, across, out var sideHit, offset + wallMargin, blockMask))
-        {
-            offset = MathF.Max(0f, sideHit.Distance - wallMargin);
-        }
+        offset = Swept(head, across, offset);
         Pivot = head + (across * offset);
         var up = Vector3.Cross(back, right);
-        var allowed = Clear(Pivot, back, distance);
+        var allowed = Swept(Pivot, back, distance);
         // The near plane's corners: a wall just beside the line of sight must not fill the picture either.
         for (var k = 0; k < 4; k++)
         {
@@ -216,13 +223,17 @@ public sealed class ThirdPersonCamera : Component
         }
     }
 
-    // How far back from the pivot (up to <paramref name="wanted"/>) the camera may go along this ray.
+    // How far the swept ball may go from here along the way (up to wanted), a skin short of what stops it.
+    private float Swept(Vector3 from, Vector3 way, float wanted) =>
+        WorldQuery.SphereCast(from, probeRadius, way, out var hit, wanted + skin, blockMask) ? MathF.Max(0f, hit.Distance - skin) : wanted;
+
+    // How far back from the pivot (up to wanted) a corner of the near plane may go along this ray.
     private float Clear(Vector3 from, Vector3 back, float wanted)
     {
         if (!WorldQuery.RayCast(from, back, out var hit, wanted + wallMargin, blockMask))
         {
             return wanted;
         }
-        return MathF.Max(0.2f, hit.Distance - wallMargin);
+        return MathF.Max(0f, hit.Distance - wallMargin);
     }
 }

@@ -3,6 +3,7 @@ using Downtown.Combat;
 using Downtown.Game.Tests.Support;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
+using Downtown.Platform.Physics;
 using Downtown.Progress;
 
 namespace Downtown.Game.Tests.Shooter;
@@ -187,5 +188,39 @@ public class PlayerOnFootTests
         Assert.InRange(Turned(), 1f, wanted * 0.5f);
         f.Seconds(1.0);
         Assert.Equal(wanted, Turned(), 1);
+    }
+
+    [Fact]
+    public void In_a_closet_the_camera_comes_in_close_and_never_starts_a_frame_inside_a_wall_whichever_way_it_looks()
+    {
+        using var f = GameRun.Level(0);
+        f.StartPlay();
+        var p = f.Player();
+        f.Frames();
+        // Walls 0.3 thick round a 2 by 2 m floor, and a ceiling at 2.4 m.
+        var middle = p.Position;
+        const float Half = 1f;
+        void Slab(string name, Vector3 at, Vector3 size) =>
+            new Platform.Core.SceneObject(name) { Position = middle + at }.Add<BoxCollider>(b => b.Size = size);
+        Slab("North", new Vector3(0f, 1.5f, Half + 0.15f), new Vector3(3f, 3f, 0.3f));
+        Slab("South", new Vector3(0f, 1.5f, -Half - 0.15f), new Vector3(3f, 3f, 0.3f));
+        Slab("East", new Vector3(Half + 0.15f, 1.5f, 0f), new Vector3(0.3f, 3f, 3f));
+        Slab("West", new Vector3(-Half - 0.15f, 1.5f, 0f), new Vector3(0.3f, 3f, 3f));
+        Slab("Ceiling", new Vector3(0f, 2.55f, 0f), new Vector3(3f, 0.3f, 3f));
+        var view = f.C.PlayerCamera!.Get<ThirdPersonCamera>()!;
+        var camera = f.C.PlayerCamera!;
+        var touching = new List<Collider>();
+        foreach (var pitch in new[] { -30f, 0f, 30f, 65f })
+        {
+            for (var yaw = 0f; yaw < 360f; yaw += 20f)
+            {
+                (view.yaw, view.pitch) = (yaw, pitch);
+                f.Frames();
+                var at = camera.Position - middle;
+                Assert.True(MathF.Abs(at.X) < Half && MathF.Abs(at.Z) < Half && at.Y > 0f && at.Y < 2.4f,
+                    $"looking {yaw}° round and {pitch}° down, the camera is at {at} from the closet's middle");
+                Assert.Equal(0, WorldQuery.OverlapSphere(camera.Position, 0.2f, touching, GameLayers.Solid));
+            }
+        }
     }
 }

@@ -7,8 +7,9 @@ namespace Downtown.Vehicles.Driving;
 
 /// <summary>
 /// The chase camera: it trails whatever is tagged "Player" (else "Enemy") at a set distance behind and height
-/// above, turning and climbing after it with damping. Whatever stands between it and its target (a wall, another
-/// car) pulls it in in front, so it never looks from inside a mesh; the target's own body never does.
+/// above, turning and climbing after it with damping. A ball swept from above the target out to where the camera
+/// wants to be stops a skin short of whatever stands between (a wall, another car), and the camera comes in to it:
+/// a camera inside a wall would show nothing of the target. The target's own body never pulls it in.
 /// </summary>
 public sealed class CameraFollow : Component
 {
@@ -26,16 +27,17 @@ public sealed class CameraFollow : Component
     /// <summary>Height above the target of the point the camera keeps a clear line from: over a car's roof, so pulling in never ends inside the car.</summary>
     public float pivotHeight = 2.2f;
 
-    /// <summary>Gap kept in front of what pulls the camera in.</summary>
-    public float wallMargin = 0.3f;
+    /// <summary>Radius of the ball swept out to the camera: the near plane fits inside it.</summary>
+    public float probeRadius = 0.45f;
+
+    /// <summary>Gap kept between the swept ball and what stops it.</summary>
+    public float skin = 0.1f;
 
     /// <summary>How fast the camera moves back out once the way is clear, per second.</summary>
     public float sharpness = 4f;
 
     /// <summary>What pulls the camera in: the world and the cars, not people.</summary>
     public int blockMask = GameLayers.Solid;
-
-    private readonly List<RayHit> hits = [];
 
     // The camera's heading: kept here rather than read back, since a camera pulled in over the target looks
     // straight down and has none to read.
@@ -104,30 +106,14 @@ public sealed class CameraFollow : Component
         var toCamera = wanted - pivot;
         var length = toCamera.Length();
         var allowed = 1f;
-        if (length > 0.01f && Blocked(followed, pivot, toCamera / length, length + wallMargin) is { } hit)
+        if (length > 0.01f && WorldQuery.SphereCast(pivot, probeRadius, toCamera / length, out var hit, length + skin, blockMask,
+                followed.GetInParents<RigidBody>()))
         {
-            allowed = MathF.Max(0f, hit - wallMargin) / length;
+            allowed = MathF.Max(0f, hit.Distance - skin) / length;
         }
         // In at once when something comes between, out again smoothly.
         reach = allowed < reach ? allowed : reach + ((allowed - reach) * ease);
         Owner.Position = pivot + (toCamera * reach);
         Owner.LookAt(at);
-    }
-
-    // Distance to the nearest thing along the ray that is not the followed object or part of its body.
-    private float? Blocked(SceneObject followed, Vector3 from, Vector3 direction, float length)
-    {
-        var own = followed.GetInParents<RigidBody>();
-        WorldQuery.RayCastAll(from, direction, hits, length, blockMask);
-        foreach (var hit in hits)
-        {
-            var part = hit.Collider;
-            if (ReferenceEquals(part.Owner, followed) || (own is not null && ReferenceEquals(part.AttachedBody, own)))
-            {
-                continue;
-            }
-            return hit.Distance;
-        }
-        return null;
     }
 }
