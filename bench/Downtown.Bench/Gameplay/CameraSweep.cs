@@ -112,7 +112,7 @@ internal static class CameraSweep
                             placeHidden += isHidden ? 1 : 0;
                             if (verbose && (isInside || isHidden))
                             {
-                                Console.WriteLine($"  {name} at {feet} yaw {yaw:F0} pitch {pitch:F0}: camera {camera}{(isInside ? " inside" : "")}{(isHidden ? " hidden" : "")}");
+                                Console.WriteLine($"  {name} at {feet} yaw {yaw:F0} pitch {pitch:F0}: camera {camera}{(isInside ? " inside " + What(camera, head, found) : "")}{(isHidden ? " hidden" : "")}");
                             }
                         }
                     }
@@ -151,6 +151,17 @@ internal static class CameraSweep
         }
         var outward = camera - head;
         return outward.Length() > 0.05f && WorldQuery.RayCast(head, outward, outward.Length(), GameLayers.Solid);
+    }
+
+    // What the camera is in, or what stands between it and the player's head, for the verbose listing.
+    private static string What(Vector3 camera, Vector3 head, List<Collider> found)
+    {
+        if (WorldQuery.OverlapSphere(camera, 0.15f, found, GameLayers.Solid) > 0)
+        {
+            return "in " + found[0].Owner.Name;
+        }
+        var outward = camera - head;
+        return WorldQuery.RayCast(head, outward, out var hit, outward.Length(), GameLayers.Solid) ? $"beyond {hit.Collider.Owner.Name} at {hit.Distance:F2} m" : "";
     }
 
     // Whether anything that is not the player stands on the line from the camera to this point of the player.

@@ -131,10 +131,10 @@ public sealed class ThirdPersonCamera : Component
         {
             side = -side;
         }
-        // Over to the other shoulder in a quarter of a second.
-        currentSide += (side - currentSide) * (1f - MathF.Exp(-14f * GameTime.UnscaledDelta));
         yaw = MathUtil.Wrap360(yaw + (look.X * sensitivity));
         pitch = Math.Clamp(pitch + (look.Y * sensitivity), minPitch, maxPitch);
+        // Over to the other shoulder in a quarter of a second.
+        currentSide += (side - currentSide) * (1f - MathF.Exp(-14f * GameTime.UnscaledDelta));
         Place(1f - MathF.Exp(-sharpness * GameTime.Delta));
     }
 
@@ -184,12 +184,28 @@ public sealed class ThirdPersonCamera : Component
         offset = Swept(head, across, offset);
         Pivot = head + (across * offset);
         var up = Vector3.Cross(back, right);
-        var allowed = Swept(Pivot, back, distance);
-        // The near plane's corners: a wall just beside the line of sight must not fill the picture either.
-        for (var k = 0; k < 4; k++)
+        var allowed = Reach(Pivot, back, right, up);
+        // A shoulder just past a doorway's edge can put the pivot inside the wall's thickness, where the one-sided
+        // faces do not stop a sweep on its way out: the camera would show the far side of the wall. From the head
+        // the sweep meets the wall as the player sees it.
+        if (offset > 0f && Behind(head, Pivot, back, allowed))
         {
-            var corner = (right * (k % 2 == 0 ? -nearHalfSize.X : nearHalfSize.X)) + (up * (k < 2 ? -nearHalfSize.Y : nearHalfSize.Y));
-            allowed = MathF.Min(allowed, Clear(Pivot + corner, back, allowed));
+            if (Behind(head, Pivot, back, 0f))
+            {
+                Pivot = head;
+                allowed = Reach(Pivot, back, right, up);
+            }
+            else
+            {
+                // In until the player's side of the wall: halving, the pose the ball allowed being near.
+                var near = 0f;
+                for (var i = 0; i < 6; i++)
+                {
+                    var mid = (near + allowed) / 2f;
+                    (near, allowed) = Behind(head, Pivot, back, mid) ? (near, mid) : (mid, allowed);
+                }
+                allowed = near;
+            }
         }
         // In at once when a wall comes between, out again smoothly.
         currentDistance = allowed < currentDistance ? allowed : currentDistance + ((allowed - currentDistance) * ease);
@@ -221,6 +237,26 @@ public sealed class ThirdPersonCamera : Component
         {
             t.GetAllInChildren(targetLooks, includeInactive: true);
         }
+    }
+
+    // Whether a wall stands between the head and the camera this far back from the pivot.
+    private bool Behind(Vector3 head, Vector3 pivot, Vector3 back, float along)
+    {
+        var line = pivot + (back * along) - head;
+        return WorldQuery.RayCast(head, line, line.Length(), blockMask);
+    }
+
+    // How far back from the pivot the camera may go: the ball's sweep, and the near plane's corners, since a wall
+    // just beside the line of sight must not fill the picture either.
+    private float Reach(Vector3 pivot, Vector3 back, Vector3 right, Vector3 up)
+    {
+        var allowed = Swept(pivot, back, distance);
+        for (var k = 0; k < 4; k++)
+        {
+            var corner = (right * (k % 2 == 0 ? -nearHalfSize.X : nearHalfSize.X)) + (up * (k < 2 ? -nearHalfSize.Y : nearHalfSize.Y));
+            allowed = MathF.Min(allowed, Clear(pivot + corner, back, allowed));
+        }
+        return allowed;
     }
 
     // How far the swept ball may go from here along the way (up to wanted), a skin short of what stops it.

@@ -223,4 +223,36 @@ public class PlayerOnFootTests
             }
         }
     }
+
+    public static TheoryData<string, float, float, float> Doorways => new()
+    {
+        { "tower", -1.5f, 0f, 150f },
+        { "pawn shop", 1.5f, 0f, 0f },
+        { "club", 3f, 3f, 60f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Doorways))]
+    public void Standing_in_a_doorway_looking_along_the_wall_the_camera_stays_on_the_player_s_side_of_it(string door, float dx, float dz, float yaw)
+    {
+        using var f = GameRun.Level(0, city: true);
+        f.StartPlay();
+        var p = f.Player();
+        var at = door switch
+        {
+            "tower" => Downtown.City.Landmarks.TowerEntrance,
+            "pawn shop" => Downtown.City.Landmarks.PawnShopDoor,
+            _ => Downtown.City.Landmarks.ClubDoor,
+        };
+        p.Position = at + new Vector3(dx, 0.05f, dz);
+        p.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        var view = f.C.PlayerCamera!.Get<ThirdPersonCamera>()!;
+        view.pitch = 8f;
+        view.Snap();
+        f.Frames(3);
+        var head = p.Position + new Vector3(0f, 1.6f, 0f);
+        var line = f.C.PlayerCamera!.Position - head;
+        Assert.False(WorldQuery.RayCast(head, line, out var wall, line.Length(), GameLayers.Solid),
+            $"the camera, {line.Length():F2} m out, is beyond {wall.Collider?.Owner.Name} from the player");
+    }
 }
