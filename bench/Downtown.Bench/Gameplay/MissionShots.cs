@@ -65,6 +65,13 @@ internal static class MissionShots
                 Stand(c, police.Position - (police.Forward * 14f), police.Position);
             }
         }, Settle: 2.0),
+        // Tight places where the camera has walls close behind: out of the lift on floor 4, in the cabin, among the
+        // market's stalls, between the showroom's pillars, against the alliance yard's fence.
+        new("floor-4", 0, c => Stand(c, Landmarks.TowerLanding(4) + new Vector3(-0.8f, 0f, 0f), Landmarks.TowerLanding(4) + new Vector3(-0.8f, 0f, -10f))),
+        new("cabin", 0, c => Stand(c, Landmarks.TowerCabin(1), Landmarks.TowerCabin(1) + new Vector3(-10f, 0f, 0f))),
+        new("market", 0, c => Stand(c, Landmarks.Market + new Vector3(0f, 0.17f, 3f), Landmarks.Market + new Vector3(0f, 0f, 20f))),
+        new("showroom", 0, c => Stand(c, Landmarks.ShowroomCars[1], Landmarks.ShowroomCars[1] + new Vector3(-20f, 0f, 0f))),
+        new("yard-fence", 0, c => Stand(c, Landmarks.AllianceInside + new Vector3(-1f, 0f, 0f), Landmarks.AllianceInside + new Vector3(20f, 0f, 0f))),
         new("crate", 3, c => Stand(c, Landmarks.Plaza + new Vector3(0f, 0f, -35f), Landmarks.Plaza), Settle: 11.0),
     ];
 
