@@ -12,13 +12,6 @@ public static class SurfaceLight
     /// <summary>Light up to this much (in its brightest channel) shows as it is; lamps that take it higher are eased toward 1.</summary>
     public const float Knee = 0.75f;
 
-    /// <summary>The light at <paramref name="point"/> on a surface facing <paramref name="normal"/>, from every light of the world.</summary>
-    public static Vector3 At(RenderWorld world, Vector3 point, Vector3 normal)
-    {
-        var (sun, lamps) = Sum(world.Lights, world.Sky, point, normal);
-        return Exposed(sun, lamps);
-    }
-
     /// <summary>The light before easing: ambient with the sun (the last directional light), and every lamp summed.</summary>
     public static (Vector3 Sun, Vector3 Lamps) Sum(IReadOnlyList<Light> lights, SkySettings sky, Vector3 point, Vector3 normal)
     {
