@@ -29,7 +29,7 @@ public static class CityHalls
         kit.Meshes.Box(CityMaterials.Roof, roofMin, roofMax, bottom: true);
         kit.Collide(roofMin, roofMax);
         var inset = new Vector2(Math.Min(3f, (max.X - min.X) / 4f), Math.Min(3f, (max.Y - min.Y) / 4f));
-        kit.Meshes.Box(ceiling ?? CityMaterials.ShopGlow, new Vector3(min.X + inset.X, y1 - 0.06f, min.Y + inset.Y), new Vector3(max.X - inset.X, y1 - 0.01f, max.Y - inset.Y), bottom: true);
+        kit.Meshes.Box(ceiling ?? CityMaterials.CeilingGlow, new Vector3(min.X + inset.X, y1 - 0.06f, min.Y + inset.Y), new Vector3(max.X - inset.X, y1 - 0.01f, max.Y - inset.Y), bottom: true);
     }
 
     // The gap in the middle of the wall facing the door side, as deep as the wall.

@@ -43,6 +43,9 @@ public static class CityMaterials
     public static readonly Material WindowGlow = new("WindowGlow", new Rgba(255, 214, 140)) { unlit = true };
     public static readonly Material WindowCool = new("WindowCool", new Rgba(190, 214, 255)) { unlit = true };
     public static readonly Material ShopGlow = new("ShopGlow", new Rgba(255, 236, 190)) { unlit = true };
+
+    /// <summary>The lit panels of ceilings indoors: a room full of them in view would glare at a shop window's brightness.</summary>
+    public static readonly Material CeilingGlow = new("CeilingGlow", new Rgba(226, 200, 156)) { unlit = true };
     public static readonly Material LampHead = new("LampHead", new Rgba(255, 226, 160)) { unlit = true };
     public static readonly Material LampPool = new("LampPool", new Rgba(255, 190, 110, 110), ProceduralTexture.SoftDot) { unlit = true };
     public static readonly Material RedLight = new("RedLight", new Rgba(255, 50, 40)) { unlit = true };

@@ -59,7 +59,7 @@ public static class TowerInside
             var y1 = (n * Floor) - 0.01f;
             kit.Solid(CityMaterials.Kerb, new Vector3(west, y0, south - Skin), new Vector3(east, y1, south));
             kit.Solid(CityMaterials.Kerb, new Vector3(west, y0, north), new Vector3(east, y1, north + Skin));
-            kit.Meshes.Box(CityMaterials.ShopGlow, new Vector3(west + 1.5f, y1 - 0.05f, door.Z - 1.5f), new Vector3(east - 1.5f, y1, door.Z + 1.5f), bottom: true);
+            kit.Meshes.Box(CityMaterials.CeilingGlow, new Vector3(west + 1.5f, y1 - 0.05f, door.Z - 1.5f), new Vector3(east - 1.5f, y1, door.Z + 1.5f), bottom: true);
             if (n == 4)
             {
                 // The flat's front door stands open: a doorway straight ahead of the elevator.
@@ -98,7 +98,7 @@ public static class TowerInside
         kit.Solid(CityMaterials.Kerb, At(-12f, 0f, -11.6f), At(-4f, 0.9f, -10.9f));
         kit.Visual(CityMaterials.Board, At(-12f, 0.9f, -11.6f), At(-4f, 0.94f, -10.9f));
         kit.Solid(CityMaterials.Wood, At(-11f, 0f, -5f), At(-9f, 0.75f, -3f));
-        kit.Meshes.Box(CityMaterials.ShopGlow, new Vector3(room.X - 4f, ceiling - 0.05f, room.Z - 4f), new Vector3(room.X + 4f, ceiling, room.Z + 4f), bottom: true);
+        kit.Meshes.Box(CityMaterials.CeilingGlow, new Vector3(room.X - 4f, ceiling - 0.05f, room.Z - 4f), new Vector3(room.X + 4f, ceiling, room.Z + 4f), bottom: true);
         kit.Glow("TowerFlat", At(0f, 2.6f, 0f), new Rgba(255, 206, 150), 14f, 1.2f);
     }
 }

@@ -95,7 +95,7 @@ public static class TownLandmarks
         m.Box(CityMaterials.Roof, new Vector3(x0 - 0.3f, top, z0 - 0.3f), new Vector3(x1 + 0.3f, top + 0.6f, z1 + 0.3f), bottom: true);
         kit.Collide(new Vector3(x0, top, z0), new Vector3(x1, top + 0.6f, z1));
         CityBuildings.LitWindows(kit, new Vector2(x0, z0), new Vector2(x1, z1), Floor, top, 0.45f);
-        m.Box(CityMaterials.ShopGlow, new Vector3(x0 + 3f, Floor - 0.06f, z0 + 3f), new Vector3(x1 - 3f, Floor - 0.01f, z1 - 3f), bottom: true);
+        m.Box(CityMaterials.CeilingGlow, new Vector3(x0 + 3f, Floor - 0.06f, z0 + 3f), new Vector3(x1 - 3f, Floor - 0.01f, z1 - 3f), bottom: true);
         kit.Solid(CityMaterials.Wood, Point(c, 8f, Kerb, -8f), Point(c, 10f, 1.2f, -4f));
 
         TowerInside.Shaft(kit);

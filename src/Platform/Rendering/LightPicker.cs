@@ -11,8 +11,8 @@ internal sealed class LightPicker
     /// <summary>What a point light sends as its cone: the cosine of an angle no direction reaches, so nothing is outside it.</summary>
     public const float NoCone = -2f;
 
-    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
-    private static readonly Vector3 DefaultSunColor = new(0.9f, 0.88f, 0.8f);
+    internal static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
+    internal static readonly Vector3 DefaultSunColor = new(0.9f, 0.88f, 0.8f);
 
     private readonly List<Light> near = [];
     private readonly Lamp[] frame = new Lamp[Light.MaxPointLights];
@@ -138,7 +138,7 @@ internal sealed class LightPicker
     private float ReachFromEye(Light light) => Vector3.Distance(light.Owner.Position, sortEye) - light.range;
 
     /// <summary>One lamp of this frame, as the programs take it.</summary>
-    private readonly struct Lamp
+    internal readonly struct Lamp
     {
         public readonly Vector3 Position;
         public readonly Vector3 Color;
@@ -165,6 +165,21 @@ internal sealed class LightPicker
                 halfAngle = MathF.PI;
                 Cone = NoCone;
             }
+        }
+
+        /// <summary>
+        /// The light it sends to <paramref name="point"/> on a surface facing <paramref name="normal"/>, as the programs
+        /// reckon it: fading with distance to its range and, for a spot light, over the outer part of its cone.
+        /// </summary>
+        public Vector3 On(Vector3 point, Vector3 normal)
+        {
+            var d = Position - point;
+            var dist = d.Length();
+            var l = d / MathF.Max(dist, 0.0001f);
+            var fall = Math.Clamp(1f - (dist / Range), 0f, 1f);
+            var t = Math.Clamp((Vector3.Dot(-l, Direction) - Cone) / ((1f - Cone) * 0.35f), 0f, 1f);
+            var cone = t * t * (3f - (2f * t));
+            return Color * (fall * fall * cone * MathF.Max(Vector3.Dot(normal, l), 0f));
         }
 
         /// <summary>Whether the lamp's reach (and cone) takes in the sphere, and how wide its pool of light is there.</summary>

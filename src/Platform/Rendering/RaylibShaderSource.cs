@@ -51,7 +51,8 @@ internal static class RaylibShaderSource
 
     // The lamps, the same per pixel (lit) or per vertex (plain): each fades with distance to its range and, for a
     // spot light, over the outer part of its cone (a point light's cone cosine is below -1, so it is never outside).
-    // LAMPS is the program's own count.
+    // Added to the sun, they are eased past KNEE toward 1, so overlapping pools never light a surface past its own
+    // colour (SurfaceLight reckons the same). LAMPS is the program's own count.
     private const string Lamps = """
         uniform vec3 lightPosition[8];
         uniform vec3 lightColor[8];
@@ -71,6 +72,13 @@ internal static class RaylibShaderSource
                 sum += lightColor[i] * (fall * fall * cone * max(dot(n, l), 0.0));
             }
             return sum;
+        }
+        vec3 exposed(vec3 sun, vec3 lamps)
+        {
+            vec3 lit = sun + lamps;
+            float most = max(lit.r, max(lit.g, lit.b));
+            float over = max(most - KNEE, 0.0);
+            return max(lit * ((most - over + over / (1.0 + over / (1.0 - KNEE))) / max(most, 0.0001)), sun);
         }
         """;
 
@@ -105,7 +113,7 @@ internal static class RaylibShaderSource
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * vec4(fragTint, 1.0);
             vec3 n = normalize(fragNormal);
-            vec3 light = unlit == 0 ? sunlight(n) + lamps(fragPosition, n) : vec3(1.0);
+            vec3 light = unlit == 0 ? exposed(sunlight(n), lamps(fragPosition, n)) : vec3(1.0);
             finalColor = vec4(mix(albedo.rgb * light, fogColor, fogAt(fragPosition)), albedo.a);
         }
         """;
@@ -121,7 +129,7 @@ internal static class RaylibShaderSource
             vec3 p = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             // The tint rides on the light: one value less to spread over each triangle.
-            vec3 light = unlit == 0 ? sunlight(n) + lamps(p, n) : vec3(1.0);
+            vec3 light = unlit == 0 ? exposed(sunlight(n), lamps(p, n)) : vec3(1.0);
             fragLightFog = vec4(light * vertexColor.rgb, fogAt(p));
             fragTexCoord = vertexTexCoord * texScale + texOffset;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -143,5 +151,5 @@ internal static class RaylibShaderSource
         }
         """;
 
-    private static string Count(int lamps) => string.Create(CultureInfo.InvariantCulture, $"#define LAMPS {lamps}\n");
+    private static string Count(int lamps) => string.Create(CultureInfo.InvariantCulture, $"#define LAMPS {lamps}\n#define KNEE {SurfaceLight.Knee:0.0###}\n");
 }
