@@ -33,5 +33,8 @@ public sealed partial class ISpeed
         public float LimitBackwardSpeed = 60f;
         public float LimitForwardSpeed = 220f;
         public float[] gears = [-10f, 9f, 6f, 4.5f, 3f, 2.5f];
+
+        /// <summary>Anti-roll bar stiffness in newtons per full difference of suspension travel across an axle.</summary>
+        public float antiRoll = 8000f;
     }
 }

@@ -56,6 +56,34 @@ internal sealed class WheelRig(ISpeed car, SurfaceEffects surface)
         };
     }
 
+    /// <summary>
+    /// The anti-roll bars: across each axle the wheel pushed in further is eased and the other pressed down, so the
+    /// car leans less in bends and over kerbs.
+    /// </summary>
+    public void HoldRoll(float dt)
+    {
+        var stiffness = car.Setting.antiRoll;
+        var wheels = car.wheels;
+        if (stiffness <= 0f || wheels.Length < 4)
+        {
+            return;
+        }
+        var up = car.Owner.Up;
+        for (var axle = 0; axle < 4; axle += 2)
+        {
+            var (right, left) = (wheels[axle].collider, wheels[axle + 1].collider);
+            var force = (right.Compression - left.Compression) * stiffness * dt;
+            if (right.IsGrounded)
+            {
+                car.myRigidbody.AddForceAtPosition(up * force, right.Owner.Position, ForceMode.Impulse);
+            }
+            if (left.IsGrounded)
+            {
+                car.myRigidbody.AddForceAtPosition(up * -force, left.Owner.Position, ForceMode.Impulse);
+            }
+        }
+    }
+
     public void TurnSteeringWheel()
     {
         if (car.Setting.carSteer is { } carSteer)
