@@ -13,8 +13,8 @@ namespace Downtown.Bench.Vehicles;
 /// <summary>
 /// Scripted crashes on the city: the player's car driven by keys into kerbs, walls, poles, market stalls and parked
 /// cars at 20 to 80 km/h, 200 runs (or --runs N) from a fixed --seed. After each crash the driver backs off and turns
-/// away as a person would; a car that lay on its side or roof counts as tipped, one that could not get 1.5 m clear as
-/// stuck. Prints "tipped N of 200, stuck N of 200" and, with --verbose, every run.
+/// away as a person would; a car that lay on its side or roof for a second counts as tipped, one that never got 1.5 m
+/// from where it came to rest as stuck. Prints "tipped N of 200, stuck N of 200" and, with --verbose, every run.
 /// </summary>
 internal static class HandlingRuns
 {
@@ -174,10 +174,13 @@ internal static class HandlingRuns
         var lying = 0f;
         var tipped = false;
         var lowestUp = 1f;
+        var crashedAt = Vector3.Zero;
+        var farthest = 0f;
         void Frame(float dt)
         {
             host.Step();
             lowestUp = MathF.Min(lowestUp, owner.Up.Y);
+            farthest = MathF.Max(farthest, Vector3.Distance(owner.Position with { Y = 0f }, crashedAt with { Y = 0f }));
             lying = owner.Up.Y < 0.5f ? lying + dt : 0f;
             tipped |= lying > 1f;
         }
@@ -205,7 +208,8 @@ internal static class HandlingRuns
         {
             Frame(dtFrame);
         }
-        var crashedAt = owner.Position;
+        crashedAt = owner.Position;
+        farthest = 0f;
         var note = string.Create(CultureInfo.InvariantCulture, $"most tilted {MathF.Acos(Math.Clamp(lowestUp, -1f, 1f)) * MathUtil.Rad2Deg:F0} deg, rest up {owner.Up.Y:F2} height {owner.Position.Y - plan.Aim.Y:F2}");
         var stuck = false;
         if (!tipped)
@@ -225,9 +229,8 @@ internal static class HandlingRuns
                 Frame(dtFrame);
             }
             input.ReleaseAll();
-            var moved = Vector3.Distance(owner.Position with { Y = 0f }, crashedAt with { Y = 0f });
-            stuck = !tipped && moved < 1.5f;
-            note += string.Create(CultureInfo.InvariantCulture, $", moved {moved:F1} m after");
+            stuck = !tipped && farthest < 1.5f;
+            note += string.Create(CultureInfo.InvariantCulture, $", got {farthest:F1} m clear");
         }
         owner.Destroy();
         host.Step();

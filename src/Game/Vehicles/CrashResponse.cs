@@ -37,12 +37,13 @@ internal sealed class CrashResponse(ISpeed car, CarAudio audio, BodyDents dents)
     }
 
     /// <summary>
-    /// A wall, kerb face or post the car runs into only stops it: the car's low weight sits under the body it
-    /// touches with, so the push would otherwise rear it up the wall or roll it over the post.
+    /// A wall, kerb face or post the player's car runs into only stops it: the car's low weight sits under the body
+    /// it touches with, so the push would otherwise rear it up the wall or roll it over the post. Computer cars keep
+    /// to their lanes and are put back on their way when they come to grief.
     /// </summary>
     public void NoLift(Collision collision)
     {
-        if (collision.OtherBody is not null || MathF.Abs(collision.Normal.Y) > SteepestWall)
+        if (car.controlMode != ISpeed.ControlMode.PC || collision.OtherBody is not null || MathF.Abs(collision.Normal.Y) > SteepestWall)
         {
             return;
         }

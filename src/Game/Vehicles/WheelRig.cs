@@ -7,6 +7,9 @@ namespace Downtown.Vehicles;
 /// <summary>The wheels' colliders, built as children of the car, and the wheel and steering-wheel models kept in step with them.</summary>
 internal sealed class WheelRig(ISpeed car, SurfaceEffects surface)
 {
+    /// <summary>Squared speeds (m/s, rad/s) below which the car counts as standing still.</summary>
+    private const float AtRest = 0.04f;
+
     /// <summary>The four wheels in index order, their colliders tuned, and the steering wheel's rest angle taken.</summary>
     public ISpeed.WheelComponent[] Build()
     {
@@ -57,14 +60,17 @@ internal sealed class WheelRig(ISpeed car, SurfaceEffects surface)
     }
 
     /// <summary>
-    /// The anti-roll bars: across each axle the wheel pushed in further is eased and the other pressed down, so the
-    /// car leans less in bends and over kerbs.
+    /// The anti-roll bars of a car the player drives: across each axle the wheel pushed in further is eased and the
+    /// other pressed down, so the car leans less in bends and over kerbs.
     /// </summary>
     public void HoldRoll(float dt)
     {
         var stiffness = car.Setting.antiRoll;
         var wheels = car.wheels;
-        if (stiffness <= 0f || wheels.Length < 4)
+        var body = car.myRigidbody;
+        // The bar is for the player's hands; a car at rest has no roll to hold, and a push would keep it from falling asleep.
+        if (stiffness <= 0f || wheels.Length < 4 || car.controlMode != ISpeed.ControlMode.PC || body.IsSleeping
+            || (body.Velocity.LengthSquared() < AtRest && body.AngularVelocity.LengthSquared() < AtRest))
         {
             return;
         }
@@ -75,11 +81,11 @@ internal sealed class WheelRig(ISpeed car, SurfaceEffects surface)
             var force = (right.Compression - left.Compression) * stiffness * dt;
             if (right.IsGrounded)
             {
-                car.myRigidbody.AddForceAtPosition(up * force, right.Owner.Position, ForceMode.Impulse);
+                body.AddForceAtPosition(up * force, right.Owner.Position, ForceMode.Impulse);
             }
             if (left.IsGrounded)
             {
-                car.myRigidbody.AddForceAtPosition(up * -force, left.Owner.Position, ForceMode.Impulse);
+                body.AddForceAtPosition(up * -force, left.Owner.Position, ForceMode.Impulse);
             }
         }
     }
