@@ -23,6 +23,7 @@ internal static class Program
         [Menus.MenuShots.Command] = (Menus.MenuShots.Run, "menu-shots DIR [--size WxH]"),
         [Buildings.TowerRide.Command] = (Buildings.TowerRide.Run, "tower-ride [--window --shots DIR]"),
         [Measuring.PerfReport.Command] = (Measuring.PerfReport.Run, "perf-report [--rounds R] [--baseline OTHER_BENCH_DLL]"),
+        [Vehicles.HandlingRuns.Command] = (Vehicles.HandlingRuns.Run, "handling [--runs N] [--seed S] [--verbose]"),
         [Vehicles.CitySoak.Command] = (Vehicles.CitySoak.Run, "city-soak [--minutes M] [--seeds 1,2,3] [--level N] [--tour S] [--verbose] [--window --shots DIR]"),
         // The car test track takes its own options without the command's name.
         ["track"] = (static args => Vehicles.TrackWindow.Run(args[1..]), "track [--screenshot FILE --at SECONDS]"),

@@ -19,7 +19,7 @@ public sealed class RaceSeat : Component
     public Upright? upright;
 
     /// <summary>Degrees from upright beyond which the key rights the car.</summary>
-    public float rightingDegrees = 45f;
+    public float rightingDegrees = 30f;
 
     protected override void OnFrame()
     {

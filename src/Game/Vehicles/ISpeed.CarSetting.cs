@@ -33,5 +33,11 @@ public sealed partial class ISpeed
         public float LimitBackwardSpeed = 60f;
         public float LimitForwardSpeed = 220f;
         public float[] gears = [-10f, 9f, 6f, 4.5f, 3f, 2.5f];
+
+        /// <summary>
+        /// Anti-roll bar stiffness of the player's car, in newtons per full difference of suspension travel across an
+        /// axle; none unless the car is given one (with one the cars lean less but run wide in the race's bends).
+        /// </summary>
+        public float antiRoll;
     }
 }

@@ -245,6 +245,7 @@ public sealed partial class ISpeed : Component
             Boost.Step(dt, speed);
             Rig.Pose(i, w, dt, speed);
         }
+        Rig.HoldRoll(dt);
         var efficiency = Gearbox.Revs(rpmSum, rpmCount);
         for (var i = 0; i < wheels.Length; i++)
         {
@@ -253,10 +254,17 @@ public sealed partial class ISpeed : Component
         Audio.Engine();
     }
 
-    protected override void OnCollisionBegin(Collision collision) =>
+    protected override void OnCollisionBegin(Collision collision)
+    {
         Crash.Begin(collision.Other, collision.RelativeVelocity, collision.Points, collision.Normal);
+        Crash.NoLift(collision);
+    }
 
-    protected override void OnCollisionStay(Collision collision) => CrashResponse.Stay(collision.Other);
+    protected override void OnCollisionStay(Collision collision)
+    {
+        CrashResponse.Stay(collision.Other);
+        Crash.NoLift(collision);
+    }
 
     /// <summary>Builds the wheel collider of one wheel model as a child of the car (the height argument is not used).</summary>
     public WheelComponent SetWheelComponent(SceneObject wheel, float maxSteer, bool drive, float pos_y) =>

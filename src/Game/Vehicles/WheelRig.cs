@@ -7,6 +7,9 @@ namespace Downtown.Vehicles;
 /// <summary>The wheels' colliders, built as children of the car, and the wheel and steering-wheel models kept in step with them.</summary>
 internal sealed class WheelRig(ISpeed car, SurfaceEffects surface)
 {
+    /// <summary>Squared speeds (m/s, rad/s) below which the car counts as standing still.</summary>
+    private const float AtRest = 0.04f;
+
     /// <summary>The four wheels in index order, their colliders tuned, and the steering wheel's rest angle taken.</summary>
     public ISpeed.WheelComponent[] Build()
     {
@@ -54,6 +57,37 @@ internal sealed class WheelRig(ISpeed car, SurfaceEffects surface)
             maxSteer = maxSteer,
             startPos = holder.LocalPosition,
         };
+    }
+
+    /// <summary>
+    /// The anti-roll bars of a car the player drives: across each axle the wheel pushed in further is eased and the
+    /// other pressed down, so the car leans less in bends and over kerbs.
+    /// </summary>
+    public void HoldRoll(float dt)
+    {
+        var stiffness = car.Setting.antiRoll;
+        var wheels = car.wheels;
+        var body = car.myRigidbody;
+        // The bar is for the player's hands; a car at rest has no roll to hold, and a push would keep it from falling asleep.
+        if (stiffness <= 0f || wheels.Length < 4 || car.controlMode != ISpeed.ControlMode.PC || body.IsSleeping
+            || (body.Velocity.LengthSquared() < AtRest && body.AngularVelocity.LengthSquared() < AtRest))
+        {
+            return;
+        }
+        var up = car.Owner.Up;
+        for (var axle = 0; axle < 4; axle += 2)
+        {
+            var (right, left) = (wheels[axle].collider, wheels[axle + 1].collider);
+            var force = (right.Compression - left.Compression) * stiffness * dt;
+            if (right.IsGrounded)
+            {
+                body.AddForceAtPosition(up * force, right.Owner.Position, ForceMode.Impulse);
+            }
+            if (left.IsGrounded)
+            {
+                body.AddForceAtPosition(up * -force, left.Owner.Position, ForceMode.Impulse);
+            }
+        }
     }
 
     public void TurnSteeringWheel()

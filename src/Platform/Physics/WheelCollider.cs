@@ -77,6 +77,9 @@ public sealed class WheelCollider : Component
 
     public bool IsGrounded { get; private set; }
 
+    /// <summary>How far the suspension is pushed in, 0 hanging fully out (or in the air) to 1 fully compressed.</summary>
+    public float Compression => IsGrounded && SuspensionDistance > 0f ? 1f - (extension / SuspensionDistance) : 0f;
+
     /// <summary>The rigid body the wheel carries, once found.</summary>
     public RigidBody? AttachedBody => host;
 

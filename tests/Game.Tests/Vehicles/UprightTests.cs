@@ -2,6 +2,7 @@ using System.Numerics;
 using Downtown.Game.Tests.Support;
 using Downtown.Platform.Core;
 using Downtown.Platform.Input;
+using Downtown.Platform.Physics;
 using Downtown.Scenes.TestTrack;
 using Downtown.Vehicles.Driving;
 using Downtown.Vehicles.Model;
@@ -87,5 +88,28 @@ public sealed class UprightTests
         f.Seconds(2);
         Assert.True(car.Up.Y > 0.95f);
         Assert.Same(driver, DrivingManager.instance!.Current);
+    }
+
+    [Fact]
+    public void A_tap_shorter_than_a_frame_rights_a_car_leaning_on_a_wall_but_not_one_on_its_wheels()
+    {
+        using var f = GameRun.Level(0, city: true);
+        f.StartPlay();
+        var car = f.TakeTrafficCar(EastSide).Owner;
+        var upright = car.Get<Upright>()!;
+        f.Input.Tap(Key.R);
+        f.Frames(2);
+        Assert.Equal(0, upright.Righted);
+
+        // Propped at 35 degrees, as against a wall: held there while the key comes.
+        var body = car.Get<RigidBody>()!;
+        body.IsKinematic = true;
+        car.SetPose(car.Position + new Vector3(0f, 0.4f, 0f), car.Rotation * MathUtil.FromEulerDegrees(new Vector3(0f, 0f, 35f)));
+        f.Frames(2);
+        f.Input.Tap(Key.R);
+        f.Frames(2);
+        Assert.Equal(1, upright.Righted);
+        Assert.True(car.Up.Y > 0.99f);
+        body.IsKinematic = false;
     }
 }

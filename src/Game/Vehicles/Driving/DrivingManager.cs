@@ -28,7 +28,7 @@ public sealed class DrivingManager : Component
     public float enterDistance = 4.5f;
 
     /// <summary>A car tilted further than this from upright can be put back on its wheels with R.</summary>
-    public float rightingDegrees = 45f;
+    public float rightingDegrees = 30f;
 
     private readonly List<Collider> overlaps = [];
 
