@@ -13,35 +13,22 @@ namespace Downtown.Autoplay;
 /// </summary>
 public sealed class BotHands(ScriptedInput input)
 {
-    private const int PressFrames = 3;
-
+    private readonly ScriptedClick click = new(input);
     private readonly AxisSmoother steerFeel = new();
     private readonly AxisSmoother throttleFeel = new();
     private Vector2 pointer = new(640f, 360f);
-    private int clickFrame = -1;
     private float vertical;
     private float horizontal;
 
     /// <summary>True while a click is under way: the hands are on the mouse button.</summary>
-    public bool Clicking => clickFrame >= 0;
+    public bool Clicking => click.Underway;
 
     /// <summary>Lets go of everything (a click under way goes on).</summary>
     public void ReleaseAll()
     {
         input.ReleaseAll();
         (vertical, horizontal) = (0f, 0f);
-        if (Clicking)
-        {
-            // Pointer on the button for a frame, the button down for a few, then up.
-            if (clickFrame is >= 1 and <= PressFrames)
-            {
-                input.Hold(PointerButton.Left);
-            }
-            if (++clickFrame > PressFrames + 1)
-            {
-                clickFrame = -1;
-            }
-        }
+        click.Step();
     }
 
     public void Hold(Key key)
@@ -82,8 +69,7 @@ public sealed class BotHands(ScriptedInput input)
     public void Click(Vector2 at)
     {
         pointer = at;
-        input.MovePointer(at);
-        clickFrame = 0;
+        click.Start(at);
     }
 
     /// <summary>

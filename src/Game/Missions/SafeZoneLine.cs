@@ -21,9 +21,6 @@ public sealed class SafeZoneLine : Component
 
     public DrivingManager? driving;
 
-    /// <summary>The ring's radius, in metres; the zone's volume is the square round it.</summary>
-    public float radius;
-
 
     protected override void OnLateFrame()
     {
@@ -33,7 +30,8 @@ public sealed class SafeZoneLine : Component
         }
         var at = driving.Current?.Owner.Position ?? player.Position;
         var off = at - zone.Owner.Position;
-        var inSquare = MathF.Abs(off.X) <= radius && MathF.Abs(off.Z) <= radius;
+        // The goal's reach is the ring's radius; the zone's volume is the square round it.
+        var inSquare = MathF.Abs(off.X) <= goal.reach && MathF.Abs(off.Z) <= goal.reach;
         goal.line = zone.levelCompl && inSquare ? Inside : Outside;
     }
 

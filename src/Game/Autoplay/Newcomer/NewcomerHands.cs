@@ -12,11 +12,9 @@ public sealed class NewcomerHands(ScriptedInput input)
     /// <summary>Degrees the view turns per pixel of mouse movement on default settings, as a player learns their mouse.</summary>
     public const float DegreesPerPixel = 0.2f;
 
-    private const int PressFrames = 3;
-
     private Vector2 pointer = new(640f, 360f);
     private float pitchTurned;
-    private int clickFrame = -1;
+    private readonly ScriptedClick click = new(input);
 
     /// <summary>Degrees the mouse has turned the view to the right in all, as a player feels their own turns.</summary>
     public float Yaw => pointer.X * DegreesPerPixel;
@@ -25,24 +23,13 @@ public sealed class NewcomerHands(ScriptedInput input)
     public float Pitch => pitchTurned;
 
     /// <summary>True while a click is under way.</summary>
-    public bool Clicking => clickFrame >= 0;
+    public bool Clicking => click.Underway;
 
     /// <summary>Lets go of everything; a click under way goes on.</summary>
     public void ReleaseAll()
     {
         input.ReleaseAll();
-        if (!Clicking)
-        {
-            return;
-        }
-        if (clickFrame is >= 1 and <= PressFrames)
-        {
-            input.Hold(PointerButton.Left);
-        }
-        if (++clickFrame > PressFrames + 1)
-        {
-            clickFrame = -1;
-        }
+        click.Step();
     }
 
     public void Hold(Key key) => input.Hold(key);
@@ -55,8 +42,7 @@ public sealed class NewcomerHands(ScriptedInput input)
     public void Click(Vector2 at)
     {
         pointer = at;
-        input.MovePointer(at);
-        clickFrame = 0;
+        click.Start(at);
     }
 
     /// <summary>

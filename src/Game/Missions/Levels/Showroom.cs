@@ -137,7 +137,7 @@ public sealed class Showroom : Level
         MapMarker.Disc(goal.Owner, "SafeZoneMark", ZoneColour, SafeZoneRadius);
         goal.Owner.Add<SafeZoneLine>(l =>
         {
-            (l.goal, l.zone, l.radius) = (goal, zone, SafeZoneRadius);
+            (l.goal, l.zone) = (goal, zone);
             (l.player, l.driving) = (scene.Player.Root, scene.Driving);
         });
     }
